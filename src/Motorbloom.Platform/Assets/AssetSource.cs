@@ -1,0 +1,54 @@
+namespace Motorbloom.Platform.Assets;
+
+/// <summary>
+/// Read-only access to the data under assets/, by a relative path with forward slashes
+/// (for example "Datas/panelConfig/panelConfig.json"). A missing asset answers null; the caller
+/// decides what that means and logs it in its own words.
+/// </summary>
+public interface IAssetSource
+{
+    string? ReadText(string path);
+
+    byte[]? ReadBytes(string path);
+
+    bool Exists(string path);
+}
+
+/// <summary>Assets read from a folder on disk: by default the assets/ folder beside the program.</summary>
+public sealed class FileAssetSource : IAssetSource
+{
+    public FileAssetSource(string root)
+    {
+        Root = Path.GetFullPath(root);
+    }
+
+    public string Root { get; }
+
+    /// <summary>The assets/ folder that the build copies beside every program of the game.</summary>
+    public static FileAssetSource BesideProgram() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    public string? ReadText(string path)
+    {
+        var full = Resolve(path);
+        return full is not null && File.Exists(full) ? File.ReadAllText(full) : null;
+    }
+
+    public byte[]? ReadBytes(string path)
+    {
+        var full = Resolve(path);
+        return full is not null && File.Exists(full) ? File.ReadAllBytes(full) : null;
+    }
+
+    public bool Exists(string path)
+    {
+        var full = Resolve(path);
+        return full is not null && File.Exists(full);
+    }
+
+    /// <summary>The file behind a relative asset path, or null when the path would leave the asset folder.</summary>
+    public string? Resolve(string path)
+    {
+        var full = Path.GetFullPath(Path.Combine(Root, path));
+        return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+}

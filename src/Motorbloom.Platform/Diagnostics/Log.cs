@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Motorbloom.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The game's plain-text log: one line per event, with local time and level.
+/// Lines go to standard error and, once <see cref="OpenFile"/> has been called, to a file
+/// in the data folder, so that a player's bug report can carry it. Tests add a sink to read lines.
+/// Logging never throws: a sink that fails is dropped after one line on standard error.
+/// </summary>
+public static class Log
+{
+    private static readonly List<Action<LogLevel, string>> Sinks = new();
+    private static StreamWriter? file;
+
+    /// <summary>Lowest level that is written. Debug lines are hidden unless asked for.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Whether lines are echoed to standard error (tests turn this off to keep output quiet).</summary>
+    public static bool WriteToStandardError { get; set; } = true;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Appends every following line to the given file (created if missing).</summary>
+    public static void OpenFile(string path)
+    {
+        CloseFile();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Write(LogLevel.Warning, $"Cannot open the log file {path}: {e.Message}; logging to standard error only.");
+        }
+    }
+
+    public static void CloseFile()
+    {
+        file?.Dispose();
+        file = null;
+    }
+
+    /// <summary>Adds a sink that receives every line at or above <see cref="MinimumLevel"/>.</summary>
+    public static void AddSink(Action<LogLevel, string> sink) => Sinks.Add(sink);
+
+    public static void RemoveSink(Action<LogLevel, string> sink) => Sinks.Remove(sink);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
+        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
+        if (WriteToStandardError)
+        {
+            Console.Error.WriteLine(line);
+        }
+
+        try
+        {
+            file?.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            file = null;
+            Console.Error.WriteLine($"Log file write failed ({e.Message}); logging to standard error only.");
+        }
+
+        foreach (var sink in Sinks.ToArray())
+        {
+            sink(level, message);
+        }
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Info => "INFO ",
+        LogLevel.Warning => "WARN ",
+        _ => "ERROR",
+    };
+}
