@@ -12,6 +12,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public int FlushCount { get; private set; }
 
+    /// <summary>Every key the store holds now.</summary>
+    public IEnumerable<string> Keys => values.Keys;
+
     public string GetString(string key) => values.TryGetValue(key, out var value) ? value : string.Empty;
 
     public void SetString(string key, string value) => values[key] = value;
