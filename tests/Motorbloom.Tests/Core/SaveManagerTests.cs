@@ -64,6 +64,18 @@ public sealed class SaveManagerTests : SavedGameFixture
     }
 
     [Fact]
+    public void A_boost_ending_at_the_end_of_the_calendar_is_capped_without_overflow()
+    {
+        var data = SaveData.CreateNew(Start);
+        data.userData.SpeedUpEndTime = DateTime.MaxValue;
+        StartGame(data);
+
+        SaveManager.AddSpeedUpTime(1, 0);
+
+        Assert.Equal(Start.AddMinutes(8), SaveManager.SpeedUpEndTime);
+    }
+
+    [Fact]
     public void The_triple_profit_boost_is_capped_at_thirty_minutes_and_ends_on_time()
     {
         StartGame();

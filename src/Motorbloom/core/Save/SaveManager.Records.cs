@@ -123,13 +123,11 @@ public static partial class SaveManager
 
     private static DateTime ExtendBoost(DateTime endTime, int min, int sec, int capMinutes)
     {
+        // Worked out as the time left, so that no end time, however far off, can overflow the calendar.
         var now = Now;
-        if (now >= endTime)
-        {
-            endTime = now;
-        }
-
-        endTime = endTime.AddMinutes(min).AddSeconds(sec);
-        return ExtensionManager.GetTimeOffset(now, endTime).TotalSeconds > capMinutes * 60 ? now.AddMinutes(capMinutes) : endTime;
+        var left = now < endTime ? endTime - now : TimeSpan.Zero;
+        left += TimeSpan.FromMinutes(min) + TimeSpan.FromSeconds(sec);
+        var cap = TimeSpan.FromMinutes(capMinutes);
+        return left.Duration() > cap ? now + cap : now + left;
     }
 }
