@@ -19,7 +19,8 @@ public static class ClipCatalog
     /// <summary>Background music sits this far below the effects (overall RMS, dBFS).</summary>
     public const double MusicRmsDb = -27;
 
-    // Sounds heard many times a minute (taps, coins, laps) sit a little lower, so they never tire the ear.
+    // Sounds heard many times a minute (taps, coins, laps) and the rattling wheel sit a little
+    // lower, so they never tire the ear.
     private const double Frequent = -3;
     private const double Standard = 0;
 
@@ -48,7 +49,7 @@ public static class ClipCatalog
         Effect(AudioClipName.BalloonClick, "Rocket tapped", BoardClips.BalloonClick, Standard),
         Effect(AudioClipName.UpgradeLevelUp, "Car upgraded", RewardClips.UpgradeLevelUp, Standard),
         Effect(AudioClipName.PlayerLevelUp, "Player level up", RewardClips.PlayerLevelUp, Standard),
-        Effect(AudioClipName.ClickSpin, "Lucky wheel spins", RewardClips.ClickSpin, Standard),
+        Effect(AudioClipName.ClickSpin, "Lucky wheel spins", RewardClips.ClickSpin, Frequent),
         Effect(AudioClipName.OfflineGetCoins, "Offline coins collected", RewardClips.OfflineGetCoins, Standard),
         Effect(AudioClipName.NoticeMissionCompleted, "Task finished", RewardClips.NoticeMissionCompleted, Standard),
         Effect(AudioClipName.ClaimReward, "Task reward claimed", RewardClips.ClaimReward, Standard),

@@ -16,8 +16,8 @@ public static class RewardClips
         for (int tick = 0; at < 1.55; tick++)
         {
             double hz = tick % 2 == 0 ? 1900 : 1750;
-            sound.Mix(I.Tone(Wave.Triangle, hz, 0.014, Adsr.Hit(0.014, 0.0005)), at, 0.8);
-            sound.Mix(I.Noise(0.008, Adsr.Hit(0.008, 0.0005), FilterMode.BandPass, 3500, 1.5, (uint)(tick + 1)), at, 0.4);
+            sound.Mix(I.Tone(Wave.Triangle, hz, 0.025, Adsr.Hit(0.025, 0.001)), at, 0.6);
+            sound.Mix(I.Noise(0.01, Adsr.Hit(0.01, 0.001), FilterMode.BandPass, 3500, 1.5, (uint)(tick + 1)), at, 0.25);
             at += gap;
             gap *= 1.09;
         }
