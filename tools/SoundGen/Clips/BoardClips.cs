@@ -11,7 +11,7 @@ public static class BoardClips
     public static Sound ExploseGold()
     {
         var sound = I.Tone(Wave.Sine, Oscillator.Glide(320, 900, 0.03), 0.06, Adsr.Hit(0.06, 0.001));
-        sound.Mix(I.Arpeggio("E7 B7 G#7", 0.028, hz => I.Bell(hz, 0.22, 2, 0.8)), 0.015, 0.35);
+        sound.Mix(I.Arpeggio("G#6 B6 E7", 0.028, hz => I.Bell(hz, 0.22, 2, 0.8)), 0.015, 0.35);
         return Space.Reverb(sound.Extend(0.1), 0.12);
     }
 

@@ -12,8 +12,9 @@ public static class Mastering
     /// <summary>The loudness (RMS of the loudest 50 ms) every effect is set to before its own offset.</summary>
     public const double EffectLoudnessDb = -15;
 
-    // Above this the clips carry only hiss and glare, which tire the ear on small speakers.
-    private const double AirAboveHz = 14000;
+    // Above this the clips carry only hiss and glare, which tire the ear on small speakers;
+    // it is filtered out twice over, for a steep slope.
+    private const double AirAboveHz = 12000;
 
     private const double FadeInSeconds = 0.002;
     private const double FadeOutSeconds = 0.012;
@@ -23,7 +24,7 @@ public static class Mastering
     public static Sound FinishEffect(Sound sound, double offsetDb)
     {
         Filter.Apply(sound, FilterMode.HighPass, 20);
-        Filter.Apply(sound, FilterMode.LowPass, AirAboveHz);
+        Filter.Apply(Filter.Apply(sound, FilterMode.LowPass, AirAboveHz), FilterMode.LowPass, AirAboveHz);
         TrimSilentTail(sound);
         var level = Level.Of(sound.Samples, sound.SampleRate);
         sound.Scale(Level.Amplitude(EffectLoudnessDb + offsetDb) / level.Loudness);
