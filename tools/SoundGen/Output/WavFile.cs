@@ -44,7 +44,7 @@ public static class WavFile
 
     /// <summary>
     /// Reads a 16-bit PCM mono WAV back into samples in [-1, 1]. Chunks other than "fmt " and
-    /// "data" are skipped; any other layout is refused with the reason.
+    /// "data" are skipped; a malformed file or any other layout is refused with the reason.
     /// </summary>
     public static Sound Decode(byte[] bytes)
     {
@@ -54,15 +54,26 @@ public static class WavFile
             throw new InvalidDataException("Not a RIFF WAVE file.");
         }
 
+        if (BinaryPrimitives.ReadInt32LittleEndian(span[4..]) != bytes.Length - 8)
+        {
+            throw new InvalidDataException("The RIFF size does not match the file's length.");
+        }
+
         int sampleRate = 0;
         for (int at = 12; at + 8 <= bytes.Length;)
         {
             string id = Encoding.ASCII.GetString(bytes, at, 4);
             int size = BinaryPrimitives.ReadInt32LittleEndian(span[(at + 4)..]);
-            var body = span.Slice(at + 8, Math.Min(size, bytes.Length - at - 8));
+            if (size < 0 || size > bytes.Length - at - 8)
+            {
+                throw new InvalidDataException($"The \"{id}\" chunk runs past the end of the file.");
+            }
+
+            var body = span.Slice(at + 8, size);
             if (id == "fmt ")
             {
-                if (BinaryPrimitives.ReadInt16LittleEndian(body) != PcmFormat
+                if (size < 16
+                    || BinaryPrimitives.ReadInt16LittleEndian(body) != PcmFormat
                     || BinaryPrimitives.ReadInt16LittleEndian(body[2..]) != Mono
                     || BinaryPrimitives.ReadInt16LittleEndian(body[14..]) != BitsPerSample)
                 {

@@ -44,23 +44,35 @@ public sealed class Instruments(int sampleRate)
         return body.Mix(overtone, 0, 0.3);
     }
 
-    /// <summary>A plucked string (a noise burst circulating in a damped delay line).</summary>
+    /// <summary>
+    /// A plucked string: a noise burst circulating in a damped delay line. An all-pass filter in
+    /// the loop supplies the fraction of a sample a whole-sample line cannot, so the string is in tune.
+    /// </summary>
     public Sound Pluck(double hz, double seconds, uint seed, double damping = 0.5)
     {
-        var sound = new Sound(SampleRate, seconds);
+        double loopDelay = SampleRate / hz - damping;
+        int length = (int)Math.Floor(loopDelay - 0.1);
+        double fraction = loopDelay - length;
+        double tuning = (1 - fraction) / (1 + fraction);
+
         var noise = new Noise(seed);
-        var line = new double[Math.Max(2, (int)Math.Round(SampleRate / hz))];
+        var line = new double[Math.Max(2, length)];
         for (int i = 0; i < line.Length; i++)
         {
             line[i] = noise.NextSigned();
         }
 
-        double previous = 0;
+        var sound = new Sound(SampleRate, seconds);
+        double previous = 0, tuneIn = 0, tuneOut = 0;
         for (int i = 0, at = 0; i < sound.Length; i++, at = (at + 1) % line.Length)
         {
             double current = line[at];
-            line[at] = 0.996 * (current * (1 - damping) + previous * damping);
+            double damped = current * (1 - damping) + previous * damping;
+            double tuned = tuning * damped + tuneIn - tuning * tuneOut;
             previous = current;
+            tuneIn = damped;
+            tuneOut = tuned;
+            line[at] = 0.996 * tuned;
             sound.Samples[i] = (float)current;
         }
 
