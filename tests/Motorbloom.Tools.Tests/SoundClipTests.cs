@@ -96,6 +96,19 @@ public class SoundClipTests
         }
     }
 
+    [Theory]
+    [InlineData(0, (byte)'X', "Not a RIFF WAVE file.")]
+    [InlineData(22, 2, "Only 16-bit PCM mono WAV files are read.")]
+    [InlineData(34, 8, "Only 16-bit PCM mono WAV files are read.")]
+    [InlineData(41, 9, "The \"data\" chunk runs past the end of the file.")]
+    public void The_wav_reader_refuses_a_malformed_file_with_the_reason(int offset, byte value, string reason)
+    {
+        byte[] wav = WavFile.Encode(new Sound(22050, 0.01));
+        wav[offset] = value;
+
+        Assert.Equal(reason, Assert.Throws<InvalidDataException>(() => WavFile.Decode(wav)).Message);
+    }
+
     private static Sound Read(AudioClipName name) => WavFile.Decode(File.ReadAllBytes(Path.Combine(Assets, "Audio", $"{name}.wav")));
 
     private static Level Loudness(Sound sound) => Level.Of(sound.Samples, sound.SampleRate);
