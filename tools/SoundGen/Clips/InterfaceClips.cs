@@ -31,9 +31,9 @@ public static class InterfaceClips
         return Space.Reverb(sound.Extend(0.08), 0.12);
     }
 
-    /// <summary>A speech bubble appears: a friendly "bi-bip".</summary>
+    /// <summary>A speech bubble appears: a friendly, rounded "bi-bip".</summary>
     public static Sound ChatBoxAppear() =>
-        I.Arpeggio("A5 E6", 0.07, hz => I.Tone(Wave.Sine, hz, 0.05, new Adsr(0.004, 0.1, 0.4, 0.03)));
+        Filter.Apply(I.Arpeggio("A5 E6", 0.07, hz => I.Tone(Wave.Square, hz, 0.05, new Adsr(0.004, 0.1, 0.4, 0.03))), FilterMode.LowPass, 2400);
 
     /// <summary>A character is touched and talks: a quick chirp.</summary>
     public static Sound ItemTouchTalk() =>
