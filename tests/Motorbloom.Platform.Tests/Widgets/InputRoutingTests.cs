@@ -31,7 +31,7 @@ public class InputRoutingTests
         host.Root.ButtonBox("plain", 0, 0, 200, 200, clicks);
         var canvas = raised.Node.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingLayerName = "BaseUI";
+        canvas.SortingLayer = "BaseUI";
 
         host.Click(10, 10);
         canvas.OverrideSorting = false;
