@@ -1,3 +1,4 @@
+using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.Platform.Rendering;
@@ -16,8 +17,9 @@ public interface IRenderBackend
     void DrawText(in TextDraw text);
 }
 
-/// <summary>One picture to draw. <see cref="Tint"/> already carries the canvas groups' opacity.</summary>
+/// <summary>One picture to draw, for the widget on <see cref="Node"/>. <see cref="Tint"/> already carries the canvas groups' opacity.</summary>
 public readonly record struct ImageDraw(
+    Node Node,
     Sprite? Sprite,
     DrawGeometry Geometry,
     Color Tint,
@@ -31,6 +33,7 @@ public readonly record struct ImageDraw(
 /// pixels after the hierarchy's scale; <see cref="Color"/> carries the canvas groups' opacity.
 /// </summary>
 public readonly record struct TextDraw(
+    Node Node,
     string Content,
     DrawGeometry Geometry,
     float FontSize,

@@ -66,6 +66,6 @@ public sealed class Image : Graphic
             return;
         }
 
-        backend.DrawImage(new ImageDraw(Sprite, context.Geometry, tint, FillMethod, fillAmount, FillOrigin, FillClockwise));
+        backend.DrawImage(new ImageDraw(Node, Sprite, context.Geometry, tint, FillMethod, fillAmount, FillOrigin, FillClockwise));
     }
 }

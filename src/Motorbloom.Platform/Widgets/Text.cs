@@ -50,7 +50,7 @@ public sealed class Text : Graphic
 
         var geometry = context.Geometry;
         var scale = Node.Size.Y != 0 ? MathF.Abs(geometry.Size.Y / Node.Size.Y) : 1f;
-        backend.DrawText(new TextDraw(Content, geometry, FontSize * scale, Bold, color, Alignment, Effect));
+        backend.DrawText(new TextDraw(Node, Content, geometry, FontSize * scale, Bold, color, Alignment, Effect));
     }
 
     protected internal override void OnCloned(Scene.Component original, Scene.CloneMap map)
