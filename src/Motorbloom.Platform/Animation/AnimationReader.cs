@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Tweens;
 
 namespace Motorbloom.Platform.Animation;
@@ -188,7 +189,6 @@ internal static class AnimationReader
             "alpha" => AnimatedProperty.Alpha,
             "active" => AnimatedProperty.Active,
             "fill" => AnimatedProperty.Fill,
-            "sprite" => AnimatedProperty.Sprite,
             _ => throw new FormatException($"{where} animates the unknown property \"{propertyName}\""),
         };
         var path = element.TryGetProperty("path", out var p) ? p.GetString() ?? string.Empty : string.Empty;
@@ -221,11 +221,10 @@ internal static class AnimationReader
         {
             return property switch
             {
-                AnimatedProperty.Position or AnimatedProperty.Scale => new Keyframe(time, Pair(v, property == AnimatedProperty.Scale), null),
-                AnimatedProperty.Color => new Keyframe(time, Colour(v), null),
-                AnimatedProperty.Active => new Keyframe(time, new Vector4(v.GetBoolean() ? 1f : 0f), null),
-                AnimatedProperty.Sprite => new Keyframe(time, Vector4.Zero, v.GetString() ?? throw new FormatException("a sprite key needs a name")),
-                _ => new Keyframe(time, new Vector4(v.GetSingle()), null),
+                AnimatedProperty.Position or AnimatedProperty.Scale => new Keyframe(time, Pair(v, property == AnimatedProperty.Scale)),
+                AnimatedProperty.Color => new Keyframe(time, Colour(v)),
+                AnimatedProperty.Active => new Keyframe(time, new Vector4(v.GetBoolean() ? 1f : 0f)),
+                _ => new Keyframe(time, new Vector4(v.GetSingle())),
             };
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or IndexOutOfRangeException)
@@ -251,18 +250,12 @@ internal static class AnimationReader
             return new Vector4(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle(), v.GetArrayLength() > 3 ? v[3].GetSingle() : 1f);
         }
 
-        var text = v.GetString() ?? string.Empty;
-        if (text.Length is not (7 or 9) || text[0] != '#' || !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgba))
+        if (!Color.TryParseHex(v.GetString() ?? string.Empty, out var colour))
         {
             throw new FormatException("a colour is \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a]");
         }
 
-        if (text.Length == 7)
-        {
-            rgba = (rgba << 8) | 0xFF;
-        }
-
-        return new Vector4((rgba >> 24) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f);
+        return new Vector4(colour.R, colour.G, colour.B, colour.A);
     }
 
     private static float NormalisedTime(JsonElement element, string where)

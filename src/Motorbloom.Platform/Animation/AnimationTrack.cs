@@ -28,13 +28,10 @@ public enum AnimatedProperty
 
     /// <summary>The image's fill amount, 0 to 1.</summary>
     Fill,
-
-    /// <summary>The image's sprite, by "Atlas/Sprite name"; stepped.</summary>
-    Sprite,
 }
 
 /// <summary>One key of a track: a value at a normalised point of the state (0 start, 1 end).</summary>
-public readonly record struct Keyframe(float Time, Vector4 Value, string? Sprite);
+public readonly record struct Keyframe(float Time, Vector4 Value);
 
 /// <summary>Key frames of one property of the animated node or of a node below it.</summary>
 public sealed class AnimationTrack
@@ -58,28 +55,27 @@ public sealed class AnimationTrack
     /// <summary>At least one key, in time order.</summary>
     public Keyframe[] Keys { get; }
 
-    /// <summary>True for properties that jump from key to key instead of blending.</summary>
-    public bool IsStepped => Property is AnimatedProperty.Active or AnimatedProperty.Sprite;
-
-    /// <summary>The key in force at a normalised time: the last one at or before it, or the first.</summary>
-    public ref readonly Keyframe KeyAt(float time)
-    {
-        var index = 0;
-        while (index + 1 < Keys.Length && Keys[index + 1].Time <= time)
-        {
-            index++;
-        }
-
-        return ref Keys[index];
-    }
-
-    /// <summary>The blended value at a normalised time; held flat before the first and after the last key.</summary>
+    /// <summary>
+    /// The value at a normalised time: blended between keys, held flat before the first and after the
+    /// last key; an active track jumps to each key's value when it is reached.
+    /// </summary>
     public Vector4 Sample(float time)
     {
         var keys = Keys;
-        if (IsStepped || time <= keys[0].Time)
+        if (Property == AnimatedProperty.Active)
         {
-            return KeyAt(time).Value;
+            var index = 0;
+            while (index + 1 < keys.Length && keys[index + 1].Time <= time)
+            {
+                index++;
+            }
+
+            return keys[index].Value;
+        }
+
+        if (time <= keys[0].Time)
+        {
+            return keys[0].Value;
         }
 
         for (var i = 1; i < keys.Length; i++)

@@ -16,9 +16,11 @@ internal sealed class AnimatorStateMachine
     // point fire once, on that frame.
     private bool entering;
 
-    // Bumped whenever the state or its playhead is set from outside the frame's advance, so that
-    // event delivery can see that a handler moved the animator on.
+    // Bumped whenever a state is entered, so that event delivery can see that a handler moved the
+    // animator on.
     private int version;
+
+    private PassedStretch pending;
 
     public AnimatorStateMachine(AnimationController controller)
     {
@@ -68,11 +70,10 @@ internal sealed class AnimatorStateMachine
     public void SetParameter(int index, int value) => parameters[index] = value;
 
     /// <summary>
-    /// One frame: take a transition if one may fire, then move the playhead and raise every event it
-    /// passed, once per pass, however long the frame. A handler that changes the state (or resets the
-    /// animator) ends this frame's delivery.
+    /// Moves the playhead by one frame, after taking a transition if one may fire, and notes the
+    /// stretch it covered for <see cref="RaisePassedEvents"/>.
     /// </summary>
-    public void Advance(float deltaSeconds, float speed, Action<string> raise)
+    public void Advance(float deltaSeconds, float speed)
     {
         TakeTransition();
         var state = State;
@@ -84,18 +85,34 @@ internal sealed class AnimatorStateMachine
             to = Math.Min(to, 1.0);
         }
 
-        var inclusive = entering;
+        pending = new PassedStretch(StateIndex, from, to, entering, version);
         time = to;
         entering = false;
-        if (state.Events.Length > 0 && (to > from || inclusive))
+    }
+
+    /// <summary>
+    /// Raises every event that the last <see cref="Advance"/> carried the playhead over, once per pass,
+    /// however long the frame. A handler that changes the state (or resets the animator) ends the delivery.
+    /// </summary>
+    public void RaisePassedEvents(Action<string> raise)
+    {
+        var stretch = pending;
+        pending = default;
+        if (stretch.Version != version)
         {
-            RaiseBetween(state, from, to, inclusive, raise);
+            return;
+        }
+
+        var state = Controller.States[stretch.State];
+        if (state.Events.Length > 0 && (stretch.To > stretch.From || stretch.Inclusive))
+        {
+            RaiseBetween(state, stretch, raise);
         }
     }
 
-    private void RaiseBetween(AnimatorState state, double from, double to, bool inclusive, Action<string> raise)
+    private void RaiseBetween(AnimatorState state, PassedStretch stretch, Action<string> raise)
     {
-        var startVersion = version;
+        var (_, from, to, inclusive, startVersion) = stretch;
         var firstPass = (long)Math.Floor(from);
         var lastPass = state.Loop ? (long)Math.Floor(to) : firstPass;
         for (var pass = firstPass; pass <= lastPass; pass++)
@@ -154,4 +171,7 @@ internal sealed class AnimatorStateMachine
 
         return true;
     }
+
+    /// <summary>The playhead's move during one frame: (From, To], or [From, To] on a state's first frame.</summary>
+    private readonly record struct PassedStretch(int State, double From, double To, bool Inclusive, int Version);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Hosting;
 
 namespace Motorbloom.Platform.Routines;
 
@@ -15,15 +16,15 @@ namespace Motorbloom.Platform.Routines;
 /// <item>Tags group routines so that a whole group can be paused, resumed or killed. Pausing and
 /// killing act on the routines that carry the tag at that moment; a routine started later under the
 /// same tag runs normally. A paused routine's seconds wait does not run down while it is paused.</item>
-/// <item>Owners: a routine may be started for an owner (a component). Whoever owns the owner's life
-/// cycle calls <see cref="KillOwnedBy"/> when the owner is destroyed or leaves the active scene, and
-/// all of its routines end, as a player expects of something that is no longer on screen.</item>
+/// <item>Owners: a routine may be started for an owner; <see cref="KillOwnedBy"/> ends all of the
+/// owner's routines. Components start theirs with <see cref="ComponentRoutines.StartRoutine"/>, owned
+/// by their node, and they end when that node leaves the live scene.</item>
 /// <item>An exception thrown by a routine (or by its wait condition) is logged with the routine's tag
 /// and ends that routine only.</item>
 /// </list>
 /// The scheduler allocates nothing per frame; starting a routine reuses a pooled record.
 /// </summary>
-public sealed class RoutineScheduler
+public sealed class RoutineScheduler : IFrameSystem
 {
     // Frame times are floats; sums of them land a hair short of round figures.
     private const double TimeTolerance = 1e-6;
@@ -34,8 +35,8 @@ public sealed class RoutineScheduler
     private double time;
     private float lastDelta;
 
-    /// <summary>Seconds of frame time the scheduler has been advanced by.</summary>
-    public double Time => time;
+    /// <summary>The host's scheduler, added at its frame stage the first time it is asked for.</summary>
+    public static RoutineScheduler Of(GameHost host) => MotionSystems.GetOrAdd<RoutineScheduler>(host, FrameStage.Routines);
 
     /// <summary>Starts a routine under an optional tag, for an optional owner.</summary>
     public RoutineHandle Start(IEnumerator routine, string? tag = null, object? owner = null)
@@ -54,6 +55,8 @@ public sealed class RoutineScheduler
         Step(record);
         return handle;
     }
+
+    void IFrameSystem.Tick(FrameTime frame) => Tick(frame.DeltaTime);
 
     /// <summary>Advances frame time and resumes every routine whose wait is over.</summary>
     public void Tick(float deltaSeconds)

@@ -1,3 +1,6 @@
+using Motorbloom.Platform.Hosting;
+using Motorbloom.Platform.Routines;
+
 namespace Motorbloom.Platform.Tweens;
 
 /// <summary>
@@ -7,9 +10,12 @@ namespace Motorbloom.Platform.Tweens;
 /// during a frame's tween pass (from a completion callback) starts playing on the next frame.
 /// Playing allocates nothing; creating a tween allocates the tween.
 /// </summary>
-public sealed class TweenRunner
+public sealed class TweenRunner : IFrameSystem
 {
     private readonly List<Tween> playing = new();
+
+    /// <summary>The host's tweens, added at their frame stage the first time they are asked for.</summary>
+    public static TweenRunner Of(GameHost host) => MotionSystems.GetOrAdd<TweenRunner>(host, FrameStage.Tweens);
 
     /// <summary>Animates a float from <paramref name="from"/> to <paramref name="to"/>, handing each value to the setter.</summary>
     public Tween Float(float from, float to, float duration, Action<float> setter, object? target = null)
@@ -41,6 +47,8 @@ public sealed class TweenRunner
             tween.Kill();
         }
     }
+
+    void IFrameSystem.Tick(FrameTime frame) => Tick(frame.DeltaTime);
 
     /// <summary>Advances every tween by a frame.</summary>
     public void Tick(float deltaSeconds)
