@@ -123,12 +123,21 @@ public sealed partial class GameHost
     /// <summary>Plays frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> have passed (the last frame may be shorter).</summary>
     public void RunFor(float seconds, float deltaTime = 1f / 60f)
     {
-        var remaining = seconds;
-        while (remaining > 1e-6f)
+        if (deltaTime <= 0f || seconds <= 0f)
         {
-            var dt = Math.Min(deltaTime, remaining);
-            Step(dt);
-            remaining -= dt;
+            return;
+        }
+
+        var whole = (long)Math.Floor((seconds / (double)deltaTime) + 1e-3);
+        for (var i = 0L; i < whole; i++)
+        {
+            Step(deltaTime);
+        }
+
+        var rest = seconds - (whole * (double)deltaTime);
+        if (rest > deltaTime * 1e-3)
+        {
+            Step((float)rest);
         }
     }
 
