@@ -1,4 +1,3 @@
-using System.Numerics;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
@@ -135,6 +134,7 @@ public sealed class Animator : Component, ISlotted
 
     protected internal override void OnDisable()
     {
+        machine?.DropPendingEvents();
         system?.Unregister(this);
         system = null;
     }
@@ -160,10 +160,7 @@ public sealed class Animator : Component, ISlotted
 
         machine.Advance(deltaSeconds, Speed);
         ApplyTracks();
-        if (IsActiveAndEnabled)
-        {
-            machine.RaisePassedEvents(raise);
-        }
+        machine.RaisePassedEvents(raise);
     }
 
     private void ApplyTracks()

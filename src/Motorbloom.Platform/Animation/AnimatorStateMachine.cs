@@ -65,6 +65,9 @@ internal sealed class AnimatorStateMachine
         version++;
     }
 
+    /// <summary>Drops the events still to be raised this frame (the animator has left the scene).</summary>
+    public void DropPendingEvents() => version++;
+
     public int GetParameter(int index) => parameters[index];
 
     public void SetParameter(int index, int value) => parameters[index] = value;
