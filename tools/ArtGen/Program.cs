@@ -1,5 +1,6 @@
 using Motorbloom.Tools.ArtGen;
 using Motorbloom.Tools.ArtGen.Cars;
+using Motorbloom.Tools.ArtGen.Common;
 using Motorbloom.Tools.ArtGen.Preview;
 
 // ArtGen writes every sprite of the game as SVG under assets/SpriteAtlas/<Atlas>/<Name>.svg.
@@ -23,6 +24,11 @@ for (var i = 0; i < args.Length; i++)
 outDir ??= Path.Combine(RepoRoot.Find(), "assets", "SpriteAtlas");
 var sprites = new List<Sprite>();
 sprites.AddRange(CarCatalog.All.Select(d => new Sprite("Cars", $"Assets {d.Level}", CarPainter.Draw(d))));
+sprites.AddRange(GiftBoxes.All());
+sprites.AddRange(CoinArt.All());
+sprites.AddRange(BoardArt.All());
+sprites.AddRange(TrackArt.All());
+sprites.AddRange(EffectArt.All());
 
 foreach (var atlas in sprites.GroupBy(s => s.Atlas))
 {
@@ -47,5 +53,6 @@ if (previewDir is not null)
         ContactSheet.Write(path, list, cell, columns: 6);
         Console.WriteLine($"preview {path}");
     }
+    SceneMockup.Write(Path.Combine(previewDir, "scene.png"), sprites);
 }
 return 0;

@@ -36,13 +36,13 @@ public static class ContactSheet
         Save(surface, path);
     }
 
-    /// <summary>Draws a sprite scaled uniformly into a box, never larger than 1:1.</summary>
-    public static void DrawFitted(SKCanvas canvas, Sprite sprite, SKRect box)
+    /// <summary>Draws a sprite scaled uniformly into a box, never larger than <paramref name="maxScale"/>.</summary>
+    public static void DrawFitted(SKCanvas canvas, Sprite sprite, SKRect box, float maxScale = 1)
     {
         using var svg = new SKSvg();
         var picture = svg.FromSvg(sprite.Doc.ToString())
             ?? throw new InvalidOperationException($"{sprite.Atlas}/{sprite.Name} did not parse as SVG");
-        var scale = (float)Math.Min(1, Math.Min(box.Width / sprite.Doc.Width, box.Height / sprite.Doc.Height));
+        var scale = (float)Math.Min(maxScale, Math.Min(box.Width / sprite.Doc.Width, box.Height / sprite.Doc.Height));
         var w = (float)sprite.Doc.Width * scale;
         var h = (float)sprite.Doc.Height * scale;
         canvas.Save();
