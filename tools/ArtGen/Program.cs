@@ -1,6 +1,7 @@
 using Motorbloom.Tools.ArtGen;
 using Motorbloom.Tools.ArtGen.Cars;
 using Motorbloom.Tools.ArtGen.Common;
+using Motorbloom.Tools.ArtGen.Hud;
 using Motorbloom.Tools.ArtGen.Preview;
 
 // ArtGen writes every sprite of the game as SVG under assets/SpriteAtlas/<Atlas>/<Name>.svg.
@@ -29,6 +30,7 @@ sprites.AddRange(CoinArt.All());
 sprites.AddRange(BoardArt.All());
 sprites.AddRange(TrackArt.All());
 sprites.AddRange(EffectArt.All());
+sprites.AddRange(HudIcons.All());
 
 foreach (var atlas in sprites.GroupBy(s => s.Atlas))
 {
