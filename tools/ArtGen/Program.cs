@@ -31,11 +31,13 @@ sprites.AddRange(CoinArt.All());
 sprites.AddRange(BoardArt.All());
 sprites.AddRange(TrackArt.All());
 sprites.AddRange(EffectArt.All());
+sprites.AddRange(RewardIcons.All());
 sprites.AddRange(HudIcons.All());
 sprites.AddRange(HudBars.All());
 sprites.AddRange(PanelArt.All());
 sprites.AddRange(WheelArt.All());
 sprites.AddRange(LoadingArt.All());
+sprites.AddRange(GuideArt.All());
 
 foreach (var atlas in sprites.GroupBy(s => s.Atlas))
 {
@@ -52,12 +54,12 @@ foreach (var atlas in sprites.GroupBy(s => s.Atlas))
 if (previewDir is not null)
 {
     Directory.CreateDirectory(previewDir);
-    foreach (var atlas in sprites.GroupBy(s => s.Atlas))
+    // The three big atlases get a sheet each; the small panel atlases share one.
+    string SheetOf(Sprite s) => s.Atlas is "Cars" or "Common" or "MenuPanel" ? s.Atlas.ToLowerInvariant() : "panels";
+    foreach (var sheet in sprites.GroupBy(SheetOf))
     {
-        var list = atlas.ToList();
-        var cell = atlas.Key == "Cars" ? 210 : 240;
-        var path = Path.Combine(previewDir, atlas.Key.ToLowerInvariant() + ".png");
-        ContactSheet.Write(path, list, cell, columns: 6);
+        var path = Path.Combine(previewDir, sheet.Key + ".png");
+        ContactSheet.Write(path, sheet.ToList(), cell: sheet.Key == "cars" ? 210 : 240, columns: 6, withAtlas: sheet.Key == "panels");
         Console.WriteLine($"preview {path}");
     }
     SceneMockup.Write(Path.Combine(previewDir, "scene.png"), sprites);
