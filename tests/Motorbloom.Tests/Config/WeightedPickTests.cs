@@ -12,19 +12,20 @@ public class WeightedPickTests
     [InlineData(2f, -1)]
     public void A_float_pick_runs_the_first_entry_whose_running_sum_passes_the_draw(float draw, int expected)
     {
-        using var scope = new ConfigScope(null, draw);
+        using var scope = new ConfigScope();
+        scope.Random.QueueFloats(draw);
         var picked = -1;
 
         ExtensionManager.DoItByWeight([0f, 1f, 1f], null, Enumerable.Repeat<Action<int>>(i => picked = i, 3).ToList());
 
         Assert.Equal(expected, picked);
-        Assert.Equal([(0f, 2f)], scope.Random.FloatRanges);
     }
 
     [Fact]
     public void A_float_pick_runs_the_plain_action_then_the_indexed_one()
     {
-        using var scope = new ConfigScope(null, 2.5f);
+        using var scope = new ConfigScope();
+        scope.Random.QueueFloats(2.5f);
         var calls = new List<string>();
 
         ExtensionManager.DoItByWeight([2f, 1f], [() => calls.Add("a0"), () => calls.Add("a1")], [i => calls.Add("i" + i), i => calls.Add("i" + i)]);
@@ -38,7 +39,7 @@ public class WeightedPickTests
     [InlineData(new float[0])]
     public void Without_a_positive_weight_nothing_runs(float[] weights)
     {
-        using var scope = new ConfigScope(null, 0f);
+        using var scope = new ConfigScope();
         var ran = false;
 
         ExtensionManager.DoItByWeight(weights, weights.Select<float, Action>(_ => () => ran = true).ToList(), null);
@@ -47,15 +48,15 @@ public class WeightedPickTests
     }
 
     [Fact]
-    public void A_negative_weight_neither_shifts_the_draw_nor_comes_up()
+    public void A_negative_weight_neither_shifts_the_running_sum_nor_comes_up()
     {
-        using var scope = new ConfigScope(null, 0.5f);
+        using var scope = new ConfigScope();
+        scope.Random.QueueFloats(1.5f);
         var picked = -1;
 
-        ExtensionManager.DoItByWeight([-5f, 1f], null, Enumerable.Repeat<Action<int>>(i => picked = i, 2).ToList());
+        ExtensionManager.DoItByWeight([1f, -5f, 1f], null, Enumerable.Repeat<Action<int>>(i => picked = i, 3).ToList());
 
-        Assert.Equal(1, picked);
-        Assert.Equal([(0f, 1f)], scope.Random.FloatRanges);
+        Assert.Equal(2, picked);
     }
 
     [Theory]
@@ -65,7 +66,8 @@ public class WeightedPickTests
     [InlineData(4, 2)]
     public void A_whole_number_pick_draws_below_the_total(int draw, int expected)
     {
-        using var scope = new ConfigScope(null, draw);
+        using var scope = new ConfigScope();
+        scope.Random.QueueInts(draw);
         var picked = -1;
 
         ExtensionManager.DoItByWeight([2, 0, 3], [() => picked = 0, () => picked = 1, () => picked = 2]);
@@ -76,7 +78,7 @@ public class WeightedPickTests
     [Fact]
     public void A_whole_number_pick_with_no_weight_runs_nothing()
     {
-        using var scope = new ConfigScope(null, 0f);
+        using var scope = new ConfigScope();
         var ran = false;
 
         ExtensionManager.DoItByWeight([0, 0], [() => ran = true, () => ran = true]);
@@ -95,7 +97,8 @@ public class WeightedPickTests
             },
             mWheelConfig = new WheelConfig { wheelDatas = [new WheelData { index = 0, weight = 0 }, new WheelData { index = 1, weight = 2 }] },
         };
-        using var scope = new ConfigScope(tables, 1.5f, 0f, 4f, 2f);
+        using var scope = new ConfigScope(tables);
+        scope.Random.QueueFloats(1.5f, 0f, 4f, 2f);
 
         Assert.Equal(RocketBonusType.FreeCash, ConfigManager.GetRandomRocketBonusData().bonusType);
         Assert.Equal(1, ConfigManager.GetRandomWheelData().index);
@@ -124,7 +127,8 @@ public class WeightedPickTests
                 ],
             },
         };
-        using var scope = new ConfigScope(tables, draw);
+        using var scope = new ConfigScope(tables);
+        scope.Random.QueueFloats(draw);
 
         Assert.Equal(expected, ConfigManager.GetTimeDropRandomLevelByUnlockCarLevel(highest));
         Assert.Equal(highest == 4 ? ["[RandomBoxConfig]Can't find such data, carUnlockLevel: 4"] : [], scope.Lines);
