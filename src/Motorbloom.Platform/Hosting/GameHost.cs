@@ -172,36 +172,39 @@ public sealed partial class GameHost
         if (host is not null)
         {
             host.Invoke(component, call);
-            return;
         }
-
-        try
+        else
         {
-            Dispatch(component, call);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{component.GetType().Name} on '{component.Node?.Path}' failed in {call}: {e}");
+            Protect(rethrow: false, (component, call), static s => Dispatch(s.component, s.call), static s => Describe(s.component, s.call.ToString()));
         }
     }
 
-    internal void Invoke(Component component, LifecycleCall call)
+    internal void Invoke(Component component, LifecycleCall call) =>
+        Protect(RethrowErrors, (component, call), static s => Dispatch(s.component, s.call), static s => Describe(s.component, s.call.ToString()));
+
+    /// <summary>
+    /// Runs game code on the frame loop's behalf: a fault propagates when <paramref name="rethrow"/> is set
+    /// (tests), otherwise it becomes one error line and play goes on. Static lambdas keep it allocation-free.
+    /// </summary>
+    internal static void Protect<TState>(bool rethrow, TState state, Action<TState> action, Func<TState, string> describe)
     {
-        if (RethrowErrors)
+        if (rethrow)
         {
-            Dispatch(component, call);
+            action(state);
             return;
         }
 
         try
         {
-            Dispatch(component, call);
+            action(state);
         }
         catch (Exception e)
         {
-            Log.Error($"{component.GetType().Name} on '{component.Node?.Path}' failed in {call}: {e}");
+            Log.Error($"{describe(state)} failed: {e}");
         }
     }
+
+    private static string Describe(Component component, string what) => $"{component.GetType().Name} on '{component.Node?.Path}' in {what}";
 
     internal void Track(Component component)
     {
@@ -281,23 +284,8 @@ public sealed partial class GameHost
         updating.RemoveRange(write, updating.Count - write);
     }
 
-    private void TickSystem(IFrameSystem system)
-    {
-        if (RethrowErrors)
-        {
-            system.Tick(Time);
-            return;
-        }
-
-        try
-        {
-            system.Tick(Time);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Frame system {system.GetType().Name} failed: {e}");
-        }
-    }
+    private void TickSystem(IFrameSystem system) =>
+        Protect(RethrowErrors, (system, Time), static s => s.system.Tick(s.Time), static s => $"Frame system {s.system.GetType().Name}");
 
     private void Broadcast(Action<Component> call, string name)
     {
@@ -314,24 +302,9 @@ public sealed partial class GameHost
         broadcast.Clear();
     }
 
-    /// <summary>Runs a call on a component's behalf: rethrown in tests, logged otherwise.</summary>
-    private void Guard(Component component, string what, Action action)
-    {
-        if (RethrowErrors)
-        {
-            action();
-            return;
-        }
-
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{component.GetType().Name} on '{component.Node?.Path}' failed in {what}: {e}");
-        }
-    }
+    /// <summary>Runs a call on a component's behalf (input and application events), as <see cref="Protect"/> does.</summary>
+    private void Guard(Component component, string what, Action action) =>
+        Protect(RethrowErrors, (component, what, action), static s => s.action(), static s => Describe(s.component, s.what));
 
     private static void CollectRunning(Node node, List<Component> into)
     {
