@@ -244,7 +244,7 @@ public sealed class Animator : Component, IFrameMember
         {
             handler();
         }
-        catch (Exception e)
+        catch (Exception e) when (Host is not { RethrowErrors: true })
         {
             Log.Error($"Animation event \"{name}\" on '{Node?.Path}' failed: {e}");
         }

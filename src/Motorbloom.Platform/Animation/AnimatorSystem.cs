@@ -13,7 +13,7 @@ public sealed class AnimatorSystem : IFrameSystem
     private readonly DataAssetCache<AnimationController> files = new("Animation", "the node stays still", static (path, json) => AnimationController.Parse(json, path));
 
     /// <summary>The host's animator system, added at its frame stage the first time it is asked for.</summary>
-    public static AnimatorSystem Of(GameHost host) => MotionSystems.GetOrAdd<AnimatorSystem>(host, FrameStage.Animators);
+    public static AnimatorSystem Of(GameHost host) => MotionSystems.GetOrAdd(host, FrameStage.Animators, static _ => new AnimatorSystem());
 
     /// <summary>The animation at an asset path, read once; null (logged once) when it is missing or malformed.</summary>
     public AnimationController? Load(string path) => files.Get(path);

@@ -14,7 +14,7 @@ public sealed class ParticleSimulator : IFrameSystem
     private readonly DataAssetCache<ParticleEffectData> files = new("Particle effect", "it shows nothing", static (_, json) => ParticleEffectData.Parse(json, GameServices.Assets));
 
     /// <summary>The host's particle simulator, added at its frame stage the first time it is asked for.</summary>
-    public static ParticleSimulator Of(GameHost host) => MotionSystems.GetOrAdd<ParticleSimulator>(host, FrameStage.Particles);
+    public static ParticleSimulator Of(GameHost host) => MotionSystems.GetOrAdd(host, FrameStage.Particles, static _ => new ParticleSimulator());
 
     /// <summary>The effect at an asset path, read once; null (logged once) when it is missing or malformed.</summary>
     public ParticleEffectData? Load(string path) => files.Get(path);

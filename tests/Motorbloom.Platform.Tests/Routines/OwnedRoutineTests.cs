@@ -77,6 +77,22 @@ public class OwnedRoutineTests
         Assert.All(seenX, x => Assert.True(x > 0f));
     }
 
+    [Fact]
+    public void Under_a_host_that_rethrows_a_failing_routine_fails_its_frame_and_ends()
+    {
+        var handle = RoutineScheduler.Of(host).Start(FailingOnSecondStep());
+
+        Assert.Throws<InvalidOperationException>(() => host.Step(1f / 60f));
+        Assert.False(handle.IsRunning);
+        host.Step(1f / 60f);
+    }
+
+    private static IEnumerator FailingOnSecondStep()
+    {
+        yield return null;
+        throw new InvalidOperationException("routine fault");
+    }
+
     private static IEnumerator MoveEverySecond(Node card)
     {
         yield return new WaitForSeconds(0.5f - (1f / 60f));
