@@ -111,9 +111,10 @@ public abstract class Component
     }
 
     /// <summary>
-    /// Called on a fresh copy made by <see cref="Node.Instantiate"/>, after every field was copied and
-    /// fields that refer to nodes or components inside the cloned tree were pointed at their copies.
-    /// Override it to give the copy its own lists or other mutable state.
+    /// Called on a fresh copy made by <see cref="Node.Instantiate"/>, after every field was copied: lists
+    /// and arrays are copied too, and references to nodes or components inside the cloned tree point at
+    /// their copies. Override it to give the copy its own copy of other mutable state (dictionaries,
+    /// objects), or to start it afresh.
     /// </summary>
     protected internal virtual void OnCloned(Component original, CloneMap map)
     {
