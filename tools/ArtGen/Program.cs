@@ -1,43 +1,36 @@
 using Motorbloom.Tools.ArtGen;
-using Motorbloom.Tools.ArtGen.Cars;
-using Motorbloom.Tools.ArtGen.Common;
-using Motorbloom.Tools.ArtGen.Hud;
-using Motorbloom.Tools.ArtGen.Panels;
 using Motorbloom.Tools.ArtGen.Preview;
 
 // ArtGen writes every sprite of the game as SVG under assets/SpriteAtlas/<Atlas>/<Name>.svg.
 //   dotnet run --project tools/ArtGen                   write the SVGs into the repository's assets
 //   dotnet run --project tools/ArtGen -- --preview DIR  also draw PNG contact sheets into DIR
 //   --out DIR                                           write the atlases somewhere else
+//   --check                                             write nothing; fail if the atlases on disk are stale
 string? previewDir = null;
 string? outDir = null;
+var check = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--preview" when i + 1 < args.Length: previewDir = args[++i]; break;
         case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+        case "--check": check = true; break;
         default:
-            Console.Error.WriteLine("usage: ArtGen [--out DIR] [--preview DIR]");
+            Console.Error.WriteLine("usage: ArtGen [--out DIR] [--preview DIR] [--check]");
             return 2;
     }
 }
 
 outDir ??= Path.Combine(RepoRoot.Find(), "assets", "SpriteAtlas");
-var sprites = new List<Sprite>();
-sprites.AddRange(CarCatalog.All.Select(d => new Sprite("Cars", $"Assets {d.Level}", CarPainter.Draw(d))));
-sprites.AddRange(GiftBoxes.All());
-sprites.AddRange(CoinArt.All());
-sprites.AddRange(BoardArt.All());
-sprites.AddRange(TrackArt.All());
-sprites.AddRange(EffectArt.All());
-sprites.AddRange(RewardIcons.All());
-sprites.AddRange(HudIcons.All());
-sprites.AddRange(HudBars.All());
-sprites.AddRange(PanelArt.All());
-sprites.AddRange(WheelArt.All());
-sprites.AddRange(LoadingArt.All());
-sprites.AddRange(GuideArt.All());
+var sprites = SpriteCatalog.All();
+if (check)
+{
+    var stale = AtlasCheck.Stale(outDir, sprites);
+    foreach (var line in stale) Console.Error.WriteLine(line);
+    Console.WriteLine(stale.Count == 0 ? $"{sprites.Count} sprites up to date" : $"{stale.Count} atlas files differ from the generator: run ArtGen");
+    return stale.Count == 0 ? 0 : 1;
+}
 
 foreach (var atlas in sprites.GroupBy(s => s.Atlas))
 {

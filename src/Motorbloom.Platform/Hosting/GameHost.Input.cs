@@ -1,5 +1,4 @@
 using System.Numerics;
-using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Input;
 using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Scene;
@@ -150,21 +149,11 @@ public sealed partial class GameHost
         var entries = drawOrder.Entries;
         for (var i = 0; i < entries.Count; i++)
         {
-            var entry = entries[i];
-            if (RethrowErrors)
-            {
-                entry.Graphic.Draw(backend, entry.Context);
-                continue;
-            }
-
-            try
-            {
-                entry.Graphic.Draw(backend, entry.Context);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{entry.Graphic.GetType().Name} on '{entry.Context.Node.Path}' failed to draw: {e}");
-            }
+            Protect(
+                RethrowErrors,
+                (entry: entries[i], backend),
+                static s => s.entry.Graphic.Draw(s.backend, s.entry.Context),
+                static s => $"{s.entry.Graphic.GetType().Name} on '{s.entry.Context.Node.Path}' drawing");
         }
     }
 

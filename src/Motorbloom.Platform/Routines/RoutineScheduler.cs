@@ -20,7 +20,7 @@ namespace Motorbloom.Platform.Routines;
 /// owner's routines. Components start theirs with <see cref="ComponentRoutines.StartRoutine"/>, owned
 /// by their node, and they end when that node leaves the live scene.</item>
 /// <item>An exception thrown by a routine (or by its wait condition) is logged with the routine's tag
-/// and ends that routine only.</item>
+/// and ends that routine only; under a host that rethrows errors (tests) it then propagates.</item>
 /// </list>
 /// The scheduler allocates nothing per frame; starting a routine reuses a pooled record.
 /// </summary>
@@ -29,14 +29,25 @@ public sealed class RoutineScheduler : IFrameSystem
     // Frame times are floats; sums of them land a hair short of round figures.
     private const double TimeTolerance = 1e-6;
 
+    private readonly GameHost? host;
     private readonly List<Routine> running = new();
     private readonly Stack<Routine> pool = new();
     private readonly HashSet<Type> reportedYields = new();
     private double time;
     private float lastDelta;
 
+    /// <summary>A scheduler of its own, ticked by whoever made it.</summary>
+    public RoutineScheduler()
+    {
+    }
+
+    private RoutineScheduler(GameHost host)
+    {
+        this.host = host;
+    }
+
     /// <summary>The host's scheduler, added at its frame stage the first time it is asked for.</summary>
-    public static RoutineScheduler Of(GameHost host) => MotionSystems.GetOrAdd<RoutineScheduler>(host, FrameStage.Routines);
+    public static RoutineScheduler Of(GameHost host) => MotionSystems.GetOrAdd(host, FrameStage.Routines, static h => new RoutineScheduler(h));
 
     /// <summary>Starts a routine under an optional tag, for an optional owner.</summary>
     public RoutineHandle Start(IEnumerator routine, string? tag = null, object? owner = null)
@@ -81,8 +92,9 @@ public sealed class RoutineScheduler : IFrameSystem
     /// <summary>Pauses every routine that now carries the tag.</summary>
     public void Pause(string tag)
     {
-        foreach (var routine in running)
+        for (var i = 0; i < running.Count; i++)
         {
+            var routine = running[i];
             if (!routine.Dead && !routine.Paused && routine.Tag == tag)
             {
                 routine.Paused = true;
@@ -94,8 +106,9 @@ public sealed class RoutineScheduler : IFrameSystem
     /// <summary>Resumes every paused routine that carries the tag; their seconds waits go on where they stopped.</summary>
     public void Resume(string tag)
     {
-        foreach (var routine in running)
+        for (var i = 0; i < running.Count; i++)
         {
+            var routine = running[i];
             if (!routine.Dead && routine.Paused && routine.Tag == tag)
             {
                 routine.Paused = false;
@@ -106,40 +119,13 @@ public sealed class RoutineScheduler : IFrameSystem
     }
 
     /// <summary>Ends every routine that now carries the tag, paused or not.</summary>
-    public void Kill(string tag)
-    {
-        foreach (var routine in running)
-        {
-            if (!routine.Dead && routine.Tag == tag)
-            {
-                Kill(routine);
-            }
-        }
-    }
+    public void Kill(string tag) => KillMatching(tag, static (routine, t) => routine.Tag == t);
 
     /// <summary>Ends every routine started for the owner.</summary>
-    public void KillOwnedBy(object owner)
-    {
-        foreach (var routine in running)
-        {
-            if (!routine.Dead && ReferenceEquals(routine.Owner, owner))
-            {
-                Kill(routine);
-            }
-        }
-    }
+    public void KillOwnedBy(object owner) => KillMatching(owner, static (routine, o) => ReferenceEquals(routine.Owner, o));
 
     /// <summary>Ends every routine (a new game, the end of a test).</summary>
-    public void KillAll()
-    {
-        foreach (var routine in running)
-        {
-            if (!routine.Dead)
-            {
-                Kill(routine);
-            }
-        }
-    }
+    public void KillAll() => KillMatching<object?>(null, static (_, _) => true);
 
     internal void Kill(Routine routine)
     {
@@ -148,6 +134,19 @@ public sealed class RoutineScheduler : IFrameSystem
         if (!routine.Stepping)
         {
             DisposeStack(routine);
+        }
+    }
+
+    private void KillMatching<TState>(TState state, Func<Routine, TState, bool> matches)
+    {
+        // By index: a finally block that a kill runs may start a new routine.
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (!routine.Dead && matches(routine, state))
+            {
+                Kill(routine);
+            }
         }
     }
 
@@ -174,6 +173,11 @@ public sealed class RoutineScheduler : IFrameSystem
                 catch (Exception e)
                 {
                     Fail(routine, e);
+                    if (Rethrows)
+                    {
+                        throw;
+                    }
+
                     return false;
                 }
 
@@ -201,6 +205,11 @@ public sealed class RoutineScheduler : IFrameSystem
                 catch (Exception e)
                 {
                     Fail(routine, e);
+                    if (Rethrows)
+                    {
+                        throw;
+                    }
+
                     break;
                 }
 
@@ -264,6 +273,8 @@ public sealed class RoutineScheduler : IFrameSystem
                 break;
         }
     }
+
+    private bool Rethrows => host is { RethrowErrors: true };
 
     private void Fail(Routine routine, Exception e)
     {

@@ -71,7 +71,7 @@ public static class RewardIcons
         // An open-ended spanner with a percent badge.
         const string handle = "M28 104 L74 58";
         const string jaw = "M96 66 A22 22 0 1 1 100 34";
-        foreach (var (ink, w) in new[] { (Palette.Ink, 24.0), (Palette.Silver, 15.0) })
+        foreach (var (ink, w) in new[] { (Palette.Ink, 26.0), ("#b8c2d4", 16.0) })
         {
             doc.Path(handle, Paint.Line(ink, w));
             doc.Path(jaw, Paint.Line(ink, w));
