@@ -1,0 +1,193 @@
+using Motorbloom.Platform.Hosting;
+
+namespace Motorbloom.Platform.Scene;
+
+/// <summary>
+/// A piece of behaviour or presentation attached to a <see cref="Node"/>. Override the callbacks you need.
+/// </summary>
+/// <remarks>
+/// Lifecycle, in this fixed order:
+/// <list type="number">
+/// <item><see cref="Awake"/> ("created"): once, when the component first goes live (added to a live node,
+/// or its node first becomes live), even when the component itself is disabled.</item>
+/// <item><see cref="OnEnable"/> ("became active"): right after Awake and every time the component or its
+/// node becomes live and enabled again.</item>
+/// <item><see cref="Start"/> ("first frame"): once, at the beginning of the first frame in which the
+/// component is live and enabled, always before its first <see cref="Update"/>.</item>
+/// <item><see cref="Update"/> ("every frame"): each frame while live and enabled.</item>
+/// <item><see cref="OnDisable"/> ("became inactive"): when the node leaves the live tree (deactivated,
+/// detached) or the component is disabled.</item>
+/// <item><see cref="OnDestroy"/>: once, when the node is destroyed or the component removed.</item>
+/// </list>
+/// <see cref="OnApplicationFocus"/>, <see cref="OnApplicationPause"/> and <see cref="OnApplicationQuit"/> reach
+/// every live, enabled component when the host raises them. A callback that throws is logged and the
+/// frame goes on, unless the host is told to rethrow (tests).
+/// </remarks>
+public abstract class Component
+{
+    private bool enabled = true;
+    private bool awoken;
+    private bool started;
+    private bool running;
+    private GameHost? runningHost;
+
+    /// <summary>The node this component sits on.</summary>
+    public Node Node { get; internal set; } = null!;
+
+    /// <summary>The host of the node's scene, or null while the node is detached.</summary>
+    public GameHost? Host => Node?.Host;
+
+    /// <summary>The frame clock of the host (zero while detached).</summary>
+    public FrameTime Time => Node?.Host?.Time ?? FrameTime.Stopped;
+
+    /// <summary>Whether the component takes part when its node is live.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (Node is { IsLive: true })
+            {
+                if (value)
+                {
+                    Run();
+                }
+                else
+                {
+                    Halt();
+                }
+            }
+        }
+    }
+
+    /// <summary>True while the component is enabled and its node is live.</summary>
+    public bool IsActiveAndEnabled => running;
+
+    internal bool HasStarted => started;
+
+    /// <summary>Position in the host's update list, or -1; kept by the host.</summary>
+    internal int UpdateSlot { get; set; } = -1;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool isPaused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>
+    /// Called on a fresh copy made by <see cref="Node.Instantiate"/>, after every field was copied and
+    /// fields that refer to nodes or components inside the cloned tree were pointed at their copies.
+    /// Override it to give the copy its own lists or other mutable state.
+    /// </summary>
+    protected internal virtual void OnCloned(Component original, CloneMap map)
+    {
+    }
+
+    internal void GoLive()
+    {
+        if (!awoken)
+        {
+            awoken = true;
+            Host!.Invoke(this, LifecycleCall.Awake);
+            if (Node is not { IsLive: true })
+            {
+                return; // Awake switched its own node off
+            }
+        }
+
+        if (enabled)
+        {
+            Run();
+        }
+    }
+
+    internal void LeaveLive()
+    {
+        if (running)
+        {
+            Halt();
+        }
+    }
+
+    internal void MarkStarted() => started = true;
+
+    internal void RaiseDestroy()
+    {
+        if (awoken)
+        {
+            awoken = false;
+            GameHost.InvokeDetached(this, Node.Host, LifecycleCall.Destroy);
+        }
+    }
+
+    /// <summary>Resets the engine's own state on a copy made by <see cref="object.MemberwiseClone"/>.</summary>
+    internal Component CloneDetached()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.Node = null!;
+        copy.awoken = false;
+        copy.started = false;
+        copy.running = false;
+        copy.runningHost = null;
+        copy.UpdateSlot = -1;
+        return copy;
+    }
+
+    private void Run()
+    {
+        if (running)
+        {
+            return;
+        }
+
+        running = true;
+        runningHost = Host!;
+        runningHost.Track(this);
+        runningHost.Invoke(this, LifecycleCall.Enable);
+    }
+
+    private void Halt()
+    {
+        running = false;
+        var host = runningHost!;
+        runningHost = null;
+        host.Untrack(this);
+        host.Invoke(this, LifecycleCall.Disable);
+    }
+}
