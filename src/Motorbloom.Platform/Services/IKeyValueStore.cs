@@ -13,6 +13,12 @@ public interface IKeyValueStore
 
     bool HasKey(string key);
 
+    /// <summary>
+    /// The text the key held in the previous durable version of the store (the one before the last
+    /// <see cref="Flush"/>), or the empty text. Lets a reader recover a document that became unreadable.
+    /// </summary>
+    string GetPreviousString(string key);
+
     void DeleteKey(string key);
 
     /// <summary>Writes every change to durable storage. Never throws; a failure is logged and reported as false.</summary>

@@ -1,0 +1,24 @@
+namespace Motorbloom.Core;
+
+/// <summary>One player level: the experience needed to leave it, and what it opens.</summary>
+public sealed record LevelData
+{
+    public int level { get; init; }
+
+    public int exp { get; init; }
+
+    public int maxLand { get; init; }
+
+    public int maxDrivingCar { get; init; }
+}
+
+/// <summary>The player-level table.</summary>
+public sealed class LevelConfig
+{
+    private static readonly LevelData Empty = new();
+
+    public IReadOnlyList<LevelData> levelDatas { get; init => field = TableRows.Of(value); } = [];
+
+    /// <summary>The row of that level; the empty row when there is none.</summary>
+    public LevelData GetLevelDataByLevel(int level) => levelDatas.FirstOrDefault(row => row.level == level) ?? Empty;
+}

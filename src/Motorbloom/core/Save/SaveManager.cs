@@ -1,0 +1,71 @@
+using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Services;
+
+namespace Motorbloom.Core;
+
+/// <summary>
+/// Owns the saved game from start-up until the process ends. Every part of the game reads and changes
+/// the saved state only through these operations, which change memory; <see cref="Save"/> makes it durable.
+/// Uses <see cref="GameServices.Clock"/> for "now" and <see cref="GameServices.Store"/> for storage.
+/// </summary>
+public static partial class SaveManager
+{
+    /// <summary>The store key of the saved-game document.</summary>
+    public const string savePath = "Gearvale";
+
+    /// <summary>Cap of the double-speed boost, in minutes.</summary>
+    public const int MAX_SPEED_UP_TIME_MIN = 8;
+
+    /// <summary>Cap of the triple-profit boost, in minutes.</summary>
+    public const int MAX_TRIPLE_PROFIT_MIN = 30;
+
+    /// <summary>Lucky-wheel spins a day: the first value, the daily reset's value and the wheel's denominator.</summary>
+    public const int MAX_DAILY_WHEEL_SPIN_TIME = 3;
+
+    private static SaveData? saveData;
+
+    /// <summary>Whether <see cref="InitSavaManager"/> has run (and <see cref="Reset"/> has not since).</summary>
+    public static bool IsLoaded => saveData is not null;
+
+    private static SaveData Data => saveData
+        ?? throw new InvalidOperationException("The saved game is used before SaveManager.InitSavaManager has loaded it.");
+
+    private static DateTime Now => GameServices.Clock.Now;
+
+    /// <summary>Loads the saved game (or starts a new one), runs the daily check, then saves.</summary>
+    public static void InitSavaManager()
+    {
+        saveData = SaveRecovery.LoadOrCreate(GameServices.Store, Now);
+        CheckDailyUpdate();
+        Save();
+    }
+
+    /// <summary>Writes the whole saved game under its key and makes it durable. Answers false when the store could not write it.</summary>
+    public static bool Save()
+    {
+        var store = GameServices.Store;
+        store.SetString(savePath, SaveDocument.Write(Data));
+        return store.Flush();
+    }
+
+    /// <summary>Forgets the loaded game, as if the process had just started. For tests, which share one process.</summary>
+    public static void Reset() => saveData = null;
+
+    /// <summary>On the first start of a new day, renews the daily allowances; in every case records this login.</summary>
+    public static void CheckDailyUpdate()
+    {
+        var now = Now;
+        var last = Data.userData.LastLoginTime;
+
+        // Each field is compared on its own, so a clock set back to a later day of an earlier month counts too.
+        if (now.Year > last.Year || now.Month > last.Month || now.Day > last.Day)
+        {
+            Log.Info("A new day has begun: daily tasks and lucky-wheel spins are renewed.");
+            SetDailyBonusClaimed(false);
+            ResetTask();
+            ResetLeftWheelSpinTimes();
+        }
+
+        UpdateLastLoginTime();
+    }
+}

@@ -1,0 +1,63 @@
+using Motorbloom.Core;
+
+namespace Motorbloom.Tests.Core;
+
+public sealed class SaveRecoveryTests : SavedGameFixture
+{
+    private const string Unreadable = "{\"itemData\":{\"diamond\":12,";
+
+    [Fact]
+    public void An_unreadable_document_is_kept_aside_and_the_previous_good_save_restored()
+    {
+        var good = SaveData.CreateNew(Start);
+        good.itemData.diamond = 40;
+        Store.SetString(SaveManager.savePath, SaveDocument.Write(good));
+        Store.Flush();
+        Store.SetString(SaveManager.savePath, Unreadable);
+        Store.Flush();
+
+        StartGame();
+
+        Assert.Equal(40, SaveManager.Diamond);
+        Assert.Equal(40, Stored.itemData.diamond);
+        Assert.Equal(Unreadable, Store.GetString(KeptKey()));
+        Assert.Contains(LogLines, line => line.StartsWith("Error: The saved game could not be read", StringComparison.Ordinal)
+            && line.Contains("restored the previous save", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_good_previous_save_a_new_game_starts_and_the_text_is_still_kept()
+    {
+        Store.SetString(SaveManager.savePath, Unreadable);
+        Store.Flush();
+
+        StartGame();
+
+        Assert.Equal(1000.0, SaveManager.CashBase);
+        Assert.Equal(4, SaveManager.LoadGameConfig().Count);
+        Assert.Equal(Unreadable, Store.GetString(KeptKey()));
+        Assert.Single(LogLines, line => line.Contains("started a new game", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Kept_texts_are_never_overwritten_by_later_saves_or_later_failures()
+    {
+        Store.SetString(SaveManager.savePath, Unreadable);
+        StartGame();
+        var first = KeptKey();
+
+        SaveManager.UpdateDiamond(3);
+        SaveManager.Save();
+        SaveManager.Reset();
+        Store.SetString(SaveManager.savePath, "garbage");
+        StartGame();
+
+        var kept = Store.Keys.Where(key => key.StartsWith(SaveManager.savePath + ".unreadable.", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, kept.Count);
+        Assert.Equal(Unreadable, Store.GetString(first));
+        Assert.Contains(kept, key => Store.GetString(key) == "garbage");
+    }
+
+    private string KeptKey() =>
+        Assert.Single(Store.Keys, key => key.StartsWith(SaveManager.savePath + ".unreadable.", StringComparison.Ordinal));
+}

@@ -1,0 +1,77 @@
+using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Services;
+
+namespace Motorbloom.Tests.Core;
+
+/// <summary>
+/// A fresh process for each test of the saved game: a manual clock, an empty memory store, no game
+/// loaded, small balancing tables, and the log lines collected for reading.
+/// </summary>
+public abstract class SavedGameFixture : IDisposable
+{
+    protected static readonly DateTime Start = new(2026, 3, 15, 10, 0, 0);
+
+    private readonly LogLevel previousLevel = Log.MinimumLevel;
+
+    protected SavedGameFixture()
+    {
+        GameServices.Clock = Clock;
+        GameServices.Store = Store;
+        SaveManager.Reset();
+        ConfigManager.Use(new ConfigManager
+        {
+            mUnitSymbolConfig = new UnitSymbolConfig
+            {
+                unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "K" }, new UnitSymbol { Unit = 2, Symbol = "M" }],
+            },
+            mTaskConfig = new TaskConfig
+            {
+                taskDatas = [new TaskData { taskType = TaskType.MergeCar, requiredCount = 3, diamond = 5 }],
+            },
+        });
+        Log.MinimumLevel = LogLevel.Debug;
+        Log.WriteToStandardError = false;
+        Log.AddSink(Collect);
+    }
+
+    protected ManualClock Clock { get; } = new(Start);
+
+    protected MemoryKeyValueStore Store { get; } = new();
+
+    protected List<string> LogLines { get; } = [];
+
+    /// <summary>The saved game as the store holds it now.</summary>
+    protected SaveData Stored
+    {
+        get
+        {
+            Assert.True(SaveDocument.TryParse(Store.GetString(SaveManager.savePath), out var data, out var error), error);
+            return data;
+        }
+    }
+
+    /// <summary>Starts the game on whatever the store holds.</summary>
+    protected void StartGame() => SaveManager.InitSavaManager();
+
+    /// <summary>Starts the game on the given saved tree.</summary>
+    protected void StartGame(SaveData data)
+    {
+        Store.SetString(SaveManager.savePath, SaveDocument.Write(data));
+        StartGame();
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(Collect);
+        Log.MinimumLevel = previousLevel;
+        Log.WriteToStandardError = true;
+        SaveManager.Reset();
+        ConfigManager.Use(new ConfigManager());
+        GameServices.Clock = SystemClock.Instance;
+        GameServices.Store = new MemoryKeyValueStore();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Collect(LogLevel level, string message) => LogLines.Add($"{level}: {message}");
+}
