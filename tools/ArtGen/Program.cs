@@ -2,6 +2,7 @@ using Motorbloom.Tools.ArtGen;
 using Motorbloom.Tools.ArtGen.Cars;
 using Motorbloom.Tools.ArtGen.Common;
 using Motorbloom.Tools.ArtGen.Hud;
+using Motorbloom.Tools.ArtGen.Panels;
 using Motorbloom.Tools.ArtGen.Preview;
 
 // ArtGen writes every sprite of the game as SVG under assets/SpriteAtlas/<Atlas>/<Name>.svg.
@@ -31,6 +32,10 @@ sprites.AddRange(BoardArt.All());
 sprites.AddRange(TrackArt.All());
 sprites.AddRange(EffectArt.All());
 sprites.AddRange(HudIcons.All());
+sprites.AddRange(HudBars.All());
+sprites.AddRange(PanelArt.All());
+sprites.AddRange(WheelArt.All());
+sprites.AddRange(LoadingArt.All());
 
 foreach (var atlas in sprites.GroupBy(s => s.Atlas))
 {

@@ -10,6 +10,13 @@ public static class CarPainter
     public static SvgDoc Draw(CarDesign d)
     {
         var doc = new SvgDoc(SpriteWidth, SpriteHeight);
+        DrawInto(doc, d, badge: true);
+        return doc;
+    }
+
+    /// <summary>Paints the car into another picture, in the car sprite's own 200 x 130 coordinates.</summary>
+    public static void DrawInto(SvgDoc doc, CarDesign d, bool badge)
+    {
         var body = new CarBody(d, SpriteWidth / 2 + 2, SpriteHeight / 2 + 2);
         var outline = body.Outline();
 
@@ -48,8 +55,7 @@ public static class CarPainter
         CarParts.Gems(doc, d, body);
         if (d.Crown) CarParts.Crown(doc, body);
         CarAura.Front(doc, d);
-        LevelBadge.Draw(doc, d.Level, d.Finish, 22, 22);
-        return doc;
+        if (badge) LevelBadge.Draw(doc, d.Level, d.Finish, 22, 22);
     }
 
     /// <summary>The body's paint: a soft top-lit gradient, banded like polished metal on the finer finishes.</summary>
