@@ -12,6 +12,7 @@ public static class ComponentTypes
 {
     private static readonly ConcurrentDictionary<string, Type> Registered = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, Type> Discovered = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<Assembly, Dictionary<string, Type?>> ComponentsByAssembly = new();
 
     /// <summary>Registers a component type under its class name (or the given name), overriding discovery.</summary>
     public static void Register<T>(string? name = null)
@@ -44,24 +45,41 @@ public static class ComponentTypes
         Type? found = null;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            foreach (var candidate in TypesOf(assembly))
+            if (!ComponentsByAssembly.GetOrAdd(assembly, IndexComponents).TryGetValue(name, out var candidate))
             {
-                if (candidate.Name != name || candidate.IsAbstract || !typeof(Component).IsAssignableFrom(candidate)
-                    || candidate.GetConstructor(Type.EmptyTypes) is null)
-                {
-                    continue;
-                }
-
-                if (found is not null && found != candidate)
-                {
-                    return null; // two classes of one name: the layout must not guess
-                }
-
-                found = candidate;
+                continue;
             }
+
+            if (candidate is null || (found is not null && found != candidate))
+            {
+                return null; // two classes of one name: the layout must not guess
+            }
+
+            found = candidate;
         }
 
         return found;
+    }
+
+    /// <summary>The concrete component classes of an assembly that can see the engine, by simple name (null when a name repeats).</summary>
+    private static Dictionary<string, Type?> IndexComponents(Assembly assembly)
+    {
+        var index = new Dictionary<string, Type?>(StringComparer.Ordinal);
+        var engine = typeof(Component).Assembly;
+        if (assembly != engine && !assembly.GetReferencedAssemblies().Any(reference => reference.Name == engine.GetName().Name))
+        {
+            return index;
+        }
+
+        foreach (var type in TypesOf(assembly))
+        {
+            if (!type.IsAbstract && typeof(Component).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null)
+            {
+                index[type.Name] = index.ContainsKey(type.Name) ? null : type;
+            }
+        }
+
+        return index;
     }
 
     private static Type[] TypesOf(Assembly assembly)

@@ -90,6 +90,29 @@ public class LayoutLoaderTests
         Assert.Equal(0.5f, panel.Find("Bar/Fill")!.GetComponent<Image>()!.FillAmount);
     }
 
+    [Fact]
+    public void A_game_component_is_found_by_its_class_name_and_takes_settings_of_every_kind()
+    {
+        const string json = """
+            { "name": "SettingPanel",
+              "SettingSwitches": { "mMusicBar": "Music/Knob", "mCloseButton": "Close", "barLocalPos": [[-40, 0], [40, 0]],
+                                   "side": "top", "counts": [1, 2, 3], "title": null, "enabled": false },
+              "children": [ { "name": "Music", "children": [ { "name": "Knob" } ] },
+                            { "name": "Close", "Image": {}, "Button": {} } ] }
+            """;
+
+        var panel = new LayoutLoader(assets).Parse(json, "Layouts/SettingPanel.json");
+
+        var switches = panel.GetComponent<SettingSwitches>()!;
+        Assert.Same(panel.Find("Music/Knob"), switches.mMusicBar);
+        Assert.Same(panel.Find("Close")!.GetComponent<Button>(), switches.mCloseButton);
+        Assert.Equal([new Vector2(-40, 0), new Vector2(40, 0)], switches.BarLocalPos);
+        Assert.Equal(FillOrigin.Top, switches.Side);
+        Assert.Equal([1, 2, 3], switches.Counts);
+        Assert.Null(switches.Title);
+        Assert.False(switches.Enabled);
+    }
+
     [Theory]
     [InlineData("{ \"name\": \"P\", ", "Layout 'Layouts/Bad.json', node '': not valid JSON")]
     [InlineData("[1, 2]", "node '(root)': a node must be a JSON object")]
@@ -127,5 +150,21 @@ public class LayoutLoaderTests
         }
 
         Assert.Contains("Layout 'Layouts/Missing.json', node '': the file does not exist", lines);
+    }
+
+    private sealed class SettingSwitches : Component
+    {
+#pragma warning disable CS0649 // set by the layout, as panels bind their m-prefixed widgets
+        public Node? mMusicBar;
+        public Button? mCloseButton;
+#pragma warning restore CS0649
+
+        public List<Vector2> BarLocalPos { get; set; } = new();
+
+        public FillOrigin Side { get; set; }
+
+        public int[] Counts { get; set; } = [];
+
+        public string? Title { get; set; } = "unset";
     }
 }

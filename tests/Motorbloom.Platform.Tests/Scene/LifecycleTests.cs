@@ -144,7 +144,7 @@ public class LifecycleTests
             lenient.Step(0.1f);
 
             Assert.Contains("good:Update", journal);
-            Assert.Contains(errors, e => e.Contains("Thrower on 'Canvas/bad' failed in Update", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.Contains("Thrower on 'Canvas/bad' in Update failed", StringComparison.Ordinal));
         }
         finally
         {
