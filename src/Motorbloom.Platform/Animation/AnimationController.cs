@@ -1,5 +1,3 @@
-using Motorbloom.Platform.Assets;
-using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Platform.Animation;
 
@@ -41,27 +39,6 @@ public sealed class AnimationController
 
     /// <summary>Reads an animation from its JSON text; a malformed one throws <see cref="FormatException"/>.</summary>
     public static AnimationController Parse(string json, string name) => AnimationReader.Read(json, name);
-
-    /// <summary>Loads an animation asset, or logs one line and answers null when it is missing or malformed.</summary>
-    public static AnimationController? Load(IAssetSource assets, string path)
-    {
-        var json = assets.ReadText(path);
-        if (json is null)
-        {
-            Log.Error($"Animation {path} is missing; the node stays still.");
-            return null;
-        }
-
-        try
-        {
-            return Parse(json, path);
-        }
-        catch (FormatException e)
-        {
-            Log.Error($"Animation {path} cannot be read ({e.Message}); the node stays still.");
-            return null;
-        }
-    }
 
     /// <summary>The index of a state, or -1.</summary>
     public int FindState(string name)

@@ -19,7 +19,7 @@ namespace Motorbloom.Platform.Animation;
 /// animation every call does nothing.</item>
 /// </list>
 /// </summary>
-public sealed class Animator : Component, ISlotted
+public sealed class Animator : Component, IFrameMember
 {
     private AnimationController? controller;
     private AnimatorStateMachine? machine;
@@ -58,7 +58,7 @@ public sealed class Animator : Component, ISlotted
     /// <summary>The playhead of the state playing, in passes (a looping state at 2.5 is halfway through its third pass).</summary>
     public double NormalizedTime => machine?.NormalisedTime ?? 0.0;
 
-    int ISlotted.Slot { get; set; } = -1;
+    int IFrameMember.Slot { get; set; } = -1;
 
     /// <summary>
     /// Plays a state at once, from <paramref name="normalizedTime"/>: in a looping state only its
@@ -147,11 +147,11 @@ public sealed class Animator : Component, ISlotted
         handlers = null;
         reported = null;
         system = null;
-        ((ISlotted)this).Slot = -1;
+        ((IFrameMember)this).Slot = -1;
         raise = Raise;
     }
 
-    internal void Advance(float deltaSeconds)
+    void IFrameMember.Advance(float deltaSeconds)
     {
         if (machine is null)
         {
@@ -244,7 +244,7 @@ public sealed class Animator : Component, ISlotted
         {
             handler();
         }
-        catch (Exception e)
+        catch (Exception e) when (Host is not { RethrowErrors: true })
         {
             Log.Error($"Animation event \"{name}\" on '{Node?.Path}' failed: {e}");
         }

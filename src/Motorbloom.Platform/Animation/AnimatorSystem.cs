@@ -1,6 +1,5 @@
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Routines;
-using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Platform.Animation;
 
@@ -10,35 +9,16 @@ namespace Motorbloom.Platform.Animation;
 /// </summary>
 public sealed class AnimatorSystem : IFrameSystem
 {
-    private readonly SlotList<Animator> animators = new();
-    private readonly Dictionary<string, AnimationController?> loaded = new(StringComparer.Ordinal);
+    private readonly FrameMembers<Animator> animators = new();
+    private readonly DataAssetCache<AnimationController> files = new("Animation", "the node stays still", static (path, json) => AnimationController.Parse(json, path));
 
     /// <summary>The host's animator system, added at its frame stage the first time it is asked for.</summary>
-    public static AnimatorSystem Of(GameHost host) => MotionSystems.GetOrAdd<AnimatorSystem>(host, FrameStage.Animators);
+    public static AnimatorSystem Of(GameHost host) => MotionSystems.GetOrAdd(host, FrameStage.Animators, static _ => new AnimatorSystem());
 
     /// <summary>The animation at an asset path, read once; null (logged once) when it is missing or malformed.</summary>
-    public AnimationController? Load(string path)
-    {
-        if (!loaded.TryGetValue(path, out var controller))
-        {
-            controller = AnimationController.Load(GameServices.Assets, path);
-            loaded[path] = controller;
-        }
+    public AnimationController? Load(string path) => files.Get(path);
 
-        return controller;
-    }
-
-    public void Tick(FrameTime time)
-    {
-        // Animators that go live during the pass (from an event handler) start next frame.
-        var count = animators.Count;
-        for (var i = 0; i < count; i++)
-        {
-            animators[i]?.Advance(time.DeltaTime);
-        }
-
-        animators.Compact();
-    }
+    public void Tick(FrameTime time) => animators.AdvanceAll(time.DeltaTime);
 
     internal void Register(Animator animator) => animators.Add(animator);
 

@@ -14,7 +14,7 @@ namespace Motorbloom.Platform.Particles;
 /// the last one has died. Particles are pooled: after the first plays, a frame allocates nothing.
 /// An effect that leaves the live scene (hidden with its panel, say) is stopped and cleared.
 /// </summary>
-public sealed class ParticleEffect : Graphic, ISlotted
+public sealed class ParticleEffect : Graphic, IFrameMember
 {
     private Particle[] particles = [];
     private int alive;
@@ -39,9 +39,7 @@ public sealed class ParticleEffect : Graphic, ISlotted
     /// <summary>Particles alive now.</summary>
     public int ParticleCount => alive;
 
-    int ISlotted.Slot { get; set; } = -1;
-
-    private bool IsRegistered => ((ISlotted)this).Slot >= 0;
+    int IFrameMember.Slot { get; set; } = -1;
 
     /// <summary>Starts the bursts from the beginning; particles of an earlier play fly on.</summary>
     public void Play()
@@ -65,10 +63,7 @@ public sealed class ParticleEffect : Graphic, ISlotted
         elapsed = 0f;
         nextBurst = 0;
         emitting = true;
-        if (!IsRegistered)
-        {
-            simulator.Register(this);
-        }
+        simulator.Register(this);
 
         FireDueBursts();
     }
@@ -78,10 +73,7 @@ public sealed class ParticleEffect : Graphic, ISlotted
     {
         emitting = false;
         alive = 0;
-        if (IsRegistered)
-        {
-            simulator!.Unregister(this);
-        }
+        simulator?.Unregister(this);
     }
 
     public override void Draw(IRenderBackend backend, in DrawContext context)
@@ -113,11 +105,11 @@ public sealed class ParticleEffect : Graphic, ISlotted
         alive = 0;
         emitting = false;
         simulator = null;
-        ((ISlotted)this).Slot = -1;
+        ((IFrameMember)this).Slot = -1;
     }
 
     /// <summary>Moves every particle by one frame, retires the dead and fires bursts that are due.</summary>
-    internal void Simulate(float deltaSeconds)
+    void IFrameMember.Advance(float deltaSeconds)
     {
         for (var i = 0; i < alive; i++)
         {

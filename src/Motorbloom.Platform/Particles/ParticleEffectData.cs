@@ -60,27 +60,6 @@ public sealed class ParticleEffectData
         return new ParticleEffectData(bursts.Select(b => b.ToBurst(name => FindSprite(name, assets, atlases))).ToArray());
     }
 
-    /// <summary>Loads an effect asset, or logs one line and answers null when it is missing or malformed.</summary>
-    public static ParticleEffectData? Load(IAssetSource assets, string path)
-    {
-        var json = assets.ReadText(path);
-        if (json is null)
-        {
-            Log.Error($"Particle effect {path} is missing; it shows nothing.");
-            return null;
-        }
-
-        try
-        {
-            return Parse(json, assets);
-        }
-        catch (FormatException e)
-        {
-            Log.Error($"Particle effect {path} cannot be read ({e.Message}); it shows nothing.");
-            return null;
-        }
-    }
-
     private static Sprite? FindSprite(string fullName, IAssetSource assets, Dictionary<string, SpriteAtlas> atlases)
     {
         var slash = fullName.IndexOf('/', StringComparison.Ordinal);

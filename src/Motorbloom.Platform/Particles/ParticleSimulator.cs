@@ -10,35 +10,16 @@ namespace Motorbloom.Platform.Particles;
 /// </summary>
 public sealed class ParticleSimulator : IFrameSystem
 {
-    private readonly SlotList<ParticleEffect> playing = new();
-    private readonly Dictionary<string, ParticleEffectData?> loaded = new(StringComparer.Ordinal);
+    private readonly FrameMembers<ParticleEffect> playing = new();
+    private readonly DataAssetCache<ParticleEffectData> files = new("Particle effect", "it shows nothing", static (_, json) => ParticleEffectData.Parse(json, GameServices.Assets));
 
     /// <summary>The host's particle simulator, added at its frame stage the first time it is asked for.</summary>
-    public static ParticleSimulator Of(GameHost host) => MotionSystems.GetOrAdd<ParticleSimulator>(host, FrameStage.Particles);
+    public static ParticleSimulator Of(GameHost host) => MotionSystems.GetOrAdd(host, FrameStage.Particles, static _ => new ParticleSimulator());
 
     /// <summary>The effect at an asset path, read once; null (logged once) when it is missing or malformed.</summary>
-    public ParticleEffectData? Load(string path)
-    {
-        if (!loaded.TryGetValue(path, out var data))
-        {
-            data = ParticleEffectData.Load(GameServices.Assets, path);
-            loaded[path] = data;
-        }
+    public ParticleEffectData? Load(string path) => files.Get(path);
 
-        return data;
-    }
-
-    public void Tick(FrameTime time)
-    {
-        // Effects that start playing during the pass (from another effect's code) move next frame.
-        var count = playing.Count;
-        for (var i = 0; i < count; i++)
-        {
-            playing[i]?.Simulate(time.DeltaTime);
-        }
-
-        playing.Compact();
-    }
+    public void Tick(FrameTime time) => playing.AdvanceAll(time.DeltaTime);
 
     internal void Register(ParticleEffect effect) => playing.Add(effect);
 

@@ -31,13 +31,13 @@ public static class MotionSystems
         ParticleSimulator.Of(host);
     }
 
-    internal static T GetOrAdd<T>(GameHost host, FrameStage stage)
-        where T : class, IFrameSystem, new()
+    internal static T GetOrAdd<T>(GameHost host, FrameStage stage, Func<GameHost, T> create)
+        where T : class, IFrameSystem
     {
         var system = host.GetSystem<T>();
         if (system is null)
         {
-            system = new T();
+            system = create(host);
             host.AddSystem(stage, system);
         }
 

@@ -20,7 +20,7 @@ namespace Motorbloom.Platform.Routines;
 /// owner's routines. Components start theirs with <see cref="ComponentRoutines.StartRoutine"/>, owned
 /// by their node, and they end when that node leaves the live scene.</item>
 /// <item>An exception thrown by a routine (or by its wait condition) is logged with the routine's tag
-/// and ends that routine only.</item>
+/// and ends that routine only; under a host that rethrows errors (tests) it then propagates.</item>
 /// </list>
 /// The scheduler allocates nothing per frame; starting a routine reuses a pooled record.
 /// </summary>
@@ -29,14 +29,25 @@ public sealed class RoutineScheduler : IFrameSystem
     // Frame times are floats; sums of them land a hair short of round figures.
     private const double TimeTolerance = 1e-6;
 
+    private readonly GameHost? host;
     private readonly List<Routine> running = new();
     private readonly Stack<Routine> pool = new();
     private readonly HashSet<Type> reportedYields = new();
     private double time;
     private float lastDelta;
 
+    /// <summary>A scheduler of its own, ticked by whoever made it.</summary>
+    public RoutineScheduler()
+    {
+    }
+
+    private RoutineScheduler(GameHost host)
+    {
+        this.host = host;
+    }
+
     /// <summary>The host's scheduler, added at its frame stage the first time it is asked for.</summary>
-    public static RoutineScheduler Of(GameHost host) => MotionSystems.GetOrAdd<RoutineScheduler>(host, FrameStage.Routines);
+    public static RoutineScheduler Of(GameHost host) => MotionSystems.GetOrAdd(host, FrameStage.Routines, static h => new RoutineScheduler(h));
 
     /// <summary>Starts a routine under an optional tag, for an optional owner.</summary>
     public RoutineHandle Start(IEnumerator routine, string? tag = null, object? owner = null)
@@ -174,6 +185,11 @@ public sealed class RoutineScheduler : IFrameSystem
                 catch (Exception e)
                 {
                     Fail(routine, e);
+                    if (Rethrows)
+                    {
+                        throw;
+                    }
+
                     return false;
                 }
 
@@ -201,6 +217,11 @@ public sealed class RoutineScheduler : IFrameSystem
                 catch (Exception e)
                 {
                     Fail(routine, e);
+                    if (Rethrows)
+                    {
+                        throw;
+                    }
+
                     break;
                 }
 
@@ -264,6 +285,8 @@ public sealed class RoutineScheduler : IFrameSystem
                 break;
         }
     }
+
+    private bool Rethrows => host is { RethrowErrors: true };
 
     private void Fail(Routine routine, Exception e)
     {

@@ -106,7 +106,7 @@ public abstract class Tween
     protected virtual bool IsTargetAlive => true;
 
     /// <summary>Advances the tween by a frame; false once it has ended.</summary>
-    internal bool Advance(float deltaSeconds)
+    internal bool Advance(float deltaSeconds, bool rethrow)
     {
         if (!IsActive)
         {
@@ -131,10 +131,10 @@ public abstract class Tween
             delayLeft = 0f;
         }
 
-        return Guarded(deltaSeconds);
+        return Guarded(deltaSeconds, rethrow);
     }
 
-    private bool Guarded(float deltaSeconds)
+    private bool Guarded(float deltaSeconds, bool rethrow)
     {
         try
         {
@@ -162,6 +162,11 @@ public abstract class Tween
         {
             LogFailure(e);
             IsActive = false;
+            if (rethrow)
+            {
+                throw;
+            }
+
             return false;
         }
     }
@@ -187,13 +192,6 @@ public abstract class Tween
         IsActive = false;
         var callback = onComplete;
         onComplete = null;
-        try
-        {
-            callback?.Invoke();
-        }
-        catch (Exception e)
-        {
-            LogFailure(e);
-        }
+        callback?.Invoke();
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
 
 namespace Motorbloom.Platform.Tests.Routines;
@@ -137,37 +136,6 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
-    public void An_exception_is_logged_with_the_tag_and_stops_only_that_routine()
-    {
-        var lines = new List<string>();
-        void Sink(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error && message.Contains("WaitAndShowRocket", StringComparison.Ordinal))
-            {
-                lines.Add(message);
-            }
-        }
-
-        Log.AddSink(Sink);
-        try
-        {
-            var healthy = new List<int>();
-            var broken = scheduler.Start(Throwing(), "WaitAndShowRocket");
-            scheduler.Start(Counting(healthy));
-            scheduler.Tick(Frame);
-            scheduler.Tick(Frame);
-
-            Assert.False(broken.IsRunning);
-            Assert.Equal(3, healthy.Count);
-            Assert.Single(lines);
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
-    }
-
-    [Fact]
     public void A_stale_handle_does_not_touch_the_routine_that_reuses_its_record()
     {
         var first = scheduler.Start(Sequence(Wait.NextFrame, () => { }));
@@ -192,7 +160,7 @@ public class RoutineSchedulerTests
         }
     }
 
-    private static IEnumerator Counting(List<int> steps)
+    internal static IEnumerator Counting(List<int> steps)
     {
         for (var i = 0; ; i++)
         {
@@ -256,9 +224,4 @@ public class RoutineSchedulerTests
         log.Add("inner end");
     }
 
-    private static IEnumerator Throwing()
-    {
-        yield return null;
-        throw new InvalidOperationException("boom");
-    }
 }
