@@ -1,3 +1,4 @@
+using Motorbloom.Platform.Rendering;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -26,6 +27,11 @@ public sealed class VectorPicture : IDisposable
     /// <summary>Parses SVG text; null when it is not a drawing with a size.</summary>
     public static VectorPicture? Parse(string svgText)
     {
+        if (!SpriteAtlas.TryReadSvgSize(svgText, out _))
+        {
+            return null;
+        }
+
         SKSvg? svg = null;
         try
         {

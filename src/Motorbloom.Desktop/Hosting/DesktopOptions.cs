@@ -50,9 +50,14 @@ public sealed record DesktopOptions
                 continue;
             }
 
+            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height"))
+            {
+                return (null, $"unknown option {name} (see --help)");
+            }
+
             if (i + 1 >= args.Count)
             {
-                return (null, $"{name} needs a value, or is not an option (see --help)");
+                return (null, $"{name} needs a value (see --help)");
             }
 
             var value = args[++i];
@@ -80,7 +85,7 @@ public sealed record DesktopOptions
 
                     options = options with { ScreenshotAfterSeconds = seconds };
                     break;
-                case "--width" or "--height":
+                default: // --width or --height
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) || pixels < 100 || pixels > 10000)
                     {
                         return (null, $"{name} needs a size in pixels from 100 to 10000, not \"{value}\"");
@@ -88,8 +93,6 @@ public sealed record DesktopOptions
 
                     options = name == "--width" ? options with { WindowWidth = pixels } : options with { WindowHeight = pixels };
                     break;
-                default:
-                    return (null, $"unknown option {name} (see --help)");
             }
         }
 
