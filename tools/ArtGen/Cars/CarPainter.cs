@@ -23,7 +23,6 @@ public static class CarPainter
         CarAura.Behind(doc, d, body);
         Ornaments.GroundShadow(doc, body.Cx + 3, body.Cy + 7, body.HalfLength + 8, body.HalfWidth + 10, 0.32);
         CarParts.Wheels(doc, d, body);
-        if (d.Fins) CarParts.Fins(doc, d, body);
         if (d.Kind == BodyKind.Formula) CarParts.FormulaWings(doc, d, body, front: true);
 
         doc.Path(outline, new Paint(BodyShade(doc, d), Colors.Darken(d.Color, 0.55), 3));
@@ -32,6 +31,7 @@ public static class CarPainter
         if (d.Finish >= Finish.Gold)
             doc.Path(body.Outline(-4), Paint.Line(d.Finish == Finish.Legend ? Palette.White : Palette.Gold, 2, 0.9));
         if (d.Finish >= Finish.Chrome) CarParts.Bumpers(doc, body);
+        if (d.Fins) CarParts.Fins(doc, d, body);
         CarParts.Lights(doc, d, body);
 
         switch (d.Kind)

@@ -50,7 +50,7 @@ public static class LoadingArt
 
     private static SvgDoc Logo()
     {
-        var doc = new SvgDoc(880, 440);
+        var doc = new SvgDoc(880, 500);
         const string plate = "M80 40 H800 Q850 40 846 90 L830 330 Q826 380 776 380 H104 Q54 380 50 330 L34 90 Q30 40 80 40 Z";
         Ornaments.DropShadow(doc, plate, 12);
         doc.Path(plate, new Paint(doc.Vertical(new Stop(0, "#ff8a5c"), new Stop(1, "#e0384a")), Palette.Ink, 7));
@@ -59,8 +59,8 @@ public static class LoadingArt
         Glyphs.Write(doc, "BLOOM", 440, 286, 120, fill: Palette.White, outline: Palette.Ink, weight: 3.6);
         Common.BoardArt.Flower(doc, 60, 60, Palette.Pink, 56);
         Common.BoardArt.Flower(doc, 826, 356, Palette.Yellow, 48);
-        // A little car racing along the bottom edge.
-        doc.Group(() => Cars.CarPainter.DrawInto(doc, Cars.CarCatalog.All[14], badge: false), "translate(330 330) scale(1.1)");
+        // A little car racing along under the name.
+        doc.Group(() => Cars.CarPainter.DrawInto(doc, Cars.CarCatalog.All[14], badge: false), "translate(330 362) scale(1.1)");
         return doc;
     }
 
