@@ -64,6 +64,7 @@ public class NodeTests
         var holder = template.AddComponent<Holder>();
         holder.Label = label;
         holder.Outside = host.Root;
+        holder.Parts.Add(label);
         var button = template.AddComponent<Button>();
         button.AddListener(() => { });
 
@@ -77,6 +78,8 @@ public class NodeTests
         var copiedHolder = copy.GetComponent<Holder>()!;
         Assert.Same(copy.Find("Label")!.GetComponent<Text>(), copiedHolder.Label);
         Assert.Same(host.Root, copiedHolder.Outside);
+        Assert.NotSame(holder.Parts, copiedHolder.Parts);
+        Assert.Same(copiedHolder.Label, Assert.Single(copiedHolder.Parts));
         Assert.Equal(1, copiedHolder.AwakeCount);
         Assert.Equal(0, holder.AwakeCount); // the template itself never runs
         Assert.Equal(0, copy.GetComponent<Button>()!.ListenerCount);
@@ -130,6 +133,8 @@ public class NodeTests
         public Text? Label { get; set; }
 
         public Node? Outside { get; set; }
+
+        public List<Text> Parts { get; } = new();
 
         public int AwakeCount { get; private set; }
 
