@@ -123,6 +123,14 @@ public abstract class BoardFixture : SavedGameFixture, IDisposable
 
     protected Vector2 PointOf(int index) => LandAt(index).Node.WorldPosition;
 
+    /// <summary>Clicks the centre of a widget and plays a frame.</summary>
+    protected void Press(Node widget)
+    {
+        var centre = widget.WorldPosition;
+        Host.Click(centre.X, centre.Y);
+        Host.Step(1f / 60f);
+    }
+
     protected void Tap(int index) => Host.Click(PointOf(index).X, PointOf(index).Y);
 
     protected void DragLand(int from, Vector2 to) => Host.Drag(PointOf(from), to);
