@@ -105,6 +105,8 @@ public class MotionFrameBenchmarks
         public byte[]? ReadBytes(string path) => null;
 
         public bool Exists(string path) => false;
+
+        public bool FolderExists(string path) => false;
     }
 
     private sealed class CountingBackend : IRenderBackend
