@@ -27,12 +27,20 @@ public static class Program
         var dataFolder = options.DataDirectory is null ? DataFolder.Default() : Path.GetFullPath(options.DataDirectory);
         Log.OpenFile(Path.Combine(dataFolder, "motorbloom.log"));
         Log.Info($"Motorbloom starting; data folder {dataFolder}.");
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error(problem);
+            Log.CloseFile();
+            return 1;
+        }
+
         try
         {
             GameServices.Store = new FileKeyValueStore(dataFolder);
             using var signals = new ShutdownSignals();
             var game = new GameHost();
             using var desktop = new DesktopHost(options, game);
+            // The gallery is the only scene so far; the game's own scene becomes the default once it exists.
             GalleryScene.Build(game.Root, GameServices.Assets);
             desktop.Run(signals);
             Log.Info("Motorbloom closed.");
