@@ -1,5 +1,4 @@
 using System.Numerics;
-using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Input;
 using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Scene;
@@ -22,6 +21,7 @@ public sealed partial class GameHost
     private readonly PointerEvent pointer = new();
     private Node? pressTarget;
     private Node? clickTarget;
+    private Node? dragTarget;
 
     /// <summary>The named sorting layers of this scene, in draw order.</summary>
     public SortingLayers SortingLayers { get; } = new();
@@ -47,21 +47,21 @@ public sealed partial class GameHost
         pointer.Hit = HitTest(position);
         pressTarget = NearestWith<IPointerDownHandler>(pointer.Hit);
         clickTarget = NearestWith<IPointerClickHandler>(pointer.Hit);
+        dragTarget = NearestWith<IDragHandler>(pointer.Hit);
         if (pressTarget is not null)
         {
             Deliver<IPointerDownHandler>(pressTarget, static (h, e) => h.OnPointerDown(e));
         }
     }
 
-    /// <summary>Moves the pointer; while pressed, the press target's drag handlers hear it.</summary>
+    /// <summary>Moves the pointer; while pressed, the nearest drag handlers above the pressed point hear it.</summary>
     public void PointerMove(float x, float y)
     {
         MovePointer(new Vector2(x, y));
-        var dragTarget = pressTarget ?? clickTarget;
         if (IsPointerDown && dragTarget is not null)
         {
             pointer.Hit = HitTest(pointer.Position);
-            Deliver<IDragHandler>(NearestWith<IDragHandler>(dragTarget), static (h, e) => h.OnDrag(e));
+            Deliver<IDragHandler>(dragTarget, static (h, e) => h.OnDrag(e));
         }
     }
 
@@ -80,6 +80,7 @@ public sealed partial class GameHost
         var pressedClick = clickTarget;
         pressTarget = null;
         clickTarget = null;
+        dragTarget = null;
         if (released is not null)
         {
             Deliver<IPointerUpHandler>(released, static (h, e) => h.OnPointerUp(e));
@@ -148,21 +149,11 @@ public sealed partial class GameHost
         var entries = drawOrder.Entries;
         for (var i = 0; i < entries.Count; i++)
         {
-            var entry = entries[i];
-            if (RethrowErrors)
-            {
-                entry.Graphic.Draw(backend, entry.Context);
-                continue;
-            }
-
-            try
-            {
-                entry.Graphic.Draw(backend, entry.Context);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{entry.Graphic.GetType().Name} on '{entry.Context.Node.Path}' failed to draw: {e}");
-            }
+            Protect(
+                RethrowErrors,
+                (entry: entries[i], backend),
+                static s => s.entry.Graphic.Draw(s.backend, s.entry.Context),
+                static s => $"{s.entry.Graphic.GetType().Name} on '{s.entry.Context.Node.Path}' drawing");
         }
     }
 

@@ -1,5 +1,4 @@
 using Motorbloom.Platform.Audio;
-using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Scene;
 
@@ -22,11 +21,7 @@ public sealed partial class GameHost
     /// <summary>Height of the reference canvas in canvas pixels.</summary>
     public const float CanvasHeight = 1920;
 
-    private readonly List<Component?> updating = new();
-    private readonly List<Component> starting = new();
     private readonly List<(FrameStage Stage, IFrameSystem System)> systems = new();
-    private readonly List<Component> broadcast = new();
-    private bool hasCompactPending;
 
     public GameHost()
     {
@@ -99,7 +94,7 @@ public sealed partial class GameHost
     /// </summary>
     public void Step(float deltaTime)
     {
-        Time.Advance(deltaTime);
+        Time.Advance(float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f);
         RunPendingStarts();
         var count = updating.Count;
         for (var i = 0; i < count; i++)
@@ -123,12 +118,21 @@ public sealed partial class GameHost
     /// <summary>Plays frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> have passed (the last frame may be shorter).</summary>
     public void RunFor(float seconds, float deltaTime = 1f / 60f)
     {
-        var remaining = seconds;
-        while (remaining > 1e-6f)
+        if (deltaTime <= 0f || seconds <= 0f)
         {
-            var dt = Math.Min(deltaTime, remaining);
-            Step(dt);
-            remaining -= dt;
+            return;
+        }
+
+        var whole = (long)Math.Floor((seconds / (double)deltaTime) + 1e-3);
+        for (var i = 0L; i < whole; i++)
+        {
+            Step(deltaTime);
+        }
+
+        var rest = seconds - (whole * (double)deltaTime);
+        if (rest > deltaTime * 1e-3)
+        {
+            Step((float)rest);
         }
     }
 
@@ -158,190 +162,6 @@ public sealed partial class GameHost
         Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
     }
 
-    internal static void InvokeDetached(Component component, GameHost? host, LifecycleCall call)
-    {
-        if (host is not null)
-        {
-            host.Invoke(component, call);
-            return;
-        }
-
-        try
-        {
-            Dispatch(component, call);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{component.GetType().Name} on '{component.Node?.Path}' failed in {call}: {e}");
-        }
-    }
-
-    internal void Invoke(Component component, LifecycleCall call)
-    {
-        if (RethrowErrors)
-        {
-            Dispatch(component, call);
-            return;
-        }
-
-        try
-        {
-            Dispatch(component, call);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{component.GetType().Name} on '{component.Node?.Path}' failed in {call}: {e}");
-        }
-    }
-
-    internal void Track(Component component)
-    {
-        if (!component.HasStarted)
-        {
-            starting.Add(component);
-        }
-
-        if (component.UpdateSlot < 0 && UpdateOverrides.Has(component.GetType()))
-        {
-            component.UpdateSlot = updating.Count;
-            updating.Add(component);
-        }
-    }
-
-    internal void Untrack(Component component)
-    {
-        if (component.UpdateSlot >= 0)
-        {
-            updating[component.UpdateSlot] = null;
-            component.UpdateSlot = -1;
-            hasCompactPending = true;
-        }
-    }
-
-    private static void Dispatch(Component component, LifecycleCall call)
-    {
-        switch (call)
-        {
-            case LifecycleCall.Awake: component.Awake(); break;
-            case LifecycleCall.Enable: component.OnEnable(); break;
-            case LifecycleCall.Start: component.Start(); break;
-            case LifecycleCall.Update: component.Update(); break;
-            case LifecycleCall.Disable: component.OnDisable(); break;
-            case LifecycleCall.Destroy: component.OnDestroy(); break;
-        }
-    }
-
-    private void RunPendingStarts()
-    {
-        // Start may enable further components; they start in this same pass, before any Update.
-        for (var i = 0; i < starting.Count; i++)
-        {
-            var component = starting[i];
-            if (component.IsActiveAndEnabled && !component.HasStarted)
-            {
-                component.MarkStarted();
-                Invoke(component, LifecycleCall.Start);
-            }
-        }
-
-        // A component that was disabled before its first frame waits in the list for its next enable.
-        starting.RemoveAll(static c => c.HasStarted || !c.IsActiveAndEnabled);
-    }
-
-    private void CompactUpdating()
-    {
-        if (!hasCompactPending)
-        {
-            return;
-        }
-
-        hasCompactPending = false;
-        var write = 0;
-        for (var read = 0; read < updating.Count; read++)
-        {
-            var component = updating[read];
-            if (component is null)
-            {
-                continue;
-            }
-
-            component.UpdateSlot = write;
-            updating[write++] = component;
-        }
-
-        updating.RemoveRange(write, updating.Count - write);
-    }
-
-    private void TickSystem(IFrameSystem system)
-    {
-        if (RethrowErrors)
-        {
-            system.Tick(Time);
-            return;
-        }
-
-        try
-        {
-            system.Tick(Time);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Frame system {system.GetType().Name} failed: {e}");
-        }
-    }
-
-    private void Broadcast(Action<Component> call, string name)
-    {
-        broadcast.Clear();
-        CollectRunning(Root, broadcast);
-        foreach (var component in broadcast)
-        {
-            if (component.IsActiveAndEnabled)
-            {
-                Guard(component, name, () => call(component));
-            }
-        }
-
-        broadcast.Clear();
-    }
-
-    /// <summary>Runs a call on a component's behalf: rethrown in tests, logged otherwise.</summary>
-    private void Guard(Component component, string what, Action action)
-    {
-        if (RethrowErrors)
-        {
-            action();
-            return;
-        }
-
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{component.GetType().Name} on '{component.Node?.Path}' failed in {what}: {e}");
-        }
-    }
-
-    private static void CollectRunning(Node node, List<Component> into)
-    {
-        if (!node.IsLive)
-        {
-            return;
-        }
-
-        foreach (var component in node.Components)
-        {
-            if (component.IsActiveAndEnabled)
-            {
-                into.Add(component);
-            }
-        }
-
-        foreach (var child in node.Children)
-        {
-            CollectRunning(child, into);
-        }
-    }
+    private void TickSystem(IFrameSystem system) =>
+        Protect(RethrowErrors, (system, Time), static s => s.system.Tick(s.Time), static s => $"Frame system {s.system.GetType().Name}");
 }

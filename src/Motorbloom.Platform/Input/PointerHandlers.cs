@@ -18,7 +18,7 @@ public interface IPointerClickHandler
     void OnPointerClick(PointerEvent pointer);
 }
 
-/// <summary>Hears the pointer moving while a press that went down on its node is held.</summary>
+/// <summary>Hears the pointer moving while a press that went down on its node (or below it) is held.</summary>
 public interface IDragHandler
 {
     void OnDrag(PointerEvent pointer);

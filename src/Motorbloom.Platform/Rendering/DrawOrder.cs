@@ -43,7 +43,7 @@ internal sealed class DrawOrder
     }
 
     private static SortingGroup GroupOf(Node node, Canvas? canvas, SortingLayers layers) =>
-        canvas is null ? new SortingGroup(node, 0, 0) : new SortingGroup(node, layers.IndexOf(canvas.SortingLayerName), canvas.SortingOrder);
+        canvas is null ? new SortingGroup(node, 0, 0) : new SortingGroup(node, layers.IndexOf(canvas.SortingLayer), canvas.SortingOrder);
 
     private static Canvas? SortingCanvas(Node node)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -30,22 +31,17 @@ public sealed class CloneMap
 
     internal void Add(Component original, Component copy) => components[original] = copy;
 
-    /// <summary>Points every node or component field of each copy at the copy of what it referred to.</summary>
+    /// <summary>
+    /// Gives every copy its own lists and arrays and points its node and component references (also those
+    /// held in lists and arrays) at the copies, then lets each copy finish with <see cref="Component.OnCloned"/>.
+    /// </summary>
     internal void RemapAndNotify()
     {
-        foreach (var (original, copy) in components)
+        foreach (var (_, copy) in components)
         {
             foreach (var field in FieldsOf(copy.GetType()))
             {
-                switch (field.GetValue(copy))
-                {
-                    case Node node when nodes.TryGetValue(node, out var nodeCopy):
-                        field.SetValue(copy, nodeCopy);
-                        break;
-                    case Component component when components.TryGetValue(component, out var componentCopy):
-                        field.SetValue(copy, componentCopy);
-                        break;
-                }
+                field.SetValue(copy, CopyValue(field.GetValue(copy)));
             }
         }
 
@@ -55,6 +51,43 @@ public sealed class CloneMap
         }
     }
 
+    private object? CopyValue(object? value)
+    {
+        switch (value)
+        {
+            case Node node:
+                return Resolve(node);
+            case Component component:
+                return Resolve(component);
+            case Array array:
+                var arrayCopy = (Array)array.Clone();
+                for (var i = 0; i < arrayCopy.Length; i++)
+                {
+                    arrayCopy.SetValue(CopyItem(arrayCopy.GetValue(i)), i);
+                }
+
+                return arrayCopy;
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list)
+                {
+                    listCopy.Add(CopyItem(item));
+                }
+
+                return listCopy;
+            default:
+                return value;
+        }
+    }
+
+    private object? CopyItem(object? item) => item switch
+    {
+        Node node => Resolve(node),
+        Component component => Resolve(component),
+        _ => item,
+    };
+
+    /// <summary>The fields a copy must not share with its original: references, lists and arrays.</summary>
     private static FieldInfo[] FieldsOf(Type type) => ReferenceFields.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
@@ -62,7 +95,9 @@ public sealed class CloneMap
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (typeof(Node).IsAssignableFrom(field.FieldType) || typeof(Component).IsAssignableFrom(field.FieldType))
+                var kind = field.FieldType;
+                if (typeof(Node).IsAssignableFrom(kind) || typeof(Component).IsAssignableFrom(kind) || kind.IsArray
+                    || (kind.IsGenericType && kind.GetGenericTypeDefinition() == typeof(List<>)))
                 {
                     fields.Add(field);
                 }

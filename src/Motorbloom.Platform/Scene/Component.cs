@@ -74,46 +74,56 @@ public abstract class Component
     /// <summary>Position in the host's update list, or -1; kept by the host.</summary>
     internal int UpdateSlot { get; set; } = -1;
 
+    /// <summary>Created: once, when the component first goes live.</summary>
     protected internal virtual void Awake()
     {
     }
 
+    /// <summary>Became active: after Awake, and whenever the component goes live and enabled again.</summary>
     protected internal virtual void OnEnable()
     {
     }
 
+    /// <summary>First frame: once, at the start of the first frame the component runs in, before its first Update.</summary>
     protected internal virtual void Start()
     {
     }
 
+    /// <summary>Every frame while live and enabled; read the frame time from <see cref="Time"/>.</summary>
     protected internal virtual void Update()
     {
     }
 
+    /// <summary>Became inactive: the node was deactivated or detached, or the component disabled.</summary>
     protected internal virtual void OnDisable()
     {
     }
 
+    /// <summary>The node was destroyed or the component removed; called once, and only after Awake.</summary>
     protected internal virtual void OnDestroy()
     {
     }
 
+    /// <summary>The window gained (true) or lost (false) the focus.</summary>
     protected internal virtual void OnApplicationFocus(bool hasFocus)
     {
     }
 
+    /// <summary>The application was paused (minimised: true) or resumed (false).</summary>
     protected internal virtual void OnApplicationPause(bool isPaused)
     {
     }
 
+    /// <summary>The application is closing: the last chance to save.</summary>
     protected internal virtual void OnApplicationQuit()
     {
     }
 
     /// <summary>
-    /// Called on a fresh copy made by <see cref="Node.Instantiate"/>, after every field was copied and
-    /// fields that refer to nodes or components inside the cloned tree were pointed at their copies.
-    /// Override it to give the copy its own lists or other mutable state.
+    /// Called on a fresh copy made by <see cref="Node.Instantiate"/>, after every field was copied: lists
+    /// and arrays are copied too, and references to nodes or components inside the cloned tree point at
+    /// their copies. Override it to give the copy its own copy of other mutable state (dictionaries,
+    /// objects), or to start it afresh.
     /// </summary>
     protected internal virtual void OnCloned(Component original, CloneMap map)
     {

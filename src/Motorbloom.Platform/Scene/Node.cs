@@ -33,8 +33,10 @@ public sealed partial class Node
         Size = new Vector2(width, height);
     }
 
+    /// <summary>The name that <see cref="Find"/> and layouts use; need not be unique.</summary>
     public string Name { get; set; }
 
+    /// <summary>The parent, or null for a root or a detached node.</summary>
     public Node? Parent { get; private set; }
 
     /// <summary>The host whose scene this node belongs to, or null while it is detached.</summary>
@@ -48,6 +50,7 @@ public sealed partial class Node
     /// <summary>The child list itself, for allocation-free loops inside the engine.</summary>
     internal List<Node> ChildList => children;
 
+    /// <summary>The child at a sibling index (0 draws first).</summary>
     public Node GetChild(int index) => children[index];
 
     /// <summary>Position of the pivot relative to the parent's pivot, in the parent's local space.</summary>
@@ -154,8 +157,10 @@ public sealed partial class Node
     /// <summary>Moves the node to the last place among its siblings, so that it draws on top.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves the node to the first place among its siblings, so that it draws beneath them.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Moves the node to a place among its siblings (clamped to the valid range).</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null)

@@ -22,6 +22,7 @@ public sealed class Button : Component, IPointerClickHandler
 
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Adds a listener that runs on every click, after those added before it.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes the last-added occurrence of the listener, if present.</summary>

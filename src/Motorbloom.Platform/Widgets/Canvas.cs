@@ -13,7 +13,7 @@ public sealed class Canvas : Component
     public bool OverrideSorting { get; set; }
 
     /// <summary>One of the host's <see cref="SortingLayers"/>.</summary>
-    public string SortingLayerName { get; set; } = SortingLayers.Default;
+    public string SortingLayer { get; set; } = SortingLayers.Default;
 
     /// <summary>Order within the sorting layer: higher draws on top.</summary>
     public int SortingOrder { get; set; }

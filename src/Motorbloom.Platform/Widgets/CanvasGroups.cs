@@ -1,3 +1,4 @@
+using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Scene;
 
 namespace Motorbloom.Platform.Widgets;
@@ -6,27 +7,8 @@ namespace Motorbloom.Platform.Widgets;
 public static class CanvasGroups
 {
     /// <summary>False when an enabled canvas group on the node or above it is not interactable.</summary>
-    public static bool AllowInteraction(Node node)
-    {
-        for (var current = node; current is not null; current = current.Parent)
-        {
-            var group = current.GetComponent<CanvasGroup>();
-            if (group is not { Enabled: true })
-            {
-                continue;
-            }
+    public static bool AllowInteraction(Node node) => GroupState.Above(node).Interactable;
 
-            if (!group.Interactable)
-            {
-                return false;
-            }
-
-            if (group.IgnoreParentGroups)
-            {
-                break;
-            }
-        }
-
-        return true;
-    }
+    /// <summary>The product of the alphas of the enabled canvas groups on the node and above it.</summary>
+    public static float Alpha(Node node) => GroupState.Above(node).Alpha;
 }

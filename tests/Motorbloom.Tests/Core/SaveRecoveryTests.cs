@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Tests.Core;
 
@@ -56,6 +57,34 @@ public sealed class SaveRecoveryTests : SavedGameFixture
         Assert.Equal(2, kept.Count);
         Assert.Equal(Unreadable, Store.GetString(first));
         Assert.Contains(kept, key => Store.GetString(key) == "garbage");
+    }
+
+    [Fact]
+    public void On_disk_a_damaged_document_is_restored_from_the_store_backup()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "motorbloom-save-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameServices.Store = new FileKeyValueStore(folder);
+            StartGame();
+            SaveManager.UpdateDiamond(40);
+            SaveManager.Save();
+            var damaged = new FileKeyValueStore(folder);
+            damaged.SetString(SaveManager.savePath, Unreadable);
+            damaged.Flush();
+
+            SaveManager.Reset();
+            GameServices.Store = new FileKeyValueStore(folder);
+            StartGame();
+
+            Assert.Equal(40, SaveManager.Diamond);
+            Assert.True(SaveDocument.TryParse(new FileKeyValueStore(folder).GetString(SaveManager.savePath), out var reread, out _));
+            Assert.Equal(40, reread.itemData.diamond);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private string KeptKey() =>

@@ -34,18 +34,8 @@ public static partial class SaveManager
         Data.userData.TripleProfitTime = ExtendBoost(Data.userData.TripleProfitTime, min, sec, MAX_TRIPLE_PROFIT_MIN);
 
     /// <summary>The stored record of the task itself (created when missing), so callers see later changes.</summary>
-    public static GameTaskData GetTaskByType(TaskType type)
-    {
-        var tasks = Data.userData.GameTaskDatas;
-        var task = tasks.Find(t => t.taskType == type);
-        if (task is null)
-        {
-            task = new GameTaskData { taskType = type };
-            tasks.Add(task);
-        }
-
-        return task;
-    }
+    public static GameTaskData GetTaskByType(TaskType type) =>
+        FindOrAdd(Data.userData.GameTaskDatas, t => t.taskType == type, () => new GameTaskData { taskType = type });
 
     /// <summary>Counts progress on a task, once tasks have opened at player level three, and announces a finished one.</summary>
     public static void UpdateTaskDoCount(TaskType type, int count)
@@ -95,29 +85,23 @@ public static partial class SaveManager
 
     public static void SaveGameConfig(IEnumerable<LandConfig> configs) => Data.gameData.landConfigs = [.. configs];
 
-    private static CarPurchaseData CarRecord(int carLevel)
+    private static CarPurchaseData CarRecord(int carLevel) =>
+        FindOrAdd(Data.userData.CarLevelBuyCount, r => r.carLevel == carLevel, () => new CarPurchaseData { carLevel = carLevel });
+
+    private static BuffUpgradeData BuffRecord(BuffType buffType) =>
+        FindOrAdd(Data.userData.BuffUpgradeCount, r => r.buffType == buffType, () => new BuffUpgradeData { buffType = buffType });
+
+    /// <summary>The first matching record of the list; a new one, appended, when there is none.</summary>
+    private static T FindOrAdd<T>(List<T> records, Predicate<T> match, Func<T> create)
     {
-        var records = Data.userData.CarLevelBuyCount;
-        var record = records.Find(r => r.carLevel == carLevel);
-        if (record is null)
+        var index = records.FindIndex(match);
+        if (index >= 0)
         {
-            record = new CarPurchaseData { carLevel = carLevel };
-            records.Add(record);
+            return records[index];
         }
 
-        return record;
-    }
-
-    private static BuffUpgradeData BuffRecord(BuffType buffType)
-    {
-        var records = Data.userData.BuffUpgradeCount;
-        var record = records.Find(r => r.buffType == buffType);
-        if (record is null)
-        {
-            record = new BuffUpgradeData { buffType = buffType };
-            records.Add(record);
-        }
-
+        var record = create();
+        records.Add(record);
         return record;
     }
 
