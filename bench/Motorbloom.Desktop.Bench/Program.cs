@@ -13,8 +13,9 @@ using Raylib_cs;
 // Draws N car sprites and N/10 short texts per frame, once through the scene graph and our renderer and
 // once as a bare Raylib loop over the same textures and font, and prints the time ratio and the bytes
 // allocated per frame. Needs a display (run it under xvfb-run on a server); vsync is off.
+// Arguments: [frames per run, default 300] [comma-separated sprite counts, default 100,1000,10000].
 var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 300;
-int[] counts = [100, 1_000, 10_000];
+int[] counts = args.Length > 1 ? args[1].Split(",").Select(int.Parse).ToArray() : [100, 1_000, 10_000];
 const int Rounds = 4;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
