@@ -72,10 +72,17 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
     }
 
     [Fact]
-    public void A_click_in_a_letterboxed_window_reaches_the_tile_under_the_pointer()
+    public void A_click_in_a_letterboxed_window_reaches_the_tile_under_the_pointer_and_sounds()
     {
-        using var game = GameProcess.Start(screen.Display.Display, "--data-dir", dataFolder, "--scene", "gallery", "--width", "900", "--height", "700");
+        // A sound card that swallows everything: the real playback path runs, the test stays quiet.
+        var nullSoundCard = Path.Combine(dataFolder, "asound.conf");
+        File.WriteAllText(nullSoundCard, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        using var game = GameProcess.Start(
+            screen.Display.Display,
+            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = nullSoundCard },
+            "--data-dir", dataFolder, "--scene", "gallery", "--width", "900", "--height", "700");
         game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Window open"), Patience, "the window");
+        Assert.Contains("sound on", File.ReadAllText(LogFile));
         Thread.Sleep(500);
 
         var window = FindWindow(screen.Display.Display);
@@ -86,7 +93,10 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
 
         X11Window.RequestClose(screen.Display.Display, window);
         game.WaitForExit(Patience);
-        Assert.DoesNotContain("pressed", File.ReadAllText(LogFile).Replace("'Assets 7' pressed", string.Empty, StringComparison.Ordinal));
+        var log = File.ReadAllText(LogFile);
+        Assert.Equal(0, game.ExitCode);
+        Assert.DoesNotContain("pressed", log.Replace("'Assets 7' pressed", string.Empty, StringComparison.Ordinal));
+        Assert.DoesNotContain("WARN", log);
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
