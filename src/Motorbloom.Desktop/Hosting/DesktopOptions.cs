@@ -20,7 +20,8 @@ public sealed record DesktopOptions
           --height PIXELS     initial window height (default 960)
           --help              show this text and exit
 
-        Closing the window, Ctrl+C and SIGTERM all save the game before it exits.
+        F11 switches between a window and the full screen. Closing the window, Ctrl+C
+        and SIGTERM all save the game before it exits.
         """;
 
     public string? DataDirectory { get; init; }
