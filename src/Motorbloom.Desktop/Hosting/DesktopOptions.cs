@@ -22,7 +22,8 @@ public sealed record DesktopOptions
                               settings' interval (tests use a short one)
           --help              show this text and exit
 
-        Closing the window, Ctrl+C and SIGTERM all save the game before it exits.
+        F11 switches between a window and the full screen. Closing the window, Ctrl+C
+        and SIGTERM all save the game before it exits.
         """;
 
     public string? DataDirectory { get; init; }
