@@ -120,7 +120,7 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         return (colours.Count, painted / (double)bitmap.Pixels.Length);
     }
 
-    private static ulong FindWindow(string display)
+    internal static ulong FindWindow(string display)
     {
         var found = XDoTool(display, "search", "--name", "^Motorbloom$");
         var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
@@ -128,7 +128,7 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         return window;
     }
 
-    private static string XDoTool(string display, params string[] arguments)
+    internal static string XDoTool(string display, params string[] arguments)
     {
         var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var argument in arguments)
