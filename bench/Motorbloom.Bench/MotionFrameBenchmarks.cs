@@ -1,6 +1,7 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Motorbloom.Platform.Animation;
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Particles;
 using Motorbloom.Platform.Rendering;
@@ -43,7 +44,7 @@ public class MotionFrameBenchmarks
         host = new GameHost();
         MotionSystems.Install(host);
         var lap = AnimationController.Parse(Driving, "driving");
-        var burst = ParticleEffectData.Parse(Burst, new NoAssets());
+        var burst = ParticleEffectData.Parse(Burst, new MemoryAssetSource());
         var scheduler = RoutineScheduler.Of(host);
         for (var i = 0; i < N; i++)
         {
@@ -96,15 +97,6 @@ public class MotionFrameBenchmarks
             effect.Play();
             yield return wait;
         }
-    }
-
-    private sealed class NoAssets : Platform.Assets.IAssetSource
-    {
-        public string? ReadText(string path) => null;
-
-        public byte[]? ReadBytes(string path) => null;
-
-        public bool Exists(string path) => false;
     }
 
     private sealed class CountingBackend : IRenderBackend
