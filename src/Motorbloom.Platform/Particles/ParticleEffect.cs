@@ -29,7 +29,7 @@ public sealed class ParticleEffect : Graphic, IFrameMember
         RaycastTarget = false;
     }
 
-    /// <summary>The asset path of the effect's data ("Particles/CoinBurst.json"), read the first time it plays without data.</summary>
+    /// <summary>The asset path of the effect's data ("Particles/CoinExplosion.json"), read the first time it plays without data.</summary>
     public string? EffectPath { get; set; }
 
     /// <summary>The bursts to play; changing them clears the particles of the old ones.</summary>

@@ -8,7 +8,7 @@ using Motorbloom.Platform.Rendering;
 namespace Motorbloom.Platform.Particles;
 
 /// <summary>
-/// A particle effect as data: its bursts. Read from a JSON asset such as "Particles/CoinBurst.json":
+/// A particle effect as data: its bursts. Read from a JSON asset such as "Particles/CoinExplosion.json":
 /// <code>
 /// { "bursts": [ { "count": 14, "lifetime": [0.5, 0.9], "speed": [300, 650], "angle": [200, 340],
 ///   "gravity": [0, 1400], "size": 56, "startScale": 1, "endScale": 0.6, "startAlpha": 1, "endAlpha": 0,
