@@ -30,7 +30,7 @@ public class MotionFrameBenchmarks
             "endScale": 0.5, "endAlpha": 0, "rotationSpeed": [-180, 180] } ] }
         """;
 
-    private readonly CountingBackend backend = new();
+    private readonly RecordingRenderBackend backend = new();
     private GameHost host = new();
 
     [Params(100, 1000)]
@@ -66,17 +66,17 @@ public class MotionFrameBenchmarks
         // Settle: every pool and list has grown to its working size.
         for (var frame = 0; frame < 120; frame++)
         {
-            host.Step(1f / 60f);
-            host.Render(backend);
+            StepAndRender();
         }
     }
 
     [Benchmark]
     public int StepAndRender()
     {
+        backend.Clear();
         host.Step(1f / 60f);
         host.Render(backend);
-        return backend.Count;
+        return backend.Images.Count;
     }
 
     private IEnumerator Earn()
@@ -97,14 +97,5 @@ public class MotionFrameBenchmarks
             effect.Play();
             yield return wait;
         }
-    }
-
-    private sealed class CountingBackend : IRenderBackend
-    {
-        public int Count { get; private set; }
-
-        public void DrawImage(in ImageDraw image) => Count++;
-
-        public void DrawText(in TextDraw text) => Count++;
     }
 }
