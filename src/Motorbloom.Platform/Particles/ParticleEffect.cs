@@ -132,7 +132,13 @@ public sealed class ParticleEffect : Graphic, IFrameMember
                 continue;
             }
 
-            particle.Velocity += Data!.Bursts[particle.Burst].Gravity * deltaSeconds;
+            var burst = data!.Bursts[particle.Burst];
+            if (burst.Drag > 0f)
+            {
+                particle.Velocity *= MathF.Exp(-burst.Drag * deltaSeconds);
+            }
+
+            particle.Velocity += burst.Gravity * deltaSeconds;
             particle.Position += particle.Velocity * deltaSeconds;
             particle.Rotation += particle.Spin * deltaSeconds;
         }
