@@ -28,6 +28,13 @@ public static class Program
         var dataFolder = options.DataDirectory is null ? DataFolder.Default() : Path.GetFullPath(options.DataDirectory);
         Log.OpenFile(Path.Combine(dataFolder, "motorbloom.log"));
         Log.Info($"Motorbloom starting; data folder {dataFolder}.");
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error(problem);
+            Log.CloseFile();
+            return 1;
+        }
+
         try
         {
             GameServices.Store = new FileKeyValueStore(dataFolder);

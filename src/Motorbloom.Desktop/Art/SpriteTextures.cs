@@ -108,6 +108,8 @@ public sealed class SpriteTextures : IDisposable
         var texture = Upload(pixels, width, height);
         if (entry.Texture.Id != 0)
         {
+            // Quads queued earlier this frame may still sample the old texture: draw them first.
+            Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(entry.Texture);
         }
 
@@ -122,7 +124,10 @@ public sealed class SpriteTextures : IDisposable
         {
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+
+            // Mipmaps keep a picture smooth when it is drawn smaller than it was rasterised.
+            Raylib.GenTextureMipmaps(&texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }
     }

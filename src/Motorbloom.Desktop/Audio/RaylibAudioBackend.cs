@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Motorbloom.Platform.Audio;
 using Motorbloom.Platform.Diagnostics;
 using Raylib_cs;
@@ -11,7 +10,7 @@ namespace Motorbloom.Desktop.Audio;
 /// background tune) stream as music. Create it with <see cref="TryOpen"/>, which answers null when
 /// there is no sound device.
 /// </summary>
-public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     /// <summary>How many copies of one clip may sound at once; a further play takes over the oldest.</summary>
     private const int VoicesPerClip = 6;
@@ -59,7 +58,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         var pool = Pool(clip);
-        return pool is not null && pool.Start(voice, volume) ? voice : 0;
+        if (pool is null)
+        {
+            return 0;
+        }
+
+        pool.Start(voice, volume);
+        return voice;
     }
 
     public void Stop(int voice)
@@ -181,173 +186,5 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         return track;
-    }
-
-    /// <summary>A decoded clip and its aliases: voices that share the samples and play independently.</summary>
-    private sealed class SoundPool : IDisposable
-    {
-        private readonly Sound[] sounds;
-        private readonly int[] voices;
-        private readonly long[] started;
-        private long starts;
-
-        private SoundPool(Sound first, int size)
-        {
-            sounds = new Sound[size];
-            voices = new int[size];
-            started = new long[size];
-            sounds[0] = first;
-            for (var i = 1; i < size; i++)
-            {
-                sounds[i] = Raylib.LoadSoundAlias(first);
-            }
-        }
-
-        public static SoundPool? Load(AudioClip clip, int size)
-        {
-            Wave wave;
-            fixed (byte* data = clip.Wav)
-            {
-                fixed (byte* type = ".wav\0"u8)
-                {
-                    wave = Raylib.LoadWaveFromMemory((sbyte*)type, data, clip.Wav.Length);
-                }
-            }
-
-            if (!Raylib.IsWaveValid(wave))
-            {
-                Log.Warning($"Sound clip '{clip.Name}' cannot be decoded; it stays silent.");
-                return null;
-            }
-
-            var sound = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            return Raylib.IsSoundValid(sound) ? new SoundPool(sound, size) : null;
-        }
-
-        public bool Start(int voice, float volume)
-        {
-            var slot = FreeSlot();
-            voices[slot] = voice;
-            started[slot] = ++starts;
-            Raylib.StopSound(sounds[slot]);
-            Raylib.SetSoundVolume(sounds[slot], volume);
-            Raylib.PlaySound(sounds[slot]);
-            return true;
-        }
-
-        /// <summary>The slot that plays the voice now, or -1 (a finished voice no longer counts).</summary>
-        public int SlotOf(int voice)
-        {
-            for (var i = 0; i < voices.Length; i++)
-            {
-                if (voices[i] == voice)
-                {
-                    if (Raylib.IsSoundPlaying(sounds[i]))
-                    {
-                        return i;
-                    }
-
-                    voices[i] = 0;
-                    return -1;
-                }
-            }
-
-            return -1;
-        }
-
-        public void Stop(int slot)
-        {
-            Raylib.StopSound(sounds[slot]);
-            voices[slot] = 0;
-        }
-
-        public void SetVolume(int slot, float volume) => Raylib.SetSoundVolume(sounds[slot], volume);
-
-        public void Dispose()
-        {
-            for (var i = sounds.Length - 1; i >= 1; i--)
-            {
-                Raylib.UnloadSoundAlias(sounds[i]);
-            }
-
-            Raylib.UnloadSound(sounds[0]);
-        }
-
-        private int FreeSlot()
-        {
-            var oldest = 0;
-            for (var i = 0; i < sounds.Length; i++)
-            {
-                if (!Raylib.IsSoundPlaying(sounds[i]))
-                {
-                    return i;
-                }
-
-                if (started[i] < started[oldest])
-                {
-                    oldest = i;
-                }
-            }
-
-            return oldest;
-        }
-    }
-
-    /// <summary>A looping clip streamed as music. Raylib reads the file's bytes while it plays, so they live in native memory.</summary>
-    private sealed class MusicTrack : IDisposable
-    {
-        private readonly IntPtr bytes;
-
-        private MusicTrack(Music music, IntPtr bytes)
-        {
-            Music = music;
-            this.bytes = bytes;
-        }
-
-        public Music Music { get; }
-
-        public int Voice { get; private set; }
-
-        public static MusicTrack? Load(AudioClip clip)
-        {
-            var bytes = Marshal.AllocHGlobal(clip.Wav.Length);
-            Marshal.Copy(clip.Wav, 0, bytes, clip.Wav.Length);
-            Music music;
-            fixed (byte* type = ".wav\0"u8)
-            {
-                music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)bytes, clip.Wav.Length);
-            }
-
-            if (!Raylib.IsMusicValid(music))
-            {
-                Marshal.FreeHGlobal(bytes);
-                Log.Warning($"Looping clip '{clip.Name}' cannot be streamed; it stays silent.");
-                return null;
-            }
-
-            music.Looping = true;
-            return new MusicTrack(music, bytes);
-        }
-
-        public void Start(int voice, float volume)
-        {
-            Voice = voice;
-            Raylib.StopMusicStream(Music);
-            Raylib.SetMusicVolume(Music, volume);
-            Raylib.PlayMusicStream(Music);
-        }
-
-        public void Stop()
-        {
-            Voice = 0;
-            Raylib.StopMusicStream(Music);
-        }
-
-        public void Dispose()
-        {
-            Raylib.UnloadMusicStream(Music);
-            Marshal.FreeHGlobal(bytes);
-        }
     }
 }

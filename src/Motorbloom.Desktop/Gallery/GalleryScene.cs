@@ -33,6 +33,10 @@ public static class GalleryScene
     private const float CellWidth = 1080f / Columns;
     private const float CarRowHeight = 196;
     private const float CarsTop = 250;
+
+    /// <summary>The centre of a car's tile on the canvas.</summary>
+    public static Vector2 CarTileCentre(int level) =>
+        new((((level - 1) % Columns) + 0.5f) * CellWidth, CarsTop + ((((level - 1) / Columns) + 0.5f) * CarRowHeight));
     private const float LabelSize = 26;
 
     private static readonly Color TileColor = Color.FromBytes(70, 58, 110);
@@ -43,15 +47,13 @@ public static class GalleryScene
         var cars = new SpriteAtlas("Cars", assets);
         var common = new SpriteAtlas("Common", assets);
         var root = Child(canvas, "Gallery", Vector2.Zero, new Vector2(1080, 1920));
-        root.AddComponent<GalleryLifecycle>();
+        var director = root.AddComponent<GalleryDirector>();
+        director.LoadSounds(assets);
         AddTitle(root);
 
         for (var level = 1; level <= CarCount; level++)
         {
-            var column = (level - 1) % Columns;
-            var row = (level - 1) / Columns;
-            var centre = new Vector2((column + 0.5f) * CellWidth, CarsTop + ((row + 0.5f) * CarRowHeight));
-            AddTile(root, cars, "Assets " + level, "Level " + level, centre, new Vector2(CellWidth - 16, CarRowHeight - 12));
+            AddTile(root, director, cars, "Assets " + level, "Level " + level, CarTileCentre(level), new Vector2(CellWidth - 16, CarRowHeight - 12));
         }
 
         // Two rows of common pictures under the cars: five tiles, then three with the wide track last.
@@ -63,7 +65,7 @@ public static class GalleryScene
             var width = firstRow || sprite != "Track" ? CellWidth : CellWidth * 3;
             var x = firstRow ? (i + 0.5f) * CellWidth : ((i - 5) * CellWidth) + (width / 2);
             var y = commonTop + ((firstRow ? 0.5f : 1.5f) * CarRowHeight);
-            AddTile(root, common, sprite, label, new Vector2(x, y), new Vector2(width - 16, CarRowHeight - 12));
+            AddTile(root, director, common, sprite, label, new Vector2(x, y), new Vector2(width - 16, CarRowHeight - 12));
         }
     }
 
@@ -97,8 +99,8 @@ public static class GalleryScene
         };
     }
 
-    /// <summary>A tile with a picture fitted into its upper part and a label below.</summary>
-    private static void AddTile(Node root, SpriteAtlas atlas, string spriteName, string label, Vector2 centre, Vector2 size)
+    /// <summary>A tile with a picture fitted into its upper part and a label below; pressing it pops the picture.</summary>
+    private static void AddTile(Node root, GalleryDirector director, SpriteAtlas atlas, string spriteName, string label, Vector2 centre, Vector2 size)
     {
         var tile = Child(root, spriteName, FromCanvas(centre.X, centre.Y), size);
         tile.AddComponent<Image>().Color = TileColor;
@@ -116,6 +118,7 @@ public static class GalleryScene
         var fit = MathF.Min(pictureBox.X / sprite.NativeSize.X, pictureBox.Y / sprite.NativeSize.Y);
         var picture = Child(tile, "Picture", new Vector2(0, -(LabelSize + 10) / 2), sprite.NativeSize * fit);
         picture.AddComponent<Image>().Sprite = sprite;
+        tile.AddComponent<Button>().AddListener(() => director.Pop(tile, picture));
 
         var caption = Child(tile, "Label", new Vector2(0, (size.Y / 2) - (LabelSize * 0.8f)), new Vector2(size.X, LabelSize * 1.3f));
         var text = caption.AddComponent<Text>();

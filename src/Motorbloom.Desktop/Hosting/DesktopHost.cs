@@ -36,11 +36,11 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Motorbloom");
+        OpenWindow(options.WindowWidth, options.WindowHeight);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
+        WindowIcon.Apply(GameServices.Assets);
 
         fonts = FontLibrary.FromSystem();
         sprites = new SpriteTextures(GameServices.Assets);
@@ -53,6 +53,26 @@ public sealed class DesktopHost : IDisposable
     }
 
     public GameHost Game { get; }
+
+    /// <summary>Opens the window, smoothing edges with multisampling where the graphics driver offers it.</summary>
+    private static void OpenWindow(int width, int height)
+    {
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Motorbloom");
+        if (Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        Log.Warning("The graphics driver refused a multisampled window; opening a plain one.");
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "Motorbloom");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("Cannot open a window: no display or no OpenGL 3.3 driver (is DISPLAY set?).");
+        }
+    }
 
     /// <summary>Runs frames until the window closes, a signal arrives or the screenshot is taken; then quits the game.</summary>
     public void Run(ShutdownSignals signals)
@@ -71,6 +91,11 @@ public sealed class DesktopHost : IDisposable
             {
                 Log.Info("Window closed: quitting.");
                 break;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
             }
 
             var viewport = CanvasViewport.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));

@@ -1,5 +1,8 @@
+using System.Globalization;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Motorbloom.Desktop.Gallery;
+using Motorbloom.Desktop.Hosting;
 using SkiaSharp;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
@@ -33,7 +36,7 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         var (distinctColours, paintedShare) = Survey(bitmap);
         Assert.True(distinctColours > 1000, $"Only {distinctColours} distinct colours: the picture looks blank.");
         Assert.True(paintedShare > 0.4, $"Only {paintedShare:P0} of the window differs from the backdrop.");
-        Assert.Contains(GalleryLifecycle.QuitLine, File.ReadAllText(LogFile));
+        Assert.Contains(GalleryDirector.QuitLine, File.ReadAllText(LogFile));
         Assert.DoesNotContain("placeholder", File.ReadAllText(LogFile));
     }
 
@@ -64,8 +67,43 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         var log = File.ReadAllText(LogFile);
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
         Assert.Contains(hostLine, log);
-        Assert.Contains(GalleryLifecycle.QuitLine, log);
+        Assert.Contains(GalleryDirector.QuitLine, log);
         Assert.Contains("Motorbloom closed.", log);
+    }
+
+    [Fact]
+    public void A_click_in_a_letterboxed_window_reaches_the_tile_under_the_pointer_and_sounds()
+    {
+        // A sound card that swallows everything: the real playback path runs, the test stays quiet.
+        var nullSoundCard = Path.Combine(dataFolder, "asound.conf");
+        File.WriteAllText(nullSoundCard, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        using var game = GameProcess.Start(
+            screen.Display.Display,
+            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = nullSoundCard },
+            "--data-dir", dataFolder, "--scene", "gallery", "--width", "900", "--height", "700");
+        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Window open"), Patience, "the window");
+        Assert.Contains("sound on", File.ReadAllText(LogFile));
+        Thread.Sleep(500);
+
+        var window = FindWindow(screen.Display.Display);
+        var point = CanvasViewport.Fit(new Vector2(900, 700)).CanvasToWindow(GalleryScene.CarTileCentre(7));
+        // Held for a few frames, as a finger or a mouse button is: the window reads the button once a frame.
+        // A window that has only just appeared may miss the first press, so press again a few times.
+        var pressed = false;
+        for (var attempt = 0; attempt < 5 && !pressed; attempt++)
+        {
+            XDoTool(screen.Display.Display, "mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), $"{point.X:0}", $"{point.Y:0}", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+            pressed = SpinWait.SpinUntil(() => File.ReadAllText(LogFile).Contains("Gallery: 'Assets 7' pressed."), TimeSpan.FromSeconds(3));
+        }
+
+        Assert.True(pressed, $"The click never reached the seventh car. Window: {XDoTool(screen.Display.Display, "getwindowgeometry", window.ToString(CultureInfo.InvariantCulture))}\n{game.Output}");
+
+        X11Window.RequestClose(screen.Display.Display, window);
+        game.WaitForExit(Patience);
+        var log = File.ReadAllText(LogFile);
+        Assert.Equal(0, game.ExitCode);
+        Assert.DoesNotContain("pressed", log.Replace("'Assets 7' pressed", string.Empty, StringComparison.Ordinal));
+        Assert.DoesNotContain("WARN", log);
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
@@ -89,21 +127,27 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         return (colours.Count, painted / (double)bitmap.Pixels.Length);
     }
 
-    private static ulong FindWindow(string display)
+    internal static ulong FindWindow(string display)
+    {
+        var found = XDoTool(display, "search", "--name", "^Motorbloom$");
+        var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        Assert.True(ulong.TryParse(first, out var window), $"No Motorbloom window on {display}: '{found}'");
+        return window;
+    }
+
+    internal static string XDoTool(string display, params string[] arguments)
     {
         var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in new[] { "search", "--name", "^Motorbloom$" })
+        foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
         start.Environment["DISPLAY"] = display;
-        using var search = System.Diagnostics.Process.Start(start)!;
-        var found = search.StandardOutput.ReadToEnd();
-        Assert.True(search.WaitForExit(10_000), "xdotool search hung");
-        var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-        Assert.True(ulong.TryParse(first, out var window), $"No Motorbloom window on {display}: '{found}'");
-        return window;
+        using var tool = System.Diagnostics.Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        Assert.True(tool.WaitForExit(10_000), $"xdotool {arguments[0]} hung");
+        return output;
     }
 
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]

@@ -36,7 +36,9 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    public static GameProcess Start(string display, params string[] arguments)
+    public static GameProcess Start(string display, params string[] arguments) => Start(display, new Dictionary<string, string>(), arguments);
+
+    public static GameProcess Start(string display, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         // The desktop program is built beside the tests (project reference); run it with the same dotnet.
         var program = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.dll");
@@ -55,6 +57,11 @@ public sealed class GameProcess : IDisposable
         }
 
         start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
     }
 

@@ -1,8 +1,8 @@
-using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
 
-namespace Motorbloom.UI;
+namespace Motorbloom.Board;
 
 /// <summary>The quick-buy bar: one car of the chosen level for cash, the two arrows that pick the level, and the track's income rate.</summary>
 public sealed partial class MenuPanel

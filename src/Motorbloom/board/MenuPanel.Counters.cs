@@ -1,11 +1,11 @@
-using System.Numerics;
 using System.Globalization;
-using Motorbloom.Board;
+using System.Numerics;
 using Motorbloom.Core;
 using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
 
-namespace Motorbloom.UI;
+namespace Motorbloom.Board;
 
 /// <summary>The HUD's resource counters: cash, diamonds, level and the experience bar, and their shake.</summary>
 public sealed partial class MenuPanel
