@@ -64,10 +64,10 @@ public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen
     public void Killing_the_game_at_any_moment_never_leaves_a_store_that_fails_to_load()
     {
         var random = new Random(7);
-        for (var kill = 0; kill < 8; kill++)
+        for (var kill = 0; kill < 10; kill++)
         {
             var logged = LogLines();
-            using var game = GameProcess.Start(display, "--data-dir", dataFolder, "--autosave-seconds", "0.2");
+            using var game = GameProcess.Start(display, "--data-dir", dataFolder, "--autosave-seconds", "0.05");
             WaitForLog(game, "Loading the game.", fromLine: logged);
             Thread.Sleep(random.Next(100, 1500));
             Process.GetProcessById(game.Id).Kill(); // SIGKILL: no handler of the game runs
