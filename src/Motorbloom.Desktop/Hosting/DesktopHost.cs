@@ -103,6 +103,11 @@ public sealed class DesktopHost : IDisposable
             input.Deliver(Game, viewport);
             Game.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
 
+            if (Game.IsPaused)
+            {
+                Raylib.WaitTime(0.05); // minimised: nothing to see, so spare the processor
+            }
+
             var capture = clock.Elapsed.TotalSeconds >= screenshotDue ? options.ScreenshotPath : null;
             renderer.BeginFrame(viewport, Background);
             Game.Render(renderer);
