@@ -1,36 +1,36 @@
 using Motorbloom.Tools.ArtGen;
-using Motorbloom.Tools.ArtGen.Cars;
-using Motorbloom.Tools.ArtGen.Common;
-using Motorbloom.Tools.ArtGen.Hud;
 using Motorbloom.Tools.ArtGen.Preview;
 
 // ArtGen writes every sprite of the game as SVG under assets/SpriteAtlas/<Atlas>/<Name>.svg.
 //   dotnet run --project tools/ArtGen                   write the SVGs into the repository's assets
 //   dotnet run --project tools/ArtGen -- --preview DIR  also draw PNG contact sheets into DIR
 //   --out DIR                                           write the atlases somewhere else
+//   --check                                             write nothing; fail if the atlases on disk are stale
 string? previewDir = null;
 string? outDir = null;
+var check = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--preview" when i + 1 < args.Length: previewDir = args[++i]; break;
         case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+        case "--check": check = true; break;
         default:
-            Console.Error.WriteLine("usage: ArtGen [--out DIR] [--preview DIR]");
+            Console.Error.WriteLine("usage: ArtGen [--out DIR] [--preview DIR] [--check]");
             return 2;
     }
 }
 
 outDir ??= Path.Combine(RepoRoot.Find(), "assets", "SpriteAtlas");
-var sprites = new List<Sprite>();
-sprites.AddRange(CarCatalog.All.Select(d => new Sprite("Cars", $"Assets {d.Level}", CarPainter.Draw(d))));
-sprites.AddRange(GiftBoxes.All());
-sprites.AddRange(CoinArt.All());
-sprites.AddRange(BoardArt.All());
-sprites.AddRange(TrackArt.All());
-sprites.AddRange(EffectArt.All());
-sprites.AddRange(HudIcons.All());
+var sprites = SpriteCatalog.All();
+if (check)
+{
+    var stale = AtlasCheck.Stale(outDir, sprites);
+    foreach (var line in stale) Console.Error.WriteLine(line);
+    Console.WriteLine(stale.Count == 0 ? $"{sprites.Count} sprites up to date" : $"{stale.Count} atlas files differ from the generator: run ArtGen");
+    return stale.Count == 0 ? 0 : 1;
+}
 
 foreach (var atlas in sprites.GroupBy(s => s.Atlas))
 {
@@ -47,12 +47,12 @@ foreach (var atlas in sprites.GroupBy(s => s.Atlas))
 if (previewDir is not null)
 {
     Directory.CreateDirectory(previewDir);
-    foreach (var atlas in sprites.GroupBy(s => s.Atlas))
+    // The three big atlases get a sheet each; the small panel atlases share one.
+    string SheetOf(Sprite s) => s.Atlas is "Cars" or "Common" or "MenuPanel" ? s.Atlas.ToLowerInvariant() : "panels";
+    foreach (var sheet in sprites.GroupBy(SheetOf))
     {
-        var list = atlas.ToList();
-        var cell = atlas.Key == "Cars" ? 210 : 240;
-        var path = Path.Combine(previewDir, atlas.Key.ToLowerInvariant() + ".png");
-        ContactSheet.Write(path, list, cell, columns: 6);
+        var path = Path.Combine(previewDir, sheet.Key + ".png");
+        ContactSheet.Write(path, sheet.ToList(), cell: sheet.Key == "cars" ? 210 : 240, columns: 6, withAtlas: sheet.Key == "panels");
         Console.WriteLine($"preview {path}");
     }
     SceneMockup.Write(Path.Combine(previewDir, "scene.png"), sprites);

@@ -10,13 +10,19 @@ public static class CarPainter
     public static SvgDoc Draw(CarDesign d)
     {
         var doc = new SvgDoc(SpriteWidth, SpriteHeight);
+        DrawInto(doc, d, badge: true);
+        return doc;
+    }
+
+    /// <summary>Paints the car into another picture, in the car sprite's own 200 x 130 coordinates.</summary>
+    public static void DrawInto(SvgDoc doc, CarDesign d, bool badge)
+    {
         var body = new CarBody(d, SpriteWidth / 2 + 2, SpriteHeight / 2 + 2);
         var outline = body.Outline();
 
         CarAura.Behind(doc, d, body);
         Ornaments.GroundShadow(doc, body.Cx + 3, body.Cy + 7, body.HalfLength + 8, body.HalfWidth + 10, 0.32);
         CarParts.Wheels(doc, d, body);
-        if (d.Fins) CarParts.Fins(doc, d, body);
         if (d.Kind == BodyKind.Formula) CarParts.FormulaWings(doc, d, body, front: true);
 
         doc.Path(outline, new Paint(BodyShade(doc, d), Colors.Darken(d.Color, 0.55), 3));
@@ -25,6 +31,7 @@ public static class CarPainter
         if (d.Finish >= Finish.Gold)
             doc.Path(body.Outline(-4), Paint.Line(d.Finish == Finish.Legend ? Palette.White : Palette.Gold, 2, 0.9));
         if (d.Finish >= Finish.Chrome) CarParts.Bumpers(doc, body);
+        if (d.Fins) CarParts.Fins(doc, d, body);
         CarParts.Lights(doc, d, body);
 
         switch (d.Kind)
@@ -48,8 +55,7 @@ public static class CarPainter
         CarParts.Gems(doc, d, body);
         if (d.Crown) CarParts.Crown(doc, body);
         CarAura.Front(doc, d);
-        LevelBadge.Draw(doc, d.Level, d.Finish, 22, 22);
-        return doc;
+        if (badge) LevelBadge.Draw(doc, d.Level, d.Finish, 22, 22);
     }
 
     /// <summary>The body's paint: a soft top-lit gradient, banded like polished metal on the finer finishes.</summary>

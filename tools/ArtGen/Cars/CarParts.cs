@@ -24,10 +24,12 @@ public static class CarParts
                 for (var k = -1; k <= 1; k++)
                     doc.Path($"M{F(x + k * len * 0.25)} {F(cy - thick * 0.32)} L{F(x + k * len * 0.25)} {F(cy + thick * 0.32)}",
                         Paint.Line("#6a6e82", 1.6));
-                if (exposed)
+                // Hubs show on exposed wheels, and gold rims on the golden cars.
+                if (exposed || d.Finish >= Finish.Gold)
                 {
                     var hub = d.Finish >= Finish.Gold ? Palette.Gold : Palette.Silver;
-                    doc.Rect(x - len * 0.18, cy - thick * 0.2, len * 0.36, thick * 0.4, 2, new Paint(hub, Colors.Darken(hub, 0.4), 1));
+                    var hy = exposed ? cy : cy + side * thick * 0.18;
+                    doc.Rect(x - len * 0.2, hy - thick * 0.2, len * 0.4, thick * 0.4, 2, new Paint(hub, Colors.Darken(hub, 0.4), 1));
                 }
             }
         }
@@ -72,9 +74,9 @@ public static class CarParts
         var c = d.AccentOr(Colors.Lighten(d.Color, 0.2));
         foreach (var side in new[] { -1, 1 })
         {
-            var edge = b.Cy + side * b.HalfWidthAt(-0.45);
-            var path = $"M{F(b.At(0.05))} {F(edge - side * 5)} Q{F(b.At(-0.5))} {F(edge + side * 4)} {F(b.Tail - 4)} {F(edge + side * 13)} " +
-                       $"Q{F(b.At(-0.8))} {F(edge)} {F(b.At(-0.7))} {F(edge - side * 8)} Z";
+            var edge = b.Cy + side * b.HalfWidthAt(-0.4);
+            var path = $"M{F(b.At(-0.12))} {F(edge - side * 7)} Q{F(b.At(-0.5))} {F(edge - side * 2)} {F(b.At(-0.86))} {F(edge + side * 9)} " +
+                       $"Q{F(b.At(-0.74))} {F(edge - side * 2)} {F(b.At(-0.62))} {F(edge - side * 8)} Z";
             doc.Path(path, new Paint(doc.Vertical(new Stop(0, Colors.Lighten(c, 0.35)), new Stop(1, Colors.Darken(c, 0.2))), Palette.Ink, 2));
         }
     }

@@ -2,7 +2,10 @@ using Motorbloom.Tools.ArtGen.Svg;
 
 namespace Motorbloom.Tools.ArtGen.Common;
 
-/// <summary>Reward and boost pictures: the merge sparkle, the speed-up bolt, the triple-profit badge and the rocket.</summary>
+/// <summary>
+/// Reward and boost pictures: the merge sparkle, the speed-up bolt, the triple-profit badge, the
+/// rocket, and the light rays and title banner behind the reward dialogs.
+/// </summary>
 public static class EffectArt
 {
     public static IEnumerable<Sprite> All()
@@ -11,6 +14,39 @@ public static class EffectArt
         yield return new("Common", "SpeedBolt", Bolt());
         yield return new("Common", "TripleProfit", TripleProfit());
         yield return new("Common", "Rocket", Rocket());
+        yield return new("Common", "LightRays", LightRays());
+        yield return new("Common", "Banner", Banner());
+    }
+
+    private static SvgDoc LightRays()
+    {
+        const double size = 640, c = size / 2;
+        var doc = new SvgDoc(size, size);
+        var fade = doc.Radial(0.5, 0.5, 0.5, new Stop(0, "#fff6c0", 0.95), new Stop(0.6, Palette.Gold, 0.5), new Stop(1, Palette.Gold, 0));
+        var rays = string.Concat(Enumerable.Range(0, 16).Select(i =>
+        {
+            var a0 = i * Math.PI / 8;
+            var a1 = a0 + Math.PI / 16;
+            string P(double a) => $"{SvgDoc.F(c + c * Math.Cos(a))} {SvgDoc.F(c + c * Math.Sin(a))}";
+            return $"M{c} {c} L{P(a0)} L{P(a1)} Z ";
+        }));
+        doc.Path(rays, Paint.Solid(fade));
+        Ornaments.Glow(doc, c, c, c * 0.5, c * 0.5, Palette.White, 0.8);
+        return doc;
+    }
+
+    private static SvgDoc Banner()
+    {
+        var doc = new SvgDoc(680, 170);
+        var tail = new Paint(doc.Vertical(new Stop(0, "#d6302a"), new Stop(1, "#9a1f2a")), Palette.Ink, 4);
+        doc.Path("M90 50 H4 L40 95 L4 140 H110 Z", tail);
+        doc.Path("M590 50 H676 L640 95 L676 140 H570 Z", tail);
+        doc.Path("M90 120 L110 140 V118 Z M590 120 L570 140 V118 Z", Paint.Solid(Palette.Ink, 0.6));
+        const string face = "M70 24 Q340 -4 610 24 L600 124 Q340 96 80 124 Z";
+        Ornaments.DropShadow(doc, face, 6);
+        doc.Path(face, new Paint(doc.Vertical(new Stop(0, "#ff8a5c"), new Stop(1, "#e0384a")), Palette.Ink, 4.5));
+        doc.Path("M92 38 Q340 14 588 38 L586 56 Q340 34 94 56 Z", Paint.Solid(Palette.White, 0.25));
+        return doc;
     }
 
     private static SvgDoc Sparkle()

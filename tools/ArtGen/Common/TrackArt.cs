@@ -5,13 +5,13 @@ namespace Motorbloom.Tools.ArtGen.Common;
 /// <summary>
 /// The track ("earth") above the board: a closed stadium-shaped road on a garden, with kerbs, a
 /// dashed centre line, a chequered start line on the bottom straight and a reward board inside.
-/// The road's centre line is the lap path: straights from x = 220 to 820 at y = 90 and y = 430,
-/// joined by half circles of radius 170 around (220, 260) and (820, 260).
+/// The road's centre line is the lap path: straights from x = 230 to 810 at y = 100 and y = 420,
+/// joined by half circles of radius 160 around (230, 260) and (810, 260).
 /// </summary>
 public static class TrackArt
 {
     public const double Width = 1040, Height = 520;
-    public const double Left = 220, Right = 820, Top = 90, Bottom = 430, Radius = 170, Road = 92;
+    public const double Left = 230, Right = 810, Top = 100, Bottom = 420, Radius = 160, Road = 92;
 
     public static IEnumerable<Sprite> All()
     {
@@ -69,7 +69,7 @@ public static class TrackArt
                      (300.0, 262.0, 30.0), (740.0, 262.0, 30.0) })
             Tree(doc, x, y, r);
         foreach (var (x, y, c) in new[] { (250.0, 200.0, Palette.Pink), (790.0, 320.0, Palette.Yellow), (250.0, 320.0, Palette.Yellow),
-                     (790.0, 200.0, Palette.Pink), (100.0, 260.0, Palette.Pink), (940.0, 260.0, Palette.Pink) })
+                     (790.0, 200.0, Palette.Pink), (170.0, 260.0, Palette.Pink), (870.0, 260.0, Palette.Pink) })
             BoardArt.Flower(doc, x, y, c, 12);
     }
 

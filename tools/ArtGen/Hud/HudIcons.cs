@@ -32,24 +32,15 @@ public static class HudIcons
     private static Sprite Icon(string name, string color, Action<SvgDoc> pictogram)
     {
         var doc = new SvgDoc(Size, Size);
-        Tile(doc, 4, 4, Size - 8, Size - 10, 30, color);
+        Ornaments.GlossyTile(doc, 4, 4, Size - 8, Size - 10, 30, color);
         pictogram(doc);
         return new("MenuPanel", name, doc);
-    }
-
-    /// <summary>A glossy rounded tile: drop shadow, gradient face, ink outline, top gloss.</summary>
-    public static void Tile(SvgDoc doc, double x, double y, double w, double h, double r, string color)
-    {
-        doc.Rect(x, y + 6, w, h, r, Paint.Solid(Colors.Darken(color, 0.5)));
-        doc.Rect(x, y, w, h, r, new Paint(doc.Vertical(new Stop(0, Colors.Lighten(color, 0.35)), new Stop(1, Colors.Darken(color, 0.12))),
-            Palette.Ink, 3.5));
-        doc.Rect(x + 8, y + 6, w - 16, h * 0.38, r * 0.7, Paint.Solid(Palette.White, 0.22));
     }
 
     private static SvgDoc QuickBuy()
     {
         var doc = new SvgDoc(360, 170);
-        Tile(doc, 6, 6, 348, 150, 44, Palette.Green);
+        Ornaments.GlossyTile(doc, 6, 6, 348, 150, 44, Palette.Green);
         // A coin on the left where the price is written; the car picture sits in the middle.
         doc.Rect(24, 110, 312, 34, 17, Paint.Solid(Colors.Darken(Palette.Green, 0.35), 0.45));
         Common.CoinArt.Draw(doc, 44, 127, 15);

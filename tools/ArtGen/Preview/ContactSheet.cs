@@ -11,7 +11,7 @@ public static class ContactSheet
 {
     private const int Label = 26, Pad = 12;
 
-    public static void Write(string path, IReadOnlyList<Sprite> sprites, int cell, int columns)
+    public static void Write(string path, IReadOnlyList<Sprite> sprites, int cell, int columns, bool withAtlas)
     {
         var rows = (sprites.Count + columns - 1) / columns;
         var width = columns * (cell + Pad) + Pad;
@@ -19,7 +19,7 @@ public static class ContactSheet
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0xEE, 0xF2, 0xF7));
-        using var font = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans"), 15);
+        using var font = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans"), withAtlas ? 12 : 15);
         using var ink = new SKPaint { Color = new SKColor(0x2a, 0x23, 0x40), IsAntialias = true };
         using var tile = new SKPaint { Color = new SKColor(0xD9, 0xE0, 0xEA) };
 
@@ -30,7 +30,7 @@ public static class ContactSheet
             canvas.DrawRoundRect(new SKRect(x, y, x + cell, y + cell), 10, 10, tile);
             DrawFitted(canvas, sprites[i], new SKRect(x + 4, y + 4, x + cell - 4, y + cell - 4));
             var s = sprites[i];
-            var caption = $"{s.Name} {s.Doc.Width:0}x{s.Doc.Height:0}";
+            var caption = $"{(withAtlas ? s.Atlas + "/" : "")}{s.Name} {s.Doc.Width:0}x{s.Doc.Height:0}";
             canvas.DrawText(caption, x + cell / 2f, y + cell + 19, SKTextAlign.Center, font, ink);
         }
         Save(surface, path);

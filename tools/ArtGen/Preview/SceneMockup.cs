@@ -44,8 +44,24 @@ public static class SceneMockup
         }
         Put("Common/CarShadow", 70 + 240 + 17, 890 + 50, 185, 120);
         Put("Common/MergeSelect", 70, 890, 220, 220);
-        Put("Common/Trash", 900, 1740, 140, 160);
+        Put("Common/Trash", 930, 1760, 130, 150);
         Put("Common/Rocket", 600, 200, 240, 120);
+        // HUD: counters along the top, feature buttons down the sides, quick buy at the bottom.
+        Put("MenuPanel/LevelStar", 20, 20, 130, 130);
+        Put("MenuPanel/ExpBarBack", 150, 110, 280, 40);
+        Put("MenuPanel/CounterBack", 160, 24, 320, 84);
+        Put("Common/Coin", 150, 16, 96, 96);
+        Put("MenuPanel/CounterBack", 560, 24, 320, 84);
+        Put("Common/Diamond", 550, 16, 96, 96);
+        Put("MenuPanel/IconSettings", 940, 20, 120, 120);
+        Put("MenuPanel/IconWheel", 20, 170, 110, 110);
+        Put("MenuPanel/IconTasks", 950, 170, 110, 110);
+        Put("MenuPanel/IconShop", 20, 1780, 120, 120);
+        Put("MenuPanel/ArrowLeft", 230, 1790, 80, 100);
+        Put("MenuPanel/QuickBuyButton", 320, 1750, 360, 170);
+        Put("Cars/Assets 26", 410, 1760, 185, 120);
+        Put("MenuPanel/ArrowRight", 690, 1790, 80, 100);
+        Put("MenuPanel/IconSpeedUp", 780, 1780, 120, 120);
         ContactSheet.Save(surface, path);
     }
 }

@@ -1,7 +1,7 @@
 namespace Motorbloom.Tools.ArtGen.Svg;
 
 /// <summary>
-/// Digits and the few letters our pictures need, drawn as rounded strokes in a 10 x 16 box,
+/// Digits, signs and the letters of our logo, drawn as rounded strokes in a 10 x 16 box,
 /// so numbers on badges never depend on a font.
 /// </summary>
 public static class Glyphs
@@ -23,6 +23,12 @@ public static class Glyphs
         ['x'] = "M1 5 L9 16 M9 5 L1 16",
         ['+'] = "M5 4 L5 14 M0 9 L10 9",
         ['?'] = "M0.5 4 C0.5 -1.2 9.5 -1.2 9.5 4 C9.5 8 5 8 5 11.5 M5 15.6 L5 15.7",
+        ['M'] = "M0 16 L0 0 L5 9 L10 0 L10 16",
+        ['O'] = "M5 0 C11.5 0 11.5 16 5 16 C-1.5 16 -1.5 0 5 0 Z",
+        ['T'] = "M0 0 L10 0 M5 0 L5 16",
+        ['R'] = "M0 16 L0 0 L5 0 C10.5 0 10.5 8.5 5 8.5 L0 8.5 M5 8.5 L10 16",
+        ['B'] = "M0 0 L0 16 L5.5 16 C11 16 11 8 5 8 L0 8 M0 0 L4.5 0 C9.5 0 9.5 8 4.5 8",
+        ['L'] = "M0 0 L0 16 L10 16",
         ['!'] = "M5 0.5 L5 10.5 M5 15.6 L5 15.7",
     };
 

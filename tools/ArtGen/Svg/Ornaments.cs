@@ -65,4 +65,17 @@ public static class Ornaments
             Colors.Darken(color, 0.55), rim));
         doc.Ellipse(cx, cy - r * 0.45, r * 0.62, r * 0.32, Paint.Solid(Palette.White, 0.35));
     }
+
+    /// <summary>A glossy rounded tile: drop shadow, gradient face, ink outline, top gloss.</summary>
+    public static void GlossyTile(SvgDoc doc, double x, double y, double w, double h, double r, string color)
+    {
+        doc.Rect(x, y + 6, w, h, r, Paint.Solid(Colors.Darken(color, 0.5)));
+        doc.Rect(x, y, w, h, r, new Paint(doc.Vertical(new Stop(0, Colors.Lighten(color, 0.35)), new Stop(1, Colors.Darken(color, 0.12))),
+            Palette.Ink, 3.5));
+        doc.Rect(x + 8, y + 6, w - 16, h * 0.38, r * 0.7, Paint.Solid(Palette.White, 0.22));
+    }
+
+    /// <summary>The darker copy of an outline just below it, which lifts a shape off the screen.</summary>
+    public static void DropShadow(SvgDoc doc, string d, double dy = 6) =>
+        doc.Raw($"<path d=\"{d}\" transform=\"translate(0 {SvgDoc.F(dy)})\" fill=\"{Palette.Ink}\" opacity=\"0.3\"/>");
 }

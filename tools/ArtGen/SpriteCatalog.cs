@@ -1,0 +1,18 @@
+using Motorbloom.Tools.ArtGen.Cars;
+using Motorbloom.Tools.ArtGen.Common;
+using Motorbloom.Tools.ArtGen.Hud;
+using Motorbloom.Tools.ArtGen.Panels;
+
+namespace Motorbloom.Tools.ArtGen;
+
+/// <summary>Every sprite the game ships, in the order the contact sheets show them.</summary>
+public static class SpriteCatalog
+{
+    public static List<Sprite> All() =>
+    [
+        .. CarCatalog.All.Select(d => new Sprite("Cars", $"Assets {d.Level}", CarPainter.Draw(d))),
+        .. GiftBoxes.All(), .. CoinArt.All(), .. BoardArt.All(), .. TrackArt.All(), .. EffectArt.All(), .. RewardIcons.All(),
+        .. HudIcons.All(), .. HudBars.All(),
+        .. PanelArt.All(), .. WheelArt.All(), .. LoadingArt.All(), .. GuideArt.All(),
+    ];
+}
