@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Desktop.Hosting;
 using Motorbloom.Platform.Services;
@@ -12,6 +13,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 /// Starts the real game on a virtual screen with a fresh data folder and plays the first minute of a
 /// new player: the loading bar, the terms prompt over the board, accepting, the help page, closing.
 /// </summary>
+[SupportedOSPlatform("linux")]
 public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
