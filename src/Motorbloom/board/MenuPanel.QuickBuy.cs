@@ -48,17 +48,6 @@ public sealed partial class MenuPanel
         mProfitSpeed.Content = ExtensionManager.GetFormatProfitOutPut(value, (int)unit);
     }
 
-    protected override void OnCreate()
-    {
-        mQuickBuyButton.AddClickEvent(OnQuickBuyButton);
-        mCarLevelUpButton.AddClickEvent(OnCarLevelUpButton);
-        mCarLevelDownButton.AddClickEvent(OnCarLevelDownButton);
-        BuyCarLevel = Math.Max(1, GetCurrentHighestCarLevel());
-        UpdateBuyCar();
-        UpdateCashText();
-        UpdateProfitSpeed();
-    }
-
     private void OnQuickBuyButton()
     {
         GameManager.Instance?.BuyCar(BuyCarLevel, true, false);

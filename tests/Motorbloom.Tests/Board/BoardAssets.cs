@@ -23,7 +23,10 @@ internal sealed class BoardAssets : IAssetSource
               {{Record("LoadingPanel", "Layouts/LoadingPanel.json", "Pop")}},
               {{Record("GameTipPanel", Dialog, "Pop")}},
               {{Record("LevelUpPanel", Dialog, "Pop")}},
-              {{Record("UnlockNewCarPanel", Dialog, "Pop")}}
+              {{Record("UnlockNewCarPanel", Dialog, "Pop")}},
+              {{Record("TaskPanel", Dialog, "Pop")}},
+              {{Record("WheelPanel", Dialog, "Pop")}},
+              {{Record("SpeedUpPanel", Dialog, "Pop")}}
             ] }
             """);
     }
