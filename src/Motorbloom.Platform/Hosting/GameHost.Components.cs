@@ -1,0 +1,173 @@
+using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Scene;
+
+namespace Motorbloom.Platform.Hosting;
+
+/// <remarks>
+/// Component bookkeeping: which components start next frame and which update every frame, the
+/// dispatch of lifecycle calls, and the application events raised to every running component.
+/// </remarks>
+public sealed partial class GameHost
+{
+    private readonly List<Component?> updating = new();
+    private readonly List<Component> starting = new();
+    private readonly List<Component> broadcast = new();
+    private bool hasCompactPending;
+
+    internal static void InvokeDetached(Component component, GameHost? host, LifecycleCall call)
+    {
+        if (host is not null)
+        {
+            host.Invoke(component, call);
+        }
+        else
+        {
+            Protect(rethrow: false, (component, call), static s => Dispatch(s.component, s.call), static s => Describe(s.component, s.call.ToString()));
+        }
+    }
+
+    internal void Invoke(Component component, LifecycleCall call) =>
+        Protect(RethrowErrors, (component, call), static s => Dispatch(s.component, s.call), static s => Describe(s.component, s.call.ToString()));
+
+    /// <summary>
+    /// Runs game code on the frame loop's behalf: a fault propagates when <paramref name="rethrow"/> is set
+    /// (tests), otherwise it becomes one error line and play goes on. Static lambdas keep it allocation-free.
+    /// </summary>
+    internal static void Protect<TState>(bool rethrow, TState state, Action<TState> action, Func<TState, string> describe)
+    {
+        if (rethrow)
+        {
+            action(state);
+            return;
+        }
+
+        try
+        {
+            action(state);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{describe(state)} failed: {e}");
+        }
+    }
+
+    private static string Describe(Component component, string what) => $"{component.GetType().Name} on '{component.Node?.Path}' in {what}";
+
+    internal void Track(Component component)
+    {
+        if (!component.HasStarted)
+        {
+            starting.Add(component);
+        }
+
+        if (component.UpdateSlot < 0 && UpdateOverrides.Has(component.GetType()))
+        {
+            component.UpdateSlot = updating.Count;
+            updating.Add(component);
+        }
+    }
+
+    internal void Untrack(Component component)
+    {
+        if (component.UpdateSlot >= 0)
+        {
+            updating[component.UpdateSlot] = null;
+            component.UpdateSlot = -1;
+            hasCompactPending = true;
+        }
+    }
+
+    private static void Dispatch(Component component, LifecycleCall call)
+    {
+        switch (call)
+        {
+            case LifecycleCall.Awake: component.Awake(); break;
+            case LifecycleCall.Enable: component.OnEnable(); break;
+            case LifecycleCall.Start: component.Start(); break;
+            case LifecycleCall.Update: component.Update(); break;
+            case LifecycleCall.Disable: component.OnDisable(); break;
+            case LifecycleCall.Destroy: component.OnDestroy(); break;
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        // Start may enable further components; they start in this same pass, before any Update.
+        for (var i = 0; i < starting.Count; i++)
+        {
+            var component = starting[i];
+            if (component.IsActiveAndEnabled && !component.HasStarted)
+            {
+                component.MarkStarted();
+                Invoke(component, LifecycleCall.Start);
+            }
+        }
+
+        // A component that was disabled before its first frame waits in the list for its next enable.
+        starting.RemoveAll(static c => c.HasStarted || !c.IsActiveAndEnabled);
+    }
+
+    private void CompactUpdating()
+    {
+        if (!hasCompactPending)
+        {
+            return;
+        }
+
+        hasCompactPending = false;
+        var write = 0;
+        for (var read = 0; read < updating.Count; read++)
+        {
+            var component = updating[read];
+            if (component is null)
+            {
+                continue;
+            }
+
+            component.UpdateSlot = write;
+            updating[write++] = component;
+        }
+
+        updating.RemoveRange(write, updating.Count - write);
+    }
+
+    private void Broadcast(Action<Component> call, string name)
+    {
+        broadcast.Clear();
+        CollectRunning(Root, broadcast);
+        foreach (var component in broadcast)
+        {
+            if (component.IsActiveAndEnabled)
+            {
+                Guard(component, name, () => call(component));
+            }
+        }
+
+        broadcast.Clear();
+    }
+
+    /// <summary>Runs a call on a component's behalf (input and application events), as <see cref="Protect"/> does.</summary>
+    private void Guard(Component component, string what, Action action) =>
+        Protect(RethrowErrors, (component, what, action), static s => s.action(), static s => Describe(s.component, s.what));
+
+    private static void CollectRunning(Node node, List<Component> into)
+    {
+        if (!node.IsLive)
+        {
+            return;
+        }
+
+        foreach (var component in node.Components)
+        {
+            if (component.IsActiveAndEnabled)
+            {
+                into.Add(component);
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            CollectRunning(child, into);
+        }
+    }
+}
