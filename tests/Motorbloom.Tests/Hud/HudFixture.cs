@@ -1,0 +1,100 @@
+using System.Numerics;
+using Motorbloom.Core;
+using Motorbloom.Platform.Hosting;
+using Motorbloom.Platform.Layout;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Services;
+using Motorbloom.Platform.Widgets;
+using Motorbloom.Tests.Core;
+using Motorbloom.UI;
+
+namespace Motorbloom.Tests.Hud;
+
+/// <summary>
+/// The HUD on a headless host over a saved game, with small tables: cars 1 to 8 with prices that
+/// double per purchase, three buffs and an upgrade price for every car. Pointer presses go to
+/// canvas points, as a player's mouse would.
+/// </summary>
+public abstract class HudFixture : SavedGameFixture
+{
+    protected HudFixture()
+    {
+        ConfigManager.Use(new ConfigManager
+        {
+            mUnitSymbolConfig = new UnitSymbolConfig
+            {
+                unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "K" }, new UnitSymbol { Unit = 2, Symbol = "M" }],
+            },
+            mCarParamsConfig = new CarParamsConfig
+            {
+                CarsParams = [.. Enumerable.Range(1, 8).Select(level => new CarParams
+                {
+                    CarLevel = level,
+                    BaseCashPrice = 100 * level,
+                    CashPriceCoeficient = 2f,
+                    BaseUpgradeProfitPrice = 500,
+                    UpgradeProfitPriceCoeficient = 1.5f,
+                    MergeExp = level,
+                    TimeCircle = 5,
+                })],
+            },
+            mBuffConfig = new BuffConfig
+            {
+                buffDatas = [.. new[] { BuffType.IncreaseIncome, BuffType.DiscountBuy, BuffType.DiscountUpgrade }
+                    .Select(type => new BuffData { buffType = type, cashBase = 1000, priceCoefficient = 2f })],
+            },
+            mTaskConfig = new TaskConfig
+            {
+                taskDatas =
+                [
+                    new TaskData { taskType = TaskType.MergeCar, requiredCount = 3, diamond = 5 },
+                    new TaskData { taskType = TaskType.BuyCar, requiredCount = 2, diamond = 5 },
+                ],
+            },
+            mLevelConfig = new LevelConfig
+            {
+                levelDatas = [.. Enumerable.Range(1, 60).Select(level => new LevelData { level = level, exp = 10 * level })],
+            },
+        });
+        Host.RethrowErrors = true;
+    }
+
+    protected GameHost Host { get; } = new();
+
+    protected MenuPanel Hud { get; private set; } = null!;
+
+    /// <summary>Starts the game on the given saved tree (or a new one) and puts the HUD up.</summary>
+    protected MenuPanel ShowHud(SaveData? data = null)
+    {
+        if (data is null)
+        {
+            StartGame();
+        }
+        else
+        {
+            StartGame(data);
+        }
+
+        var panel = new LayoutLoader(GameServices.Assets).Load("Layouts/MenuPanel.json");
+        panel.SetParent(Host.Root);
+        Hud = panel.GetComponent<MenuPanel>()!;
+        Host.Step(1f / 60f);
+        return Hud;
+    }
+
+    /// <summary>Presses and releases the mouse on the middle of a widget.</summary>
+    protected void Press(Component widget)
+    {
+        var at = widget.Node.WorldPosition;
+        Host.PointerDown(at.X, at.Y);
+        Host.PointerUp(at.X, at.Y);
+        Host.Step(1f / 60f);
+    }
+
+    protected static SaveData NewGame(Action<SaveData> change)
+    {
+        var data = SaveData.CreateNew(Start);
+        change(data);
+        return data;
+    }
+}

@@ -1,0 +1,42 @@
+using Motorbloom.Core;
+
+namespace Motorbloom.Tests.Hud;
+
+public sealed class TipBubbleTests : HudFixture
+{
+    [Fact]
+    public void TheTaskTipShowsWhileAFinishedTaskIsUnclaimedCheckedEveryThreeSeconds()
+    {
+        ShowHud(NewGame(data => data.itemData.level = 3));
+        Assert.False(Hud.mTaskTip.ActiveSelf);
+
+        SaveManager.UpdateTaskDoCount(TaskType.BuyCar, 2);
+        Host.RunFor(2.5f);
+        Assert.False(Hud.mTaskTip.ActiveSelf);
+        Host.RunFor(0.6f);
+        Assert.True(Hud.mTaskTip.ActiveSelf);
+
+        SaveManager.ClaimTaskReawrd(TaskType.BuyCar);
+        Host.RunFor(3f);
+        Assert.False(Hud.mTaskTip.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 400, false, false)]
+    [InlineData(false, 1000, false, true)]
+    [InlineData(true, 499, false, false)]
+    [InlineData(true, 500, false, true)]
+    [InlineData(true, 1000, true, true)]
+    public void TheBuffTipWaitsForTheTutorialButTheShopTipDoesNot(bool tutorialDone, double cash, bool buffTip, bool shopTip)
+    {
+        // Buffs cost 1000 and the next profit upgrade of the highest car costs 500.
+        ShowHud(NewGame(data =>
+        {
+            data.userData.IsGuideFinished = tutorialDone;
+            data.itemData.cashBase = cash;
+        }));
+
+        Assert.Equal(buffTip, Hud.mBuffTip.ActiveSelf);
+        Assert.Equal(shopTip, Hud.mShopTip.ActiveSelf);
+    }
+}
