@@ -46,7 +46,7 @@ public sealed partial class BuffConfig
         var row = buffDatas.FirstOrDefault(row => row.buffType == type);
         if (row is null)
         {
-            ConfigReport.Warning("[BuffConfig]Can't find such data, type: " + type);
+            GameManager.DebugWarning("[BuffConfig]Can't find such data, type: " + type);
             return buffDatas[0];
         }
 

@@ -25,7 +25,7 @@ public sealed class LevelBonusConfig
         var row = levelBonusDatas.FirstOrDefault(row => row.Level == level);
         if (row is null)
         {
-            ConfigReport.Warning("[LevelBonusConfig]Not Found Data, level: " + level);
+            GameManager.DebugWarning("[LevelBonusConfig]Not Found Data, level: " + level);
             return Empty;
         }
 

@@ -42,7 +42,7 @@ public sealed class RandomBoxConfig
             row = randomBoxDatas[^1];
             if (row.carUnlockLevel >= carUnlockLevel)
             {
-                ConfigReport.Warning("[RandomBoxConfig]Can't find such data, carUnlockLevel: " + carUnlockLevel);
+                GameManager.DebugWarning("[RandomBoxConfig]Can't find such data, carUnlockLevel: " + carUnlockLevel);
                 return NoDraw.carLevel;
             }
         }

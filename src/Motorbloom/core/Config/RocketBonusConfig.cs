@@ -29,7 +29,7 @@ public sealed class RocketBonusConfig
         var row = rocketBonusDatas.FirstOrDefault(row => row.bonusType == bonusType);
         if (row is null)
         {
-            ConfigReport.Warning("[RocketBonusConfig]Can't find such data, bonusType: " + bonusType);
+            GameManager.DebugWarning("[RocketBonusConfig]Can't find such data, bonusType: " + bonusType);
             return Empty;
         }
 

@@ -27,12 +27,15 @@ public sealed class TaskConfig
         var row = taskDatas.FirstOrDefault(row => row.taskType == type);
         if (row is null)
         {
-            ConfigReport.Warning("[TaskData]Can't find such data, TaskType: " + type);
+            GameManager.DebugWarning("[TaskData]Can't find such data, TaskType: " + type);
             return Empty;
         }
 
         return row;
     }
+
+    /// <summary>Whether the saved count of the task has reached its requirement (a task without a row needs nothing).</summary>
+    public bool IsTaskFinished(TaskType type) => SaveManager.GetTaskByType(type).doCount >= GetTaskDataByType(type).requiredCount;
 
     /// <summary>Every task row, in table order, in a new list.</summary>
     public List<TaskData> GetTaskDatas() => [.. taskDatas];

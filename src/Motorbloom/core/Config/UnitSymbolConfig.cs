@@ -29,7 +29,7 @@ public sealed class UnitSymbolConfig
             }
         }
 
-        ConfigReport.Warning("[UnitSymbol]Not find such symbol! unit: " + unit);
+        GameManager.DebugWarning("[UnitSymbol]Not find such symbol! unit: " + unit);
         return string.Empty;
     }
 }

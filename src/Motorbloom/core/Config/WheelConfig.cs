@@ -30,7 +30,7 @@ public sealed class WheelConfig
         var row = wheelDatas.FirstOrDefault(row => row.wheelBonusType == type);
         if (row is null)
         {
-            ConfigReport.Warning("[WheelConfig]Can't find such data, WheelBonusType: " + type);
+            GameManager.DebugWarning("[WheelConfig]Can't find such data, WheelBonusType: " + type);
             return Empty;
         }
 
@@ -42,7 +42,7 @@ public sealed class WheelConfig
     {
         if (index < 0 || index >= wheelDatas.Count)
         {
-            ConfigReport.Warning("[WheelConfig]Out of Index, index: " + index);
+            GameManager.DebugWarning("[WheelConfig]Out of Index, index: " + index);
             return Empty;
         }
 
