@@ -1,5 +1,5 @@
 // Stand-ins for pieces teammates are still building (panel manager, sounds, sprites, tips, the
-// tutorial hand, the director's purchase, the board's income and the price formulas), so that this
+// tutorial hand, the director's purchase, and the board's income), so that this
 // branch builds. Each goes as soon as the real piece is merged; nothing here ships.
 using Motorbloom.Board;
 using Motorbloom.Core;
@@ -100,28 +100,5 @@ namespace Motorbloom.Core
             button.AddListener(handler);
             button.AddListener(static () => AudioManager.PlayAudio(AudioClipName.TapOnButton, false));
         }
-    }
-
-    public sealed partial class ConfigManager
-    {
-        public static (float value, float unit) GetCarPrice(int carLevel)
-        {
-            var row = GetCarParamsByLevel(carLevel);
-            return ExtensionManager.GetItemValue(SaveManager.GetCountByCarLevel(carLevel), row.BaseCashPrice, row.CashPriceCoeficient, row.CashPriceUnit);
-        }
-
-        public static (float value, float unit) GetCarUpgradePrice(int carLevel)
-        {
-            var row = GetCarParamsByLevel(carLevel);
-            return ExtensionManager.GetItemValue(SaveManager.GetUpgradeCountByLevel(carLevel), row.BaseUpgradeProfitPrice, row.UpgradeProfitPriceCoeficient, row.UpgradeProfitPriceUnit);
-        }
-
-        public static (float value, float unit) GetBuffItemPrice(BuffType buffType)
-        {
-            var row = GetBuffDataByType(buffType);
-            return ExtensionManager.GetItemValue(SaveManager.GetBuffUpgradeCountByType(buffType), row.cashBase, row.priceCoefficient, row.cashUnit);
-        }
-
-        public static bool IsTaskFinished(TaskType type) => SaveManager.GetTaskByType(type).doCount >= GetTaskDataByType(type).requiredCount;
     }
 }
