@@ -16,6 +16,7 @@ namespace Motorbloom.Platform.Particles;
 /// </summary>
 public sealed class ParticleEffect : Graphic, IFrameMember
 {
+    private ParticleEffectData? data;
     private Particle[] particles = [];
     private int alive;
     private float elapsed;
@@ -31,7 +32,16 @@ public sealed class ParticleEffect : Graphic, IFrameMember
     /// <summary>The asset path of the effect's data ("Particles/CoinBurst.json"), read the first time it plays without data.</summary>
     public string? EffectPath { get; set; }
 
-    public ParticleEffectData? Data { get; set; }
+    /// <summary>The bursts to play; changing them clears the particles of the old ones.</summary>
+    public ParticleEffectData? Data
+    {
+        get => data;
+        set
+        {
+            Stop();
+            data = value;
+        }
+    }
 
     /// <summary>True from <see cref="Play"/> until the last burst has fired and the last particle has died.</summary>
     public bool IsPlaying => emitting || alive > 0;

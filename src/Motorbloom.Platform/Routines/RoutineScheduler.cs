@@ -92,8 +92,9 @@ public sealed class RoutineScheduler : IFrameSystem
     /// <summary>Pauses every routine that now carries the tag.</summary>
     public void Pause(string tag)
     {
-        foreach (var routine in running)
+        for (var i = 0; i < running.Count; i++)
         {
+            var routine = running[i];
             if (!routine.Dead && !routine.Paused && routine.Tag == tag)
             {
                 routine.Paused = true;
@@ -105,8 +106,9 @@ public sealed class RoutineScheduler : IFrameSystem
     /// <summary>Resumes every paused routine that carries the tag; their seconds waits go on where they stopped.</summary>
     public void Resume(string tag)
     {
-        foreach (var routine in running)
+        for (var i = 0; i < running.Count; i++)
         {
+            var routine = running[i];
             if (!routine.Dead && routine.Paused && routine.Tag == tag)
             {
                 routine.Paused = false;
@@ -117,40 +119,13 @@ public sealed class RoutineScheduler : IFrameSystem
     }
 
     /// <summary>Ends every routine that now carries the tag, paused or not.</summary>
-    public void Kill(string tag)
-    {
-        foreach (var routine in running)
-        {
-            if (!routine.Dead && routine.Tag == tag)
-            {
-                Kill(routine);
-            }
-        }
-    }
+    public void Kill(string tag) => KillMatching(tag, static (routine, t) => routine.Tag == t);
 
     /// <summary>Ends every routine started for the owner.</summary>
-    public void KillOwnedBy(object owner)
-    {
-        foreach (var routine in running)
-        {
-            if (!routine.Dead && ReferenceEquals(routine.Owner, owner))
-            {
-                Kill(routine);
-            }
-        }
-    }
+    public void KillOwnedBy(object owner) => KillMatching(owner, static (routine, o) => ReferenceEquals(routine.Owner, o));
 
     /// <summary>Ends every routine (a new game, the end of a test).</summary>
-    public void KillAll()
-    {
-        foreach (var routine in running)
-        {
-            if (!routine.Dead)
-            {
-                Kill(routine);
-            }
-        }
-    }
+    public void KillAll() => KillMatching<object?>(null, static (_, _) => true);
 
     internal void Kill(Routine routine)
     {
@@ -159,6 +134,19 @@ public sealed class RoutineScheduler : IFrameSystem
         if (!routine.Stepping)
         {
             DisposeStack(routine);
+        }
+    }
+
+    private void KillMatching<TState>(TState state, Func<Routine, TState, bool> matches)
+    {
+        // By index: a finally block that a kill runs may start a new routine.
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (!routine.Dead && matches(routine, state))
+            {
+                Kill(routine);
+            }
         }
     }
 

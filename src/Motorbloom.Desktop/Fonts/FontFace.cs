@@ -1,0 +1,105 @@
+using System.Numerics;
+using Motorbloom.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Motorbloom.Desktop.Fonts;
+
+/// <summary>
+/// One loaded font at one pixel size: its glyph texture and metrics, with a fast codepoint lookup
+/// (Raylib's own lookup walks every glyph).
+/// </summary>
+public sealed unsafe class FontFace
+{
+    private const int DirectLookup = 256;
+    private readonly int[] direct = new int[DirectLookup];
+    private readonly Dictionary<int, int> others = new();
+    private readonly int fallbackGlyph;
+
+    public FontFace(Font font, bool isDefault)
+    {
+        Font = font;
+        IsDefault = isDefault;
+        Array.Fill(direct, -1);
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var codepoint = font.Glyphs[i].Value;
+            if (codepoint is >= 0 and < DirectLookup)
+            {
+                direct[codepoint] = i;
+            }
+            else
+            {
+                others.TryAdd(codepoint, i);
+            }
+        }
+
+        fallbackGlyph = direct['?'] >= 0 ? direct['?'] : 0;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>True for Raylib's built-in font (never unloaded here).</summary>
+    public bool IsDefault { get; }
+
+    public int BaseSize => Font.BaseSize;
+
+    /// <summary>The glyph drawn for a codepoint: its own, else '?'.</summary>
+    public int GlyphIndex(int codepoint)
+    {
+        if (codepoint is >= 0 and < DirectLookup)
+        {
+            var index = direct[codepoint];
+            return index >= 0 ? index : fallbackGlyph;
+        }
+
+        return others.TryGetValue(codepoint, out var other) ? other : fallbackGlyph;
+    }
+
+    /// <summary>How far the pen moves after the glyph, in the font's own pixels.</summary>
+    public float Advance(int glyph)
+    {
+        var info = Font.Glyphs[glyph];
+        return info.AdvanceX != 0 ? info.AdvanceX : Font.Recs[glyph].Width;
+    }
+
+    /// <summary>Width of one line of text at <paramref name="fontSize"/> canvas pixels.</summary>
+    public float LineWidth(ReadOnlySpan<char> line, float fontSize)
+    {
+        var width = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            width += Advance(GlyphIndex(rune.Value));
+        }
+
+        return width * fontSize / BaseSize;
+    }
+
+    /// <summary>
+    /// The quad of a glyph whose pen position is <paramref name="pen"/> (top of the line), in the same units
+    /// as the pen, at <paramref name="fontSize"/>; with texture coordinates into the font texture.
+    /// </summary>
+    public Quad Quad(int glyph, Vector2 pen, float fontSize, Platform.Rendering.Color color)
+    {
+        var scale = fontSize / BaseSize;
+        var padding = Font.GlyphPadding;
+        var rec = Font.Recs[glyph];
+        var info = Font.Glyphs[glyph];
+        var left = pen.X + ((info.OffsetX - padding) * scale);
+        var top = pen.Y + ((info.OffsetY - padding) * scale);
+        var right = left + ((rec.Width + (2 * padding)) * scale);
+        var bottom = top + ((rec.Height + (2 * padding)) * scale);
+        var textureWidth = (float)Font.Texture.Width;
+        var textureHeight = (float)Font.Texture.Height;
+        var u0 = (rec.X - padding) / textureWidth;
+        var v0 = (rec.Y - padding) / textureHeight;
+        var u1 = (rec.X + rec.Width + padding) / textureWidth;
+        var v1 = (rec.Y + rec.Height + padding) / textureHeight;
+        return new Quad
+        {
+            TopLeft = new QuadVertex(new Vector2(left, top), new Vector2(u0, v0), color),
+            TopRight = new QuadVertex(new Vector2(right, top), new Vector2(u1, v0), color),
+            BottomRight = new QuadVertex(new Vector2(right, bottom), new Vector2(u1, v1), color),
+            BottomLeft = new QuadVertex(new Vector2(left, bottom), new Vector2(u0, v1), color),
+        };
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+
+namespace Motorbloom.Desktop.Hosting;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+public sealed record DesktopOptions
+{
+    public const string HelpText =
+        """
+        Usage: Motorbloom.Desktop [options]
+
+          --data-dir PATH     keep the saved game and motorbloom.log in PATH instead of the
+                              player's data folder ($XDG_DATA_HOME/motorbloom, else
+                              ~/.local/share/motorbloom)
+          --scene NAME        start a scene other than the game: "gallery" shows every car
+                              and common picture
+          --screenshot PATH   write a PNG of the window to PATH, then quit cleanly
+          --after SECONDS     how long to run before the screenshot (default 2)
+          --width PIXELS      initial window width (default 540)
+          --height PIXELS     initial window height (default 960)
+          --help              show this text and exit
+
+        Closing the window, Ctrl+C and SIGTERM all save the game before it exits.
+        """;
+
+    public string? DataDirectory { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAfterSeconds { get; init; } = 2;
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the command line; on a mistake answers null and the reason.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "--help" or "-h")
+            {
+                options = options with { ShowHelp = true };
+                continue;
+            }
+
+            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height"))
+            {
+                return (null, $"unknown option {name} (see --help)");
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                return (null, $"{name} needs a value (see --help)");
+            }
+
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDirectory = value };
+                    break;
+                case "--scene":
+                    if (value != "gallery")
+                    {
+                        return (null, $"unknown scene \"{value}\" (known: gallery)");
+                    }
+
+                    options = options with { Scene = value };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--after":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || !double.IsFinite(seconds))
+                    {
+                        return (null, $"--after needs a number of seconds, not \"{value}\"");
+                    }
+
+                    options = options with { ScreenshotAfterSeconds = seconds };
+                    break;
+                default: // --width or --height
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) || pixels < 100 || pixels > 10000)
+                    {
+                        return (null, $"{name} needs a size in pixels from 100 to 10000, not \"{value}\"");
+                    }
+
+                    options = name == "--width" ? options with { WindowWidth = pixels } : options with { WindowHeight = pixels };
+                    break;
+            }
+        }
+
+        return (options, null);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Motorbloom.Desktop.Gallery;
+using Motorbloom.Desktop.Hosting;
+using SkiaSharp;
+
+namespace Motorbloom.Desktop.Tests.Smoke;
+
+/// <summary>Starts the real desktop program on a virtual screen with the gallery scene.</summary>
+public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly Screen screen;
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-smoke-").FullName;
+
+    public GallerySmokeTests(Screen screen)
+    {
+        this.screen = screen;
+    }
+
+    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
+
+    [Fact]
+    public void The_gallery_screenshot_shows_the_art_and_the_quit_reaches_the_game()
+    {
+        var shot = Path.Combine(dataFolder, "gallery.png");
+        using var game = GameProcess.Start(screen.Display.Display, "--data-dir", dataFolder, "--scene", "gallery", "--screenshot", shot, "--after", "2");
+        game.WaitForExit(Patience);
+
+        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
+
+        var (distinctColours, paintedShare) = Survey(bitmap);
+        Assert.True(distinctColours > 1000, $"Only {distinctColours} distinct colours: the picture looks blank.");
+        Assert.True(paintedShare > 0.4, $"Only {paintedShare:P0} of the window differs from the backdrop.");
+        Assert.Contains(GalleryDirector.QuitLine, File.ReadAllText(LogFile));
+        Assert.DoesNotContain("placeholder", File.ReadAllText(LogFile));
+    }
+
+    [Theory]
+    [InlineData("window close", "Window closed: quitting.")]
+    [InlineData("SIGTERM", "Received SIGTERM: quitting.")]
+    [InlineData("SIGINT", "Received SIGINT: quitting.")]
+    public void Closing_the_window_or_a_signal_quits_the_game_before_the_process_ends(string how, string hostLine)
+    {
+        using var game = GameProcess.Start(screen.Display.Display, "--data-dir", dataFolder, "--scene", "gallery");
+        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Window open"), Patience, "the window");
+        Thread.Sleep(500); // a few frames
+
+        switch (how)
+        {
+            case "window close":
+                X11Window.RequestClose(screen.Display.Display, FindWindow(screen.Display.Display));
+                break;
+            case "SIGTERM":
+                Assert.Equal(0, Kill(game.Id, 15));
+                break;
+            default:
+                Assert.Equal(0, Kill(game.Id, 2));
+                break;
+        }
+
+        game.WaitForExit(Patience);
+        var log = File.ReadAllText(LogFile);
+        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+        Assert.Contains(hostLine, log);
+        Assert.Contains(GalleryDirector.QuitLine, log);
+        Assert.Contains("Motorbloom closed.", log);
+    }
+
+    [Fact]
+    public void A_click_in_a_letterboxed_window_reaches_the_tile_under_the_pointer_and_sounds()
+    {
+        // A sound card that swallows everything: the real playback path runs, the test stays quiet.
+        var nullSoundCard = Path.Combine(dataFolder, "asound.conf");
+        File.WriteAllText(nullSoundCard, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        using var game = GameProcess.Start(
+            screen.Display.Display,
+            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = nullSoundCard },
+            "--data-dir", dataFolder, "--scene", "gallery", "--width", "900", "--height", "700");
+        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Window open"), Patience, "the window");
+        Assert.Contains("sound on", File.ReadAllText(LogFile));
+        Thread.Sleep(500);
+
+        var window = FindWindow(screen.Display.Display);
+        var point = CanvasViewport.Fit(new Vector2(900, 700)).CanvasToWindow(GalleryScene.CarTileCentre(7));
+        // Held for a few frames, as a finger or a mouse button is: the window reads the button once a frame.
+        XDoTool(screen.Display.Display, "mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), $"{point.X:0}", $"{point.Y:0}", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        game.WaitUntil(() => File.ReadAllText(LogFile).Contains("Gallery: 'Assets 7' pressed."), Patience, "the click on the seventh car");
+
+        X11Window.RequestClose(screen.Display.Display, window);
+        game.WaitForExit(Patience);
+        var log = File.ReadAllText(LogFile);
+        Assert.Equal(0, game.ExitCode);
+        Assert.DoesNotContain("pressed", log.Replace("'Assets 7' pressed", string.Empty, StringComparison.Ordinal));
+        Assert.DoesNotContain("WARN", log);
+    }
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    /// <summary>Distinct colours and the share of pixels that are not the gallery's plain backdrop.</summary>
+    private static (int DistinctColours, double PaintedShare) Survey(SKBitmap bitmap)
+    {
+        var backdrop = bitmap.GetPixel(bitmap.Width / 2, bitmap.Height - 2);
+        var colours = new HashSet<uint>();
+        var painted = 0;
+        foreach (var pixel in bitmap.Pixels)
+        {
+            colours.Add((uint)pixel);
+            var distance = Math.Abs(pixel.Red - backdrop.Red) + Math.Abs(pixel.Green - backdrop.Green) + Math.Abs(pixel.Blue - backdrop.Blue);
+            if (distance > 24)
+            {
+                painted++;
+            }
+        }
+
+        return (colours.Count, painted / (double)bitmap.Pixels.Length);
+    }
+
+    private static ulong FindWindow(string display)
+    {
+        var found = XDoTool(display, "search", "--name", "^Motorbloom$");
+        var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        Assert.True(ulong.TryParse(first, out var window), $"No Motorbloom window on {display}: '{found}'");
+        return window;
+    }
+
+    private static string XDoTool(string display, params string[] arguments)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        using var tool = System.Diagnostics.Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        Assert.True(tool.WaitForExit(10_000), $"xdotool {arguments[0]} hung");
+        return output;
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
+
+    /// <summary>One virtual screen for the whole class.</summary>
+    public sealed class Screen : IDisposable
+    {
+        public VirtualScreen Display { get; } = VirtualScreen.Start();
+
+        public void Dispose() => Display.Dispose();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Motorbloom.Desktop.Tests.Smoke;
+
+/// <summary>The real desktop executable, started on a virtual screen with a scratch data folder.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>Everything the program wrote to standard output and error so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    public static GameProcess Start(string display, params string[] arguments) => Start(display, new Dictionary<string, string>(), arguments);
+
+    public static GameProcess Start(string display, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    {
+        // The desktop program is built beside the tests (project reference); run it with the same dotnet.
+        var program = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.dll");
+        Assert.True(File.Exists(program), $"The desktop program is missing: {program}");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(program);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
+    }
+
+    /// <summary>Waits for the program to end; a program still running after the timeout is killed and fails the test.</summary>
+    public void WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill();
+            process.WaitForExit(5000);
+            Assert.Fail($"The game did not exit within {timeout.TotalSeconds} s. Output:\n{Output}");
+        }
+
+        process.WaitForExit(); // drains the output readers
+    }
+
+    /// <summary>Polls until the condition holds; fails the test with the program's output after the timeout.</summary>
+    public void WaitUntil(Func<bool> condition, TimeSpan timeout, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > timeout || process.HasExited)
+            {
+                Assert.Fail($"Gave up waiting for {what} after {clock.Elapsed.TotalSeconds:0.0} s (exited: {process.HasExited}). Output:\n{Output}");
+            }
+
+            Thread.Sleep(100);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit(5000);
+        }
+
+        process.Dispose();
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+}

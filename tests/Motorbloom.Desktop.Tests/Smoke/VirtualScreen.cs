@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Motorbloom.Desktop.Tests.Smoke;
+
+/// <summary>An Xvfb server of the test's own on a free display number, stopped on dispose.</summary>
+public sealed class VirtualScreen : IDisposable
+{
+    private readonly Process server;
+
+    private VirtualScreen(Process server, int number)
+    {
+        this.server = server;
+        Display = $":{number}";
+    }
+
+    /// <summary>The value for DISPLAY, such as ":93".</summary>
+    public string Display { get; }
+
+    public static VirtualScreen Start()
+    {
+        var first = 90 + (Environment.ProcessId % 60);
+        for (var number = first; number < first + 40; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                continue;
+            }
+
+            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var argument in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+
+            var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            var deadline = Stopwatch.StartNew();
+            while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{number}"))
+                {
+                    return new VirtualScreen(server, number);
+                }
+
+                Thread.Sleep(50);
+            }
+
+            // Another server took this number meanwhile, or Xvfb is stuck: try the next one.
+            Stop(server);
+        }
+
+        throw new InvalidOperationException("No free display number for Xvfb.");
+    }
+
+    public void Dispose() => Stop(server);
+
+    private static void Stop(Process process)
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit(5000);
+        }
+
+        process.Dispose();
+    }
+}
