@@ -12,6 +12,9 @@ public interface IAssetSource
     byte[]? ReadBytes(string path);
 
     bool Exists(string path);
+
+    /// <summary>Whether a folder of assets exists ("SpriteAtlas/Cars"), with or without a trailing slash.</summary>
+    bool FolderExists(string path);
 }
 
 /// <summary>Assets read from a folder on disk: by default the assets/ folder beside the program.</summary>
@@ -43,6 +46,12 @@ public sealed class FileAssetSource : IAssetSource
     {
         var full = Resolve(path);
         return full is not null && File.Exists(full);
+    }
+
+    public bool FolderExists(string path)
+    {
+        var full = Resolve(path.TrimEnd('/'));
+        return full is not null && Directory.Exists(full);
     }
 
     /// <summary>The file behind a relative asset path, or null when the path would leave the asset folder.</summary>

@@ -22,4 +22,19 @@ public sealed class MemoryAssetSource : IAssetSource
     public byte[]? ReadBytes(string path) => files.TryGetValue(path, out var bytes) ? bytes : null;
 
     public bool Exists(string path) => files.ContainsKey(path);
+
+    /// <summary>A folder exists when some asset lies inside it.</summary>
+    public bool FolderExists(string path)
+    {
+        var prefix = path.TrimEnd('/') + "/";
+        foreach (var file in files.Keys)
+        {
+            if (file.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

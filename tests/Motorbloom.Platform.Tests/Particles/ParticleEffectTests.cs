@@ -101,5 +101,7 @@ public class ParticleEffectTests
         public byte[]? ReadBytes(string path) => null;
 
         public bool Exists(string path) => false;
+
+        public bool FolderExists(string path) => false;
     }
 }

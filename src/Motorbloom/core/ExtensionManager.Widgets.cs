@@ -1,0 +1,45 @@
+using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
+
+namespace Motorbloom.Core;
+
+public static partial class ExtensionManager
+{
+    /// <summary>
+    /// Wires a button: every click runs <paramref name="handler"/> and then plays the button click sound.
+    /// A button wired twice runs both handlers and plays the sound twice.
+    /// </summary>
+    public static void AddClickEvent(this Button button, Action handler)
+    {
+        button.AddListener(handler);
+        button.AddListener(PlayButtonClickAudio);
+    }
+
+    /// <summary>The button click sound.</summary>
+    public static void PlayButtonClickAudio() => AudioManager.PlayAudio(AudioClipName.TapOnButton, false);
+
+    /// <summary>Removes one listener of the button (the last one added, if it was added more than once).</summary>
+    public static void RemoveClickEvent(this Button button, Action handler) => button.RemoveListener(handler);
+
+    public static void RemoveAllClickEvent(this Button button) => button.RemoveAllListeners();
+
+    /// <summary>
+    /// Sizes an image to its picture's aspect ratio so that it is <paramref name="length"/> wide
+    /// (<paramref name="isByWidth"/>) or high. An image without a picture, or of no height, keeps its size.
+    /// </summary>
+    public static void SetImageSizeByRatio(this Image image, bool isByWidth, float length)
+    {
+        image.SetNativeSize();
+        var size = image.Node.Size;
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+
+        var ratio = size.X / size.Y;
+        image.Node.Size = isByWidth ? new(length, length / ratio) : new(ratio * length, length);
+    }
+
+    /// <summary>The width the text's current content needs at its size, in canvas pixels (one pixel per unit).</summary>
+    public static float CalcTextWidth(this Text text) => text.PreferredWidth;
+}

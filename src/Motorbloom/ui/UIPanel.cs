@@ -1,0 +1,54 @@
+using Motorbloom.Platform.Scene;
+
+namespace Motorbloom.UI;
+
+/// <summary>
+/// The controller of a panel: the component named after the panel's <c>PanelName</c> on the root node of
+/// its layout (<c>"GameTipPanel": { ... }</c>). Derived panels override three moments:
+/// <list type="bullet">
+/// <item><see cref="OnCreate"/>: once, when the panel is created, after its widgets are bound: wire buttons,
+/// set canvases, register animation events.</item>
+/// <item><see cref="OnShow"/>: right after creation and every time the panel is shown again.</item>
+/// <item><see cref="OnHide"/>: every time the panel is hidden.</item>
+/// </list>
+/// <para>Widgets: every field whose name is "m" followed by a capital letter and whose type is a node, a
+/// component, or a list or array of them is bound when the panel is created (see <see cref="WidgetBinder"/>).
+/// A single widget binds to the node of the layout named like the field without its "m" (mCloseButton:
+/// the node "CloseButton"), or, when no node has that name, to the panel node's own component of that
+/// type (mAnimator: the animator on the panel's root). Lists are given in the layout itself, as node paths
+/// (<c>"mTipObjs": ["TopTip", "CenterTip"]</c>), so those fields must be public. A widget the layout lacks
+/// is logged as one error naming the panel and the widgets, and a detached stand-in takes its place so
+/// the panel still comes up.</para>
+/// <para>Components listed before the panel on its node (an animator, say) are live when the panel's
+/// set-up and refresh run; the components of child nodes go live after the panel's.</para>
+/// </summary>
+public abstract class UIPanel : Component
+{
+    /// <summary>Hides this panel through the panel manager, so that the first queued pop-up can come up.</summary>
+    public void Hide() => UIManager.HideUIPanel(Node);
+
+    /// <summary>Once, when the panel is created, after its widgets are bound.</summary>
+    protected virtual void OnCreate()
+    {
+    }
+
+    /// <summary>Each time the panel becomes visible, the first time included.</summary>
+    protected virtual void OnShow()
+    {
+    }
+
+    /// <summary>Each time the panel is hidden.</summary>
+    protected virtual void OnHide()
+    {
+    }
+
+    protected sealed override void Awake()
+    {
+        WidgetBinder.Bind(this);
+        OnCreate();
+    }
+
+    protected sealed override void OnEnable() => OnShow();
+
+    protected sealed override void OnDisable() => OnHide();
+}
