@@ -59,5 +59,7 @@ public class LoadingTests
         public byte[]? ReadBytes(string asked) => null;
 
         public bool Exists(string asked) => asked == path && text is not null;
+
+        public bool FolderExists(string asked) => false;
     }
 }

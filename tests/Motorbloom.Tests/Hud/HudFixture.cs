@@ -1,9 +1,6 @@
-using System.Numerics;
 using Motorbloom.Core;
 using Motorbloom.Platform.Hosting;
-using Motorbloom.Platform.Layout;
 using Motorbloom.Platform.Scene;
-using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.Tests.Core;
 using Motorbloom.UI;
@@ -57,9 +54,26 @@ public abstract class HudFixture : SavedGameFixture
             },
         });
         Host.RethrowErrors = true;
+        Host.Audio = Sounds;
+        UIManager.Reset();
+        AudioManager.Reset();
+        SpriteManager.Reset();
+        var layers = new[] { new Node("Base", 1080, 1920), new Node("Menu", 1080, 1920), new Node("Pop", 1080, 1920) };
+        foreach (var layer in layers)
+        {
+            layer.SetParent(Host.Root);
+        }
+
+        UIManager.InitUIPanelRoot(layers[0], layers[1], layers[2]);
+        var audioRoot = new Node("Audio");
+        audioRoot.SetParent(Host.Root);
+        AudioManager.InitAudio(audioRoot);
     }
 
     protected GameHost Host { get; } = new();
+
+    /// <summary>Every sound the game starts, by clip name.</summary>
+    protected RecordingAudio Sounds { get; } = new();
 
     protected MenuPanel Hud { get; private set; } = null!;
 
@@ -75,9 +89,8 @@ public abstract class HudFixture : SavedGameFixture
             StartGame(data);
         }
 
-        var panel = new LayoutLoader(GameServices.Assets).Load("Layouts/MenuPanel.json");
-        panel.SetParent(Host.Root);
-        Hud = panel.GetComponent<MenuPanel>()!;
+        UIManager.ShowUIPanel(PanelName.MenuPanel);
+        Hud = UIManager.GetPanelByPanelName(PanelName.MenuPanel)!.GetComponent<MenuPanel>()!;
         Host.Step(1f / 60f);
         return Hud;
     }
@@ -90,6 +103,10 @@ public abstract class HudFixture : SavedGameFixture
         Host.PointerUp(at.X, at.Y);
         Host.Step(1f / 60f);
     }
+
+    /// <summary>The panels open on the pop-up layer, such as a tip.</summary>
+    protected List<string> OpenPopUps() =>
+        [.. UIManager.PopRoot!.Children.Where(panel => panel.ActiveSelf).Select(panel => panel.Name)];
 
     protected static SaveData NewGame(Action<SaveData> change)
     {

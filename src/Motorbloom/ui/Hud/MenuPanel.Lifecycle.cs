@@ -3,9 +3,8 @@ namespace Motorbloom.UI;
 // When the HUD does what: it is created once, after the board, and lives for the whole run.
 public sealed partial class MenuPanel
 {
-    protected override void Awake()
+    protected override void OnCreate()
     {
-        base.Awake();
         WireButtons();
         InitBuyCarLevel();
         UpdateBuyCar();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Motorbloom.Board;
 using Motorbloom.Core;
@@ -9,8 +8,6 @@ namespace Motorbloom.UI;
 // income rate of the track shown above the board.
 public sealed partial class MenuPanel
 {
-    private const string CarSpritePrefix = "Assets ";
-
     /// <summary>The car level the quick buy offers: from 1 up to the highest level reached.</summary>
     public int BuyCarLevel { get; private set; } = 1;
 
@@ -24,7 +21,7 @@ public sealed partial class MenuPanel
     {
         var picture = mQuickBuyCarImage.Node;
         picture.SetActive(false);
-        mQuickBuyCarImage.Sprite = SpriteManager.GetSprite(PanelName.Cars, CarSpritePrefix + BuyCarLevel.ToString(CultureInfo.InvariantCulture));
+        mQuickBuyCarImage.Sprite = SpriteManager.GetCarSprite(BuyCarLevel);
         picture.SetActive(true);
         var (value, unit) = ConfigManager.GetCarPrice(BuyCarLevel);
         mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(value, (int)unit);
