@@ -1,3 +1,4 @@
+using Motorbloom.Core;
 using Motorbloom.Desktop.Gallery;
 using Motorbloom.Desktop.Hosting;
 using Motorbloom.Platform.Diagnostics;
@@ -37,11 +38,11 @@ public static class Program
         try
         {
             GameServices.Store = new FileKeyValueStore(dataFolder);
+            GameServices.UrlOpener = new SystemUrlOpener();
             using var signals = new ShutdownSignals();
             var game = new GameHost();
             using var desktop = new DesktopHost(options, game);
-            // The gallery is the only scene so far; the game's own scene becomes the default once it exists.
-            GalleryScene.Build(game.Root, GameServices.Assets);
+            BuildScene(options, game);
             desktop.Run(signals);
             Log.Info("Motorbloom closed.");
             return 0;
@@ -55,5 +56,22 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    private static void BuildScene(DesktopOptions options, GameHost game)
+    {
+        if (options.Scene == "gallery")
+        {
+            GalleryScene.Build(game.Root, GameServices.Assets);
+            return;
+        }
+
+        var settings = GameSettings.Load(GameServices.Assets);
+        if (options.AutosaveSeconds is { } seconds)
+        {
+            settings = settings.WithAutosaveSeconds((float)seconds);
+        }
+
+        GameScene.Build(game, GameServices.Assets, settings);
     }
 }

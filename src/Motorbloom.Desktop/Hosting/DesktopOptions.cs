@@ -18,6 +18,8 @@ public sealed record DesktopOptions
           --after SECONDS     how long to run before the screenshot (default 2)
           --width PIXELS      initial window width (default 540)
           --height PIXELS     initial window height (default 960)
+          --autosave-seconds S  save the running game every S seconds instead of the
+                              settings' interval (tests use a short one)
           --help              show this text and exit
 
         Closing the window, Ctrl+C and SIGTERM all save the game before it exits.
@@ -35,6 +37,9 @@ public sealed record DesktopOptions
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Seconds between two saves of the running game, when the command line overrides the settings.</summary>
+    public double? AutosaveSeconds { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the command line; on a mistake answers null and the reason.</summary>
@@ -50,7 +55,7 @@ public sealed record DesktopOptions
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height"))
+            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height" or "--autosave-seconds"))
             {
                 return (null, $"unknown option {name} (see --help)");
             }
@@ -84,6 +89,14 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { ScreenshotAfterSeconds = seconds };
+                    break;
+                case "--autosave-seconds":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var interval) || interval <= 0 || !double.IsFinite(interval))
+                    {
+                        return (null, $"--autosave-seconds needs a positive number of seconds, not \"{value}\"");
+                    }
+
+                    options = options with { AutosaveSeconds = interval };
                     break;
                 default: // --width or --height
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) || pixels < 100 || pixels > 10000)

@@ -15,4 +15,6 @@ public static class GameServices
     public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
 
     public static IAssetSource Assets { get; set; } = FileAssetSource.BesideProgram();
+
+    public static IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
 }

@@ -1,12 +1,18 @@
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Services;
+using Motorbloom.UI;
 
 namespace Motorbloom.Core;
 
 /// <summary>
-/// The game director: starts the game and ties its parts together. For now it holds the game-wide
-/// constants, the debug channels every part reports to, and the finished-task check.
+/// The game director, the one scene component that starts the game and ties its parts together:
+/// it registers the panel layers, loads the saved game, starts the sound, paces the step-box and
+/// new-stage pop-ups, greets a returning player, announces finished tasks, saves the game and opens
+/// the contact e-mail. This part holds the game-wide constants, the debug channels every part
+/// reports to, and the announcements.
 /// </summary>
-public sealed partial class GameManager
+public sealed partial class GameManager : Component
 {
     /// <summary>The highest car level; two cars of this level swap instead of merging.</summary>
     public const int MAX_CAR_LEVEL = 30;
@@ -35,7 +41,32 @@ public sealed partial class GameManager
             return;
         }
 
+        ShowTip(GameTipType.TopTip, "You have finished a task!");
         DebugLog("[TaskFinish]Task finished! type: " + type);
+        AudioManager.PlayAudio(AudioClipName.NoticeMissionCompleted, false);
+    }
+
+    /// <summary>
+    /// Greets a player who comes back after long enough away (measured from the last orderly quit)
+    /// and opens the offline-earnings panel.
+    /// </summary>
+    public void CheckOffline()
+    {
+        var span = (GameServices.Clock.Now - SaveManager.OfflineTime).Duration();
+        var bracket = ConfigManager.GetOfflineDataByTimeSpan(span);
+        if (bracket.rewardPercent == 0)
+        {
+            return;
+        }
+
+        ShowTip(GameTipType.TopTip, "Welcome back!");
+        UIManager.ShowUIPanel(PanelName.OfflinePanel);
+    }
+
+    private static void ShowTip(GameTipType type, string text)
+    {
+        GameTipPanel.InitGameTip(type, text);
+        UIManager.ShowUIPanel(PanelName.GameTipPanel);
     }
 
     private static string Text(object? message) => message?.ToString() ?? string.Empty;

@@ -30,7 +30,7 @@ public sealed partial class MenuPanel
     /// <summary>What one lap of every car on the track pays, doubled under a speed-up and tripled under triple profit.</summary>
     public void UpdateProfitSpeed()
     {
-        var (value, unit) = GameManager.Instance?.GamePanel?.GetDrivingCarProfit() ?? (0f, 0f);
+        var (value, unit) = GameManager.DrivingCarProfit();
         if (SaveManager.IsSpeedingUp)
         {
             value *= 2f;

@@ -36,11 +36,6 @@ namespace Motorbloom.Board
 
         public void UpdateDiamond(int count, bool needUpdateUI) => SaveManager.UpdateDiamond(count);
     }
-
-    public sealed class GamePanel : Component
-    {
-        public (float value, float unit) GetDrivingCarProfit() => (0f, 0f);
-    }
 }
 
 namespace Motorbloom.Core
@@ -49,7 +44,8 @@ namespace Motorbloom.Core
 
     public sealed partial class GameManager
     {
-        public GamePanel? GamePanel => UIManager.GetPanelByPanelName(PanelName.GamePanel)?.GetComponent<GamePanel>();
+        /// <summary>The board's income from the cars on the track.</summary>
+        public static (float value, float unit) DrivingCarProfit() => (0f, 0f);
 
         public bool BuyCar(int carLevel, bool isCash, bool isDiamond)
         {

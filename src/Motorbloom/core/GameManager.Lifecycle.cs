@@ -1,0 +1,107 @@
+using System.Collections;
+using Motorbloom.Board;
+using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Routines;
+using Motorbloom.Platform.Scene;
+using Motorbloom.UI;
+
+namespace Motorbloom.Core;
+
+// Start-up and saving. The saved game is written after loading, when the application loses focus,
+// is paused or quits, and every few seconds of play, so that a crash or a killed process costs the
+// player at most those seconds.
+public sealed partial class GameManager
+{
+    /// <summary>The tag of the routine that saves the running game at intervals.</summary>
+    public const string AutosaveTag = "AutoSave";
+
+    /// <summary>Root of the base layer (the board).</summary>
+    public Node mBaseRoot = null!;
+
+    /// <summary>Root of the menu layer (the HUD).</summary>
+    public Node mMenuRoot = null!;
+
+    /// <summary>Root of the pop-up layer (every dialog).</summary>
+    public Node mPopRoot = null!;
+
+    /// <summary>Node under which the sound sources are created.</summary>
+    public Node mAudioRoot = null!;
+
+    /// <summary>The board, once it has been shown.</summary>
+    public GamePanel? GamePanel => UIManager.GetPanel<GamePanel>(PanelName.GamePanel);
+
+    /// <summary>The HUD, once it has been shown.</summary>
+    public MenuPanel? MenuPanel => UIManager.GetPanel<MenuPanel>(PanelName.MenuPanel);
+
+    /// <summary>The board records its lands, then the whole saved game is written. Nothing happens before the game is loaded.</summary>
+    public void SaveGame()
+    {
+        if (!SaveManager.IsLoaded)
+        {
+            Log.Warning("Nothing to save yet: the saved game is not loaded.");
+            return;
+        }
+
+        GamePanel?.RecordLandDatas();
+        SaveManager.Save();
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        UIManager.InitUIPanelRoot(mBaseRoot, mMenuRoot, mPopRoot);
+        CheckShowStepBoxOrNewStage();
+    }
+
+    protected override void Start()
+    {
+        UIManager.ShowUIPanel(PanelName.LoadingPanel);
+        SaveManager.InitSavaManager();
+        AudioManager.InitAudio(mAudioRoot);
+        this.StartRoutine(SaveAtIntervals(), AutosaveTag);
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            SaveGame();
+        }
+    }
+
+    protected override void OnApplicationPause(bool isPaused)
+    {
+        if (isPaused)
+        {
+            SaveGame();
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (SaveManager.IsLoaded)
+        {
+            SaveManager.UpdateOfflineTime();
+        }
+
+        SaveGame();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private IEnumerator SaveAtIntervals()
+    {
+        var interval = new WaitForSeconds(GameSettings.Current.AutosaveSeconds);
+        while (true)
+        {
+            yield return interval;
+            SaveGame();
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Collections;
+using Motorbloom.Platform.Routines;
+using Motorbloom.Platform.Services;
+using Motorbloom.UI;
+
+namespace Motorbloom.Core;
+
+// Pacing of the step-box and new-stage pop-ups: after a short while of play, and once the player
+// has made enough steps (bought, tapped, merged, sent a car driving), the next of the two is queued.
+public sealed partial class GameManager
+{
+    /// <summary>The tag of the pacing routine.</summary>
+    public const string PacingTag = "WaitAndBeginCheck";
+
+    /// <summary>Pacing pop-ups queued so far in this run; its parity picks the next one.</summary>
+    public int showTimes;
+
+    /// <summary>Player steps since the last pacing pop-up.</summary>
+    public int stepCounter;
+
+    /// <summary>Counts one player step.</summary>
+    public void UpdateStepCounter() => stepCounter++;
+
+    /// <summary>Whether a dialog of the pop-up layer is showing.</summary>
+    public bool IsShowingPopPanel() => UIManager.IsShowingPopPanel();
+
+    /// <summary>Starts the pacing routine, which runs for the whole run of the game.</summary>
+    public void CheckShowStepBoxOrNewStage() => this.StartRoutine(PaceStepBoxAndNewStage(), PacingTag);
+
+    /// <summary>Queues the step box or the new-stage panel, by turns, and starts counting steps afresh.</summary>
+    public void ShowPanel()
+    {
+        UIManager.AddNeedShowPanel(showTimes % 2 == 0 ? PanelName.StepBoxPanel : PanelName.NewStagePanel);
+        showTimes++;
+        stepCounter = 0;
+    }
+
+    private IEnumerator PaceStepBoxAndNewStage()
+    {
+        var noPopUp = new WaitUntil(() => !IsShowingPopPanel());
+        while (true)
+        {
+            yield return noPopUp;
+            var random = GameServices.Random;
+            var firstWait = random.Range(10f, 13f);
+            var stepTarget = random.Range(7, 11);
+            yield return new WaitForSeconds(firstWait);
+            if (stepCounter > stepTarget)
+            {
+                ShowPanel();
+                continue;
+            }
+
+            yield return new WaitForSeconds(random.Range(9f, 13f));
+            var steps = stepCounter;
+            yield return new WaitUntil(() => stepCounter != steps);
+            ShowPanel();
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Motorbloom.UI;
+
+/// <summary>The HUD on the menu layer: the level and the cash and diamond counters along the top.</summary>
+public sealed partial class MenuPanel : UIPanel
+{
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using Motorbloom.Core;
+using Motorbloom.Platform.Animation;
+using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Routines;
+using Motorbloom.Platform.Widgets;
+
+namespace Motorbloom.UI;
+
+/// <summary>
+/// The loading screen: fills its bar for about a second and a half, then fades out while it opens
+/// the board, the HUD, the terms prompt of a player who has not accepted them yet, and the
+/// offline greeting.
+/// </summary>
+public sealed class LoadingPanel : UIPanel
+{
+    /// <summary>The bar: its fill amount, 0 to 1, shows how far loading has come.</summary>
+    public Image mFill = null!;
+
+    /// <summary>Plays the hide animation when its "Hide" parameter is set; the animation ends by calling <see cref="OnHideAniEnd"/>.</summary>
+    public Animator mAnimator = null!;
+
+    protected override void OnCreate()
+    {
+        mAnimator.AddEventHandler(nameof(OnHideAniEnd), OnHideAniEnd);
+    }
+
+    /// <summary>The panel's first frame: loading runs once per launch.</summary>
+    protected override void Start()
+    {
+        Log.Info("Loading the game.");
+        this.StartRoutine(WaitAndShowGame());
+    }
+
+    /// <summary>Fills the bar to 40 %, holds it half a second, fills the rest, then opens the game.</summary>
+    public IEnumerator WaitAndShowGame()
+    {
+        var t = 0f;
+        while (t < 0.4f)
+        {
+            t += Time.DeltaTime;
+            mFill.FillAmount = t;
+            yield return Wait.NextFrame;
+        }
+
+        yield return Wait.Seconds(0.5f);
+        while (t < 1f)
+        {
+            t += Time.DeltaTime;
+            mFill.FillAmount = t;
+            yield return Wait.NextFrame;
+        }
+
+        t = Math.Clamp(t, 0f, 1f);
+        mFill.FillAmount = t;
+        mAnimator.SetBool("Hide", true);
+        UIManager.ShowUIPanel(PanelName.GamePanel);
+        UIManager.ShowUIPanel(PanelName.MenuPanel);
+        CheckShowTermsOfUseTipPanel();
+        GameManager.Instance?.CheckOffline();
+    }
+
+    /// <summary>Asks for the terms to be accepted, at every start until they are.</summary>
+    public void CheckShowTermsOfUseTipPanel()
+    {
+        if (!SaveManager.IsAcceptTermOfUse)
+        {
+            Log.Info("Asking the player to accept the terms of use.");
+            UIManager.ShowUIPanel(PanelName.TermsOfUseTipPanel);
+        }
+    }
+
+    /// <summary>The end of the hide animation: the loading screen goes away for the rest of the run.</summary>
+    public void OnHideAniEnd() => Hide();
+}

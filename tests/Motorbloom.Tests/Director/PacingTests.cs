@@ -1,0 +1,102 @@
+using Motorbloom.Core;
+using Motorbloom.UI;
+
+namespace Motorbloom.Tests.Director;
+
+/// <summary>
+/// The step-box and new-stage pop-ups. A dialog the test keeps open holds a queued pop-up in the
+/// queue, where the test can see which one it is.
+/// </summary>
+public sealed class PacingTests : RunningGameFixture
+{
+    [Fact]
+    public void Twelve_steps_within_the_first_wait_queue_the_step_box_as_soon_as_that_wait_ends()
+    {
+        Random.QueueFloats(10f).QueueInts(7);
+        Launch(AcceptedGame());
+        PlayUntilLoaded();
+
+        Steps(12);
+        Play(9.8f);
+        Assert.Equal(0, Director.showTimes);
+
+        HoldQueue();
+        Play(0.4f);
+        Assert.True(UIManager.IsPanelWaitingToShow(PanelName.StepBoxPanel));
+        Assert.Equal((1, 0), (Director.showTimes, Director.stepCounter));
+    }
+
+    [Fact]
+    public void A_player_who_makes_no_step_sees_nothing_until_the_next_step_which_queues_the_step_box_at_once()
+    {
+        Random.QueueFloats(10f, 9f).QueueInts(7);
+        Launch(AcceptedGame());
+        PlayUntilLoaded();
+
+        Play(10f + 9f + 30f);
+        Assert.Equal(0, Director.showTimes);
+
+        HoldQueue();
+        Director.UpdateStepCounter();
+        Play(2 * Frame);
+        Assert.True(UIManager.IsPanelWaitingToShow(PanelName.StepBoxPanel));
+        Assert.Equal(1, Director.showTimes);
+    }
+
+    [Fact]
+    public void Too_few_steps_in_the_first_wait_lead_to_the_second_wait()
+    {
+        Random.QueueFloats(10f, 9f).QueueInts(10);
+        Launch(AcceptedGame());
+        PlayUntilLoaded();
+
+        Steps(10); // not more than the target
+        Play(10.2f);
+        Assert.Equal(0, Director.showTimes);
+
+        Play(9f);
+        HoldQueue();
+        Director.UpdateStepCounter();
+        Play(2 * Frame);
+        Assert.True(UIManager.IsPanelWaitingToShow(PanelName.StepBoxPanel));
+    }
+
+    [Fact]
+    public void The_pop_ups_alternate_step_box_and_new_stage()
+    {
+        Random.QueueFloats(10f, 10f, 10f).QueueInts(7, 7, 7);
+        Launch(AcceptedGame());
+        PlayUntilLoaded();
+
+        var queued = new List<PanelName>();
+        for (var round = 0; round < 3; round++)
+        {
+            Steps(8);
+            var dialog = HoldQueue();
+            Play(10.2f);
+            queued.Add(UIManager.IsPanelWaitingToShow(PanelName.StepBoxPanel) ? PanelName.StepBoxPanel
+                : UIManager.IsPanelWaitingToShow(PanelName.NewStagePanel) ? PanelName.NewStagePanel
+                : PanelName.Common);
+
+            UIManager.HideUIPanel(dialog); // the queued pop-up takes its turn
+            Play(2 * Frame);
+        }
+
+        Assert.Equal([PanelName.StepBoxPanel, PanelName.NewStagePanel, PanelName.StepBoxPanel], queued);
+    }
+
+    private void Steps(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Director.UpdateStepCounter();
+        }
+    }
+
+    /// <summary>Opens a dialog, so a pop-up queued meanwhile waits in the queue.</summary>
+    private static Platform.Scene.Node HoldQueue()
+    {
+        UIManager.ShowUIPanel(PanelName.HelpPanel);
+        return PanelNode(PanelName.HelpPanel);
+    }
+}

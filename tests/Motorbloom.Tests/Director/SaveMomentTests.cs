@@ -1,0 +1,73 @@
+using Motorbloom.Core;
+using Motorbloom.Platform.Hosting;
+
+namespace Motorbloom.Tests.Director;
+
+/// <summary>When the running game reaches the store: focus loss, pause, quit and every 30 seconds of play.</summary>
+public sealed class SaveMomentTests : RunningGameFixture
+{
+    public static TheoryData<string, Action<GameHost>, Action<GameHost>> Backgrounding => new()
+    {
+        { "focus", host => host.SetFocus(false), host => host.SetFocus(true) },
+        { "pause", host => host.SetPaused(true), host => host.SetPaused(false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Backgrounding))]
+    public void Going_to_the_background_saves_and_coming_back_does_not(string moment, Action<GameHost> leave, Action<GameHost> back)
+    {
+        Launch(AcceptedGame());
+        Play(1f);
+        SaveManager.UpdateDiamond(7);
+
+        leave(Host);
+        Assert.True(Stored.itemData.diamond == SaveManager.Diamond, $"{moment}: the diamonds did not reach the store.");
+
+        var flushes = Store.FlushCount;
+        back(Host);
+        Assert.Equal(flushes, Store.FlushCount);
+    }
+
+    [Fact]
+    public void Quitting_writes_the_offline_time_and_then_saves()
+    {
+        Launch(AcceptedGame());
+        Play(1f);
+        Clock.Advance(TimeSpan.FromMinutes(42));
+
+        Host.Quit();
+
+        Assert.Equal(Clock.Now, Stored.userData.OfflineTime);
+    }
+
+    [Fact]
+    public void Play_is_saved_every_30_seconds_without_touching_the_offline_time()
+    {
+        Launch(AcceptedGame());
+        Play(1f);
+        SaveManager.UpdateDiamond(7);
+        Clock.Advance(TimeSpan.FromMinutes(5));
+
+        Play(28.5f);
+        Assert.NotEqual(SaveManager.Diamond, Stored.itemData.diamond);
+
+        Play(1f);
+        Assert.Equal(SaveManager.Diamond, Stored.itemData.diamond);
+        Assert.Equal(Start, Stored.userData.OfflineTime);
+
+        var flushes = Store.FlushCount;
+        Play(30f);
+        Assert.Equal(flushes + 1, Store.FlushCount);
+    }
+
+    [Fact]
+    public void A_focus_loss_before_the_first_frame_saves_nothing_and_does_not_fail()
+    {
+        GameScene.Build(Host, Platform.Services.GameServices.Assets, new GameSettings());
+
+        Host.SetFocus(false);
+        Host.Quit();
+
+        Assert.Equal(0, Store.FlushCount);
+    }
+}
