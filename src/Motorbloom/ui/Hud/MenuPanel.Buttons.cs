@@ -53,7 +53,6 @@ public sealed partial class MenuPanel
 
     private void OnSpeedUpButton()
     {
-        GuideManager.HideHand();
         UIManager.ShowUIPanel(PanelName.SpeedUpPanel);
     }
 
@@ -61,7 +60,6 @@ public sealed partial class MenuPanel
 
     private void OnQuickBuyButton()
     {
-        GuideManager.HideHand();
         GameManager.Instance?.BuyCar(BuyCarLevel, true, false);
         AudioManager.PlayAudio(AudioClipName.TapOnCraft, false);
     }
@@ -73,13 +71,11 @@ public sealed partial class MenuPanel
             return;
         }
 
-        GuideManager.HideHand();
         UIManager.ShowUIPanel(PanelName.BuffPanel);
     }
 
     private void OnShopButton()
     {
-        GuideManager.HideHand();
         UIManager.ShowUIPanel(PanelName.ShopPanel);
     }
 

@@ -1,5 +1,5 @@
-// Stand-ins for pieces teammates are still building (the counters, the tutorial hand, the director's
-// purchase and the board's income), so that this branch builds. Each goes as soon as the real piece
+// Stand-ins for pieces teammates are still building (the counters, the director's purchase and
+// the board's income), so that this branch builds. Each goes as soon as the real piece
 // is merged; nothing here ships.
 using Motorbloom.Board;
 using Motorbloom.Core;
@@ -7,7 +7,7 @@ using Motorbloom.Platform.Scene;
 
 namespace Motorbloom.UI
 {
-    public sealed partial class MenuPanel : UIPanel
+    public sealed partial class MenuPanel
     {
         public void UpdateCashText() => mCashCount.Content = ExtensionManager.GetFormatCashOutput(SaveManager.CashBase, SaveManager.CashUnit);
 
@@ -16,13 +16,6 @@ namespace Motorbloom.UI
         public void UpdateLevel(int level) => mLevelText.Content = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         public void UpdateExp(float fill) => mExpFill.FillAmount = fill;
-    }
-
-    public static class GuideManager
-    {
-        public static void HideHand()
-        {
-        }
     }
 }
 
