@@ -5,7 +5,7 @@ namespace Motorbloom.Tests.Hud;
 public sealed class BoostTimerTests : HudFixture
 {
     [Fact]
-    public void ASpeedUpShowsMinutesAndSecondsLeftAndItsIdleGroupComesBackWhenItEnds()
+    public void A_speed_up_shows_minutes_and_seconds_left_and_its_idle_group_comes_back_when_it_ends()
     {
         ShowHud();
         Assert.False(Hud.mSpeedUpOn.ActiveSelf);
@@ -28,7 +28,7 @@ public sealed class BoostTimerTests : HudFixture
     }
 
     [Fact]
-    public void TripleProfitShowsOnlyTheMinutesWithinTheHourAndItsBoardOnlyWhileItRuns()
+    public void Triple_profit_shows_only_the_minutes_within_the_hour_and_its_board_only_while_it_runs()
     {
         ShowHud(NewGame(data => data.userData.TripleProfitTime = Start + new TimeSpan(1, 5, 30)));
         Assert.True(Hud.mTripleProfitTimeBoard.ActiveSelf);

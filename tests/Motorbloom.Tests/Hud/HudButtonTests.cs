@@ -16,7 +16,7 @@ public sealed class HudButtonTests : HudFixture
 
     [Theory]
     [MemberData(nameof(FeatureButtons))]
-    public void AButtonWhosePanelIsNotInTheGameYetOnlyPlaysTheClickSound(string field)
+    public void A_button_whose_panel_is_not_in_the_game_yet_only_plays_the_click_sound(string field)
     {
         ShowHud(NewGame(data =>
         {
@@ -35,7 +35,7 @@ public sealed class HudButtonTests : HudFixture
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void TheTaskButtonBelowLevelThreeTellsTheLevelItNeeds(int level)
+    public void The_task_button_below_level_three_tells_the_level_it_needs(int level)
     {
         ShowHud(NewGame(data => data.itemData.level = level));
         GameTipPanel.textContent = string.Empty;
@@ -47,7 +47,7 @@ public sealed class HudButtonTests : HudFixture
     }
 
     [Fact]
-    public void APressedButtonShrinksAndGrowsBackWhenReleased()
+    public void A_pressed_button_shrinks_and_grows_back_when_released()
     {
         ShowHud();
         var at = Hud.mShopButton.Node.WorldPosition;

@@ -12,7 +12,7 @@ namespace Motorbloom.Tests.Hud;
 /// double per purchase, three buffs and an upgrade price for every car. Pointer presses go to
 /// canvas points, as a player's mouse would.
 /// </summary>
-public abstract class HudFixture : SavedGameFixture
+public abstract class HudFixture : SavedGameFixture, IDisposable
 {
     protected HudFixture()
     {
@@ -55,9 +55,7 @@ public abstract class HudFixture : SavedGameFixture
         });
         Host.RethrowErrors = true;
         Host.Audio = Sounds;
-        UIManager.Reset();
-        AudioManager.Reset();
-        SpriteManager.Reset();
+        ForgetPanelsAndSounds();
         var layers = new[] { new Node("Base", 1080, 1920), new Node("Menu", 1080, 1920), new Node("Pop", 1080, 1920) };
         foreach (var layer in layers)
         {
@@ -113,5 +111,18 @@ public abstract class HudFixture : SavedGameFixture
         var data = SaveData.CreateNew(Start);
         change(data);
         return data;
+    }
+
+    public new void Dispose()
+    {
+        ForgetPanelsAndSounds();
+        base.Dispose();
+    }
+
+    private static void ForgetPanelsAndSounds()
+    {
+        UIManager.Reset();
+        AudioManager.Reset();
+        SpriteManager.Reset();
     }
 }

@@ -10,7 +10,7 @@ public sealed class HudLayoutTests : HudFixture
         typeof(MenuPanel).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name.StartsWith('m') && f.Name != "menuDataController");
 
     [Fact]
-    public void EveryWidgetIsBoundAndEveryButtonIsBigEnoughToHitInAHalfSizeWindow()
+    public void Every_widget_is_bound_and_every_button_is_big_enough_to_hit_in_a_half_size_window()
     {
         ShowHud();
 

@@ -5,7 +5,7 @@ namespace Motorbloom.Tests.Hud;
 public sealed class QuickBuyTests : HudFixture
 {
     [Fact]
-    public void ANewGameOffersLevelOneAndNeitherArrowMovesIt()
+    public void A_new_game_offers_level_one_and_neither_arrow_moves_it()
     {
         ShowHud();
         Assert.Equal(1, Hud.BuyCarLevel);
@@ -18,7 +18,7 @@ public sealed class QuickBuyTests : HudFixture
     }
 
     [Fact]
-    public void TheArrowsStayBetweenOneAndTheHighestCarReachedWhichLaterGrows()
+    public void The_arrows_stay_between_one_and_the_highest_car_reached_which_later_grows()
     {
         ShowHud(NewGame(data => data.gameData.HighestCarLevel = 7));
         Assert.Equal(7, Hud.BuyCarLevel);

@@ -5,7 +5,7 @@ namespace Motorbloom.Tests.Hud;
 public sealed class TipBubbleTests : HudFixture
 {
     [Fact]
-    public void TheTaskTipShowsWhileAFinishedTaskIsUnclaimedCheckedEveryThreeSeconds()
+    public void The_task_tip_shows_while_a_finished_task_is_unclaimed_checked_every_three_seconds()
     {
         ShowHud(NewGame(data => data.itemData.level = 3));
         Assert.False(Hud.mTaskTip.ActiveSelf);
@@ -27,7 +27,7 @@ public sealed class TipBubbleTests : HudFixture
     [InlineData(true, 499, false, false)]
     [InlineData(true, 500, false, true)]
     [InlineData(true, 1000, true, true)]
-    public void TheBuffTipWaitsForTheTutorialButTheShopTipDoesNot(bool tutorialDone, double cash, bool buffTip, bool shopTip)
+    public void The_buff_tip_waits_for_the_tutorial_but_the_shop_tip_does_not(bool tutorialDone, double cash, bool buffTip, bool shopTip)
     {
         // Buffs cost 1000 and the next profit upgrade of the highest car costs 500.
         ShowHud(NewGame(data =>
