@@ -1,18 +1,17 @@
 using Motorbloom.Core;
-using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
-using Motorbloom.Tests.Core;
+using Motorbloom.Tests.Director;
 using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Hud;
 
 /// <summary>
-/// The HUD on a headless host over a saved game, with small tables: cars 1 to 8 with prices that
+/// The HUD alone on the headless game host, over a saved game and small tables: cars 1 to 8 with prices that
 /// double per purchase, three buffs and an upgrade price for every car. Pointer presses go to
 /// canvas points, as a player's mouse would.
 /// </summary>
-public abstract class HudFixture : SavedGameFixture, IDisposable
+public abstract class HudFixture : RunningGameFixture
 {
     protected HudFixture()
     {
@@ -53,9 +52,7 @@ public abstract class HudFixture : SavedGameFixture, IDisposable
                 levelDatas = [.. Enumerable.Range(1, 60).Select(level => new LevelData { level = level, exp = 10 * level })],
             },
         });
-        Host.RethrowErrors = true;
         Host.Audio = Sounds;
-        ForgetPanelsAndSounds();
         var layers = new[] { new Node("Base", 1080, 1920), new Node("Menu", 1080, 1920), new Node("Pop", 1080, 1920) };
         foreach (var layer in layers)
         {
@@ -67,8 +64,6 @@ public abstract class HudFixture : SavedGameFixture, IDisposable
         audioRoot.SetParent(Host.Root);
         AudioManager.InitAudio(audioRoot);
     }
-
-    protected GameHost Host { get; } = new();
 
     /// <summary>Every sound the game starts, by clip name.</summary>
     protected RecordingAudio Sounds { get; } = new();
@@ -89,18 +84,12 @@ public abstract class HudFixture : SavedGameFixture, IDisposable
 
         UIManager.ShowUIPanel(PanelName.MenuPanel);
         Hud = UIManager.GetPanelByPanelName(PanelName.MenuPanel)!.GetComponent<MenuPanel>()!;
-        Host.Step(1f / 60f);
+        Host.Step(Frame);
         return Hud;
     }
 
-    /// <summary>Presses and releases the mouse on the middle of a widget.</summary>
-    protected void Press(Component widget)
-    {
-        var at = widget.Node.WorldPosition;
-        Host.PointerDown(at.X, at.Y);
-        Host.PointerUp(at.X, at.Y);
-        Host.Step(1f / 60f);
-    }
+    /// <summary>Presses and releases the mouse on the middle of a widget of the HUD.</summary>
+    protected void Press(Component widget) => Press(PanelName.MenuPanel, widget.Node.Name);
 
     /// <summary>The panels open on the pop-up layer, such as a tip.</summary>
     protected List<string> OpenPopUps() =>
@@ -113,16 +102,4 @@ public abstract class HudFixture : SavedGameFixture, IDisposable
         return data;
     }
 
-    public new void Dispose()
-    {
-        ForgetPanelsAndSounds();
-        base.Dispose();
-    }
-
-    private static void ForgetPanelsAndSounds()
-    {
-        UIManager.Reset();
-        AudioManager.Reset();
-        SpriteManager.Reset();
-    }
 }
