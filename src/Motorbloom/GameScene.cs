@@ -1,18 +1,27 @@
 using Motorbloom.Core;
 using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Hosting;
+using Motorbloom.Platform.Layout;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom;
 
 /// <summary>
 /// Puts the game together on a host's canvas: the motion systems, the balancing tables, the product
-/// settings, the three panel layers (base under menu under pop-ups), the node of the sound sources,
-/// and last the game director, whose creation starts everything else.
+/// settings, the sorting layers, the three panel layers (base under menu under pop-ups), the reward
+/// effects, the node of the sound sources, and last the game director, whose creation starts
+/// everything else.
 /// </summary>
 public static class GameScene
 {
+    /// <summary>
+    /// The named sorting layers in draw order. The board's lands and its coin texts draw on their own
+    /// layers above the rest of the board; the HUD and the pop-ups each draw above all of those.
+    /// </summary>
+    public static readonly string[] SortingLayerNames = ["BaseUI", "BaseUIFX", "MenuUI", "PopUI", "PopUIObj"];
+
     /// <summary>Builds the scene; <paramref name="settings"/> replaces the settings asset (tests and test runs of the desktop).</summary>
     public static GameManager Build(GameHost host, IAssetSource assets, GameSettings? settings = null)
     {
@@ -20,12 +29,15 @@ public static class GameScene
         ConfigManager.Load(assets);
         GameSettings.Use(settings ?? GameSettings.Load(assets));
 
+        host.SortingLayers.Define(SortingLayerNames);
+
         var canvas = host.Root;
         var director = new Node("GameManager");
         var manager = director.AddComponent<GameManager>();
-        manager.mBaseRoot = Layer(canvas, "BaseRoot");
-        manager.mMenuRoot = Layer(canvas, "MenuRoot");
-        manager.mPopRoot = Layer(canvas, "PopRoot");
+        manager.mBaseRoot = Layer(canvas, "BaseRoot", null);
+        manager.mMenuRoot = Layer(canvas, "MenuRoot", "MenuUI");
+        manager.mPopRoot = Layer(canvas, "PopRoot", "PopUI");
+        new LayoutLoader(assets).LoadOrNull("Layouts/ParticleManager.json")?.SetParent(canvas);
         manager.mAudioRoot = canvas.AddChild(new Node("AudioRoot"));
 
         // Added last: its creation registers the layers filled in above.
@@ -33,6 +45,16 @@ public static class GameScene
         return manager;
     }
 
-    private static Node Layer(Node canvas, string name) =>
-        canvas.AddChild(new Node(name, GameHost.CanvasWidth, GameHost.CanvasHeight));
+    private static Node Layer(Node canvas, string name, string? sortingLayer)
+    {
+        var layer = canvas.AddChild(new Node(name, GameHost.CanvasWidth, GameHost.CanvasHeight));
+        if (sortingLayer is not null)
+        {
+            var sorting = layer.AddComponent<Canvas>();
+            sorting.OverrideSorting = true;
+            sorting.SortingLayer = sortingLayer;
+        }
+
+        return layer;
+    }
 }

@@ -1,6 +1,7 @@
 namespace Motorbloom.UI;
 
-// When the HUD does what: it is created once, after the board, and lives for the whole run.
+// When the HUD does what: it is created once, after the board, and lives for the whole run. The
+// counters fill themselves in before the first frame (see MenuPanel.Counters).
 public sealed partial class MenuPanel
 {
     protected override void OnCreate()
@@ -8,18 +9,8 @@ public sealed partial class MenuPanel
         WireButtons();
         InitBuyCarLevel();
         UpdateBuyCar();
-        UpdateCashText();
         UpdateProfitSpeed();
         UpdateTipBubble();
-    }
-
-    /// <summary>Before the first frame the counters are filled in (their sounds play once).</summary>
-    protected override void Start()
-    {
-        base.Start();
-        menuDataController.UpdateExp(0, true);
-        menuDataController.UpdateLevel(0, true);
-        menuDataController.UpdateDiamond(0, true);
     }
 
     protected override void Update()

@@ -8,6 +8,9 @@ namespace Motorbloom.UI;
 // income rate of the track shown above the board.
 public sealed partial class MenuPanel
 {
+    /// <summary>Width of the car picture on the quick-buy button; its height follows the car's shape.</summary>
+    private const float QuickBuyCarWidth = 180f;
+
     /// <summary>The car level the quick buy offers: from 1 up to the highest level reached.</summary>
     public int BuyCarLevel { get; private set; } = 1;
 
@@ -22,6 +25,11 @@ public sealed partial class MenuPanel
         var picture = mQuickBuyCarImage.Node;
         picture.SetActive(false);
         mQuickBuyCarImage.Sprite = SpriteManager.GetCarSprite(BuyCarLevel);
+        if (mQuickBuyCarImage.Sprite is not null)
+        {
+            mQuickBuyCarImage.SetImageSizeByRatio(true, QuickBuyCarWidth);
+        }
+
         picture.SetActive(true);
         var (value, unit) = ConfigManager.GetCarPrice(BuyCarLevel);
         mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(value, (int)unit);
@@ -30,7 +38,7 @@ public sealed partial class MenuPanel
     /// <summary>What one lap of every car on the track pays, doubled under a speed-up and tripled under triple profit.</summary>
     public void UpdateProfitSpeed()
     {
-        var (value, unit) = GameManager.DrivingCarProfit();
+        var (value, unit) = Panels.Board?.GetDrivingCarProfit() ?? MoneyValues.Zero;
         if (SaveManager.IsSpeedingUp)
         {
             value *= 2f;

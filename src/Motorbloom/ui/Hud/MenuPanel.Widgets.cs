@@ -1,18 +1,15 @@
-using Motorbloom.Board;
-using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.UI;
 
 /// <summary>
-/// The HUD's widgets, bound to the nodes of Layouts/MenuPanel.json of the same names, and the
-/// counter controller the HUD owns.
+/// The HUD's buttons, boost timers, quick-buy widgets and tip bubbles, bound to the nodes of
+/// Layouts/MenuPanel.json named like them without the "m" (the counters' widgets are with the counters).
 /// </summary>
 public sealed partial class MenuPanel
 {
     public Button mLevelButton = null!;
-    public Button mDiamondButton = null!;
     public Button mTimeBoxButton = null!;
     public Button mSettingButton = null!;
     public Button mTaskButton = null!;
@@ -36,9 +33,6 @@ public sealed partial class MenuPanel
 
     public Text mTripleProfitTime = null!;
     public Text mSpeedUpTime = null!;
-    public Text mLevelText = null!;
-    public Text mDiamondText = null!;
-    public Text mCashCount = null!;
 
     /// <summary>The income rate of the cars on the track.</summary>
     public Text mProfitSpeed = null!;
@@ -46,15 +40,9 @@ public sealed partial class MenuPanel
     /// <summary>The price of the car the quick buy offers.</summary>
     public Text mBuyCarPrice = null!;
 
-    public Image mExpFill = null!;
     public Image mQuickBuyCarImage = null!;
-    public Animator mCashCountAnimator = null!;
-    public Animator mDiamondAnimator = null!;
 
     public Node mTaskTip = null!;
     public Node mBuffTip = null!;
     public Node mShopTip = null!;
-
-    /// <summary>Every change of cash, diamonds, experience and level goes through this controller.</summary>
-    public readonly MenuDataController menuDataController = new();
 }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Motorbloom.Core;
+using Motorbloom.Platform.Animation;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Widgets;
+
+namespace Motorbloom.Board;
+
+/// <summary>
+/// A floating coin text: shows an amount, rises and fades, and switches itself off at the end of its
+/// animation, which returns it to its owner's pool.
+/// </summary>
+public sealed class CoinObj : Component
+{
+    public const string SORTING_LAYER = "BaseUIFX";
+    public const int SORTING_ORDER = 5;
+
+    public Text mCoinCount = null!;
+    public Canvas mCanvas = null!;
+
+    /// <summary>Plays the rise; its last frame raises "OnShowCoinAniEnd".</summary>
+    public Animator mAnimator = null!;
+
+    /// <summary>
+    /// Shows the first free text of a pool (or a new one made from the template under the root) at the
+    /// root's centre, from the start of its animation.
+    /// </summary>
+    public static CoinObj ShowFromPool(List<CoinObj> pool, Node template, Node root)
+    {
+        CoinObj? coin = null;
+        foreach (var pooled in pool)
+        {
+            if (!pooled.Node.ActiveSelf)
+            {
+                coin = pooled;
+                break;
+            }
+        }
+
+        if (coin is null)
+        {
+            coin = Node.Instantiate(template, root).GetComponent<CoinObj>()!;
+            pool.Add(coin);
+        }
+
+        coin.Node.Position = Vector2.Zero;
+        coin.Node.SetActive(true);
+        return coin;
+    }
+
+    /// <summary>The amount as cash: "$", the value rounded up, the unit's symbol.</summary>
+    public void SetCount((float value, float unit) amount) => mCoinCount.Content = ExtensionManager.GetFormatCashOutput(amount.value, (int)amount.unit);
+
+    public void SetCount(string text) => mCoinCount.Content = text;
+
+    public void OnShowCoinAniEnd() => Node.SetActive(false);
+
+    protected override void Awake()
+    {
+        mCanvas.OverrideSorting = true;
+        mCanvas.SortingLayer = SORTING_LAYER;
+        mCanvas.SortingOrder = SORTING_ORDER;
+        mAnimator.AddEventHandler(nameof(OnShowCoinAniEnd), OnShowCoinAniEnd);
+    }
+}

@@ -1,0 +1,96 @@
+using Motorbloom.Core;
+using Motorbloom.Platform.Animation;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
+
+namespace Motorbloom.Board;
+
+/// <summary>
+/// A car out on the track. Its lap animation lasts 5 seconds at speed 1, so the playback speed is
+/// 5 / the level's lap time; a speed-up doubles it. Every lap pays the profit fixed when the car
+/// started driving. Pooled by the board: a car is on the track exactly while its node is active.
+/// </summary>
+public sealed class DrivingCar : Component
+{
+    public const string DRIVING_STATE = "Driving";
+
+    /// <summary>Seconds of one pass of the lap animation at speed 1.</summary>
+    public const float LAP_ANIMATION_SECONDS = 5f;
+
+    /// <summary>Width of the car on the track; it keeps its picture's proportions.</summary>
+    private const float CarWidth = 160f;
+
+    public float mCarSpeed;
+    public (float value, float unit) mCarProfit;
+    public int mCarLevel;
+    public int mLandIndex;
+    public Land? standLand;
+    public Animator mAnimator = null!;
+
+    /// <summary>The car's own picture, which the lap animation moves round the track.</summary>
+    public Image mCarImage = null!;
+
+    /// <summary>Puts the car on the track for that land, starting at the given point of a lap.</summary>
+    public void InitDrivingCar(Land land, float startTime)
+    {
+        standLand = land;
+        mLandIndex = land.mLandIndex;
+        mCarLevel = land.mCarLevel;
+        Node.Rotation = 0f;
+        Node.SetActive(true);
+        mCarImage.Sprite = SpriteManager.GetCarSprite(mCarLevel);
+        if (mCarImage.Sprite is not null)
+        {
+            ExtensionManager.SetImageSizeByRatio(mCarImage, true, CarWidth);
+        }
+
+        mAnimator.Play(DRIVING_STATE, 0, startTime);
+        CalCarSpeed();
+        CalCarProfit();
+    }
+
+    public void CalCarSpeed()
+    {
+        var lapSeconds = standLand!.mCarParams.TimeCircle;
+        if (lapSeconds <= 0f)
+        {
+            GameManager.DebugWarning("[DrivingCar]Car level " + mCarLevel + " has no lap time; it laps in " + LAP_ANIMATION_SECONDS + " seconds.");
+            lapSeconds = LAP_ANIMATION_SECONDS;
+        }
+
+        mCarSpeed = LAP_ANIMATION_SECONDS / lapSeconds;
+        mAnimator.Speed = mCarSpeed;
+    }
+
+    /// <summary>The lap profit, tripled when the car starts under triple profit; it stays so until the car leaves.</summary>
+    public void CalCarProfit()
+    {
+        var profit = ConfigManager.GetCarDrivingProfit(standLand!.mCarLevel);
+        mCarProfit = SaveManager.IsTripleProfit ? MoneyValues.Scale(profit, 3f) : profit;
+    }
+
+    /// <summary>Twice the speed while a speed-up runs.</summary>
+    public void CheckSpeedUp() => mAnimator.Speed = SaveManager.IsSpeedingUp ? 2f * mCarSpeed : mCarSpeed;
+
+    /// <summary>Pays one lap: cash, the coin text at the reward board, the coin burst and the counter's shake.</summary>
+    public void OnCarProfit()
+    {
+        var hud = Panels.Hud;
+        hud?.menuDataController.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, true);
+        if (Panels.Board is { } board)
+        {
+            board.ShowCoin(mCarProfit);
+            ParticleManager.Instance?.ShowCoinExplosionParticle(board.GetRewardBoardPos());
+        }
+
+        AudioManager.PlayAudio(AudioClipName.ExploseGold, false);
+        hud?.ShakeCashCount();
+    }
+
+    protected override void Awake() => mAnimator.AddEventHandler(nameof(OnCarProfit), OnCarProfit);
+
+    protected override void Update() => CheckSpeedUp();
+
+    protected override void OnDisable() => Node.Rotation = 0f;
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Motorbloom.Core;
+using Motorbloom.Platform.Scene;
+using Motorbloom.UI;
+
+namespace Motorbloom.Board;
+
+/// <summary>
+/// The board of lands: built from the saved game, grown as the player level allows, merged and
+/// swapped by drags, and recorded back into the saved game before every save.
+/// </summary>
+public sealed partial class GamePanel
+{
+    /// <summary>How many lands the board can hold: four rows of four.</summary>
+    public const int LAND_CAPACITY = 16;
+
+    public const int LANDS_PER_ROW = 4;
+
+    /// <summary>The order in which a board grows from its first four lands (0, 1, 4, 5).</summary>
+    private static readonly int[] GrowthOrder = [0, 1, 4, 5, 2, 3, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
+
+    /// <summary>The number of lands the player level allows, as last applied.</summary>
+    public static int MAX_LAND = 4;
+
+    /// <summary>How many cars may be on the track at once.</summary>
+    public static int MAX_DRIVING_CAR = 3;
+
+    public Node mLandTemplate = null!;
+
+    /// <summary>The four rows; rows 2 and 3 show once the board reaches them.</summary>
+    public List<Node> mHoriCars = new();
+
+    /// <summary>Horizontal place of each column's land within its row.</summary>
+    public List<float> mColumnX = new();
+
+    /// <summary>Every land, kept in ascending index order.</summary>
+    public List<Land> mLands { get; } = new();
+
+    /// <summary>Builds the board as the saved game left it, putting its driving cars back on the track at random points of their laps.</summary>
+    public void SetLands()
+    {
+        foreach (var config in SaveManager.LoadGameConfig())
+        {
+            if (BuildNewLand(config.landIndex) is not { } land)
+            {
+                continue;
+            }
+
+            var driving = config.isOnTheEarth && config.parkingObjType == ParkingObjType.Car && config.carLevel >= 1;
+            if (config.isOnTheEarth && !driving)
+            {
+                GameManager.DebugWarning("[GamePanel]Land " + config.landIndex + " was saved on the track without a car; it stays on the board.");
+            }
+
+            land.InitLand(config.parkingObjType, config.landIndex, config.carLevel, driving);
+            if (driving)
+            {
+                BuildDrivingCar(land, Platform.Services.GameServices.Random.Range(0f, 5f));
+            }
+        }
+    }
+
+    /// <summary>Adds the empty land of that index in its row; an index off the board or already built is refused with a log line.</summary>
+    public Land? BuildNewLand(int landIndex)
+    {
+        if (landIndex is < 0 or >= LAND_CAPACITY || FindLand(landIndex) is not null)
+        {
+            GameManager.DebugWarning("[GamePanel]Land index " + landIndex + " is off the board or already built; it is left out.");
+            return null;
+        }
+
+        // a row shows with its first land: rows 2 and 3 appear as the board grows into them
+        var row = mHoriCars[landIndex / LANDS_PER_ROW];
+        row.SetActive(true);
+        var land = Node.Instantiate(mLandTemplate, row).GetComponent<Land>()!;
+        land.Node.Name = "Land" + landIndex;
+        land.Node.Position = new Vector2(mColumnX[landIndex % LANDS_PER_ROW], 0f);
+        land.Node.SetActive(true);
+        land.InitLand(ParkingObjType.Null, landIndex, 0, false);
+        mLands.Add(land);
+        mLands.Sort(static (a, b) => a.mLandIndex.CompareTo(b.mLandIndex));
+        return land;
+    }
+
+    /// <summary>Grows the board by the next land in growth order; none when the board is full.</summary>
+    public Land? BuildNewLand()
+    {
+        foreach (var index in GrowthOrder)
+        {
+            if (FindLand(index) is null)
+            {
+                return BuildNewLand(index);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Builds the lands that the player level allows; the board never shrinks.</summary>
+    public void UpdateMaxLand()
+    {
+        var maxLand = ConfigManager.GetLevelDataByLevel(SaveManager.Level).maxLand;
+        if (maxLand > LAND_CAPACITY)
+        {
+            GameManager.DebugWarning("[LevelData]Level " + SaveManager.Level + " asks for " + maxLand + " lands; the board holds " + LAND_CAPACITY + ".");
+            maxLand = LAND_CAPACITY;
+        }
+
+        if (MAX_LAND >= maxLand)
+        {
+            return;
+        }
+
+        while (mLands.Count < maxLand && BuildNewLand() is not null)
+        {
+        }
+
+        MAX_LAND = maxLand;
+    }
+
+    /// <summary>Takes the track limit of the player level and shows it as "3/".</summary>
+    public void UpdateMaxDrivingCar()
+    {
+        MAX_DRIVING_CAR = ConfigManager.GetLevelDataByLevel(SaveManager.Level).maxDrivingCar;
+        UpdateDrivingCarMaxCount();
+    }
+
+    public void UpdateDrivingCarMaxCount() => mDrivingCarMaxCount.Content = MAX_DRIVING_CAR.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/";
+
+    /// <summary>Writes the lands into the saved game, in index order; an inactive board leaves the saved lands as they are.</summary>
+    public void RecordLandDatas()
+    {
+        if (!Node.IsActiveInHierarchy)
+        {
+            return;
+        }
+
+        var configs = new List<LandConfig>(mLands.Count);
+        foreach (var land in mLands)
+        {
+            configs.Add(new LandConfig
+            {
+                carLevel = land.mCarLevel,
+                landIndex = land.mLandIndex,
+                parkingObjType = land.mObjType,
+                isOnTheEarth = land.isOnTheEarth,
+            });
+        }
+
+        SaveManager.SaveGameConfig(configs);
+    }
+
+    /// <summary>The empty land of the lowest index, or none on a full board.</summary>
+    public Land? FindNullLand()
+    {
+        foreach (var land in mLands)
+        {
+            if (land.mObjType == ParkingObjType.Null)
+            {
+                return land;
+            }
+        }
+
+        return null;
+    }
+
+    public Land? FindLand(int landIndex)
+    {
+        foreach (var land in mLands)
+        {
+            if (land.mLandIndex == landIndex)
+            {
+                return land;
+            }
+        }
+
+        return null;
+    }
+
+    public int GetCurrentHighestCarLevel() => SaveManager.HighestCarLevel;
+
+    /// <summary>The static limits start afresh with each board (tests build many boards in one process).</summary>
+    private static void ResetLimits()
+    {
+        MAX_LAND = 4;
+        MAX_DRIVING_CAR = 3;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using Motorbloom.Core;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
+
+namespace Motorbloom.Board;
+
+/// <summary>The track: the pool of driving cars, their count, the lap coin texts and the board's income totals.</summary>
+public sealed partial class GamePanel
+{
+    /// <summary>Shows the track limit followed by "/".</summary>
+    public Text mDrivingCarMaxCount = null!;
+
+    /// <summary>Shows how many cars are on the track.</summary>
+    public Text mDrivingCarCount = null!;
+
+    public Node mCoinTemplate = null!;
+
+    /// <summary>Parent of the lap coin texts; kept on the reward board every frame.</summary>
+    public Node mCoinRoot = null!;
+
+    /// <summary>Where lap income shows, in the middle of the track.</summary>
+    public Node mRewardBoard = null!;
+
+    public Node mDrivingCarsTrans = null!;
+    public Node mDrivingCarTemplate = null!;
+
+    /// <summary>The pool of driving cars; the active ones are on the track.</summary>
+    public List<DrivingCar> mDrivingCars { get; } = new();
+
+    /// <summary>The pool of lap coin texts.</summary>
+    public List<CoinObj> coinObjs = new();
+
+    /// <summary>Sends the land's car driving from a point of its lap (0 is the start line).</summary>
+    public void BuildDrivingCar(Land land, float startTime)
+    {
+        DrivingCar? car = null;
+        foreach (var pooled in mDrivingCars)
+        {
+            if (!pooled.Node.ActiveSelf)
+            {
+                car = pooled;
+                break;
+            }
+        }
+
+        if (car is null)
+        {
+            car = Node.Instantiate(mDrivingCarTemplate, mDrivingCarsTrans).GetComponent<DrivingCar>()!;
+            mDrivingCars.Add(car);
+        }
+
+        car.InitDrivingCar(land, startTime);
+        Panels.Hud?.UpdateProfitSpeed();
+        UpdateDrivingCarCount();
+    }
+
+    /// <summary>Calls the land's car back from the track.</summary>
+    public void DrivingCarLeave(int landIndex)
+    {
+        foreach (var car in mDrivingCars)
+        {
+            if (car.Node.ActiveSelf && car.mLandIndex == landIndex)
+            {
+                car.Node.SetActive(false);
+                UpdateDrivingCarCount();
+                Panels.Hud?.UpdateProfitSpeed();
+                return;
+            }
+        }
+
+        GameManager.DebugLog("[DrivingCar]没有找到与landIndex： " + landIndex + " 相匹配的车");
+    }
+
+    public void UpdateDrivingCarCount() => mDrivingCarCount.Content = ActiveDrivingCarCount().ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What one lap of every car on the track pays, with the triple profit each started with.</summary>
+    public (float value, float unit) GetDrivingCarProfit()
+    {
+        var sum = MoneyValues.Zero;
+        foreach (var car in mDrivingCars)
+        {
+            if (car.Node.ActiveSelf)
+            {
+                sum = MoneyValues.Add(sum, car.mCarProfit);
+            }
+        }
+
+        return sum;
+    }
+
+    /// <summary>The plain lap profit of every car on the track.</summary>
+    public (float value, float unit) GetAllCarDrivingProfit()
+    {
+        var sum = MoneyValues.Zero;
+        foreach (var land in mLands)
+        {
+            sum = MoneyValues.Add(sum, land.GetLandDrivingProfit());
+        }
+
+        return sum;
+    }
+
+    /// <summary>The lap profit of the driving cars plus half that of the parked ones.</summary>
+    public (float value, float unit) GetAllCarProfit()
+    {
+        var sum = MoneyValues.Zero;
+        foreach (var land in mLands)
+        {
+            sum = MoneyValues.Add(sum, land.GetLandProfit());
+        }
+
+        return sum;
+    }
+
+    /// <summary>Shows a lap's income at the reward board.</summary>
+    public void ShowCoin((float value, float unit) amount)
+    {
+        CoinObj.ShowFromPool(coinObjs, mCoinTemplate, mCoinRoot).SetCount(amount);
+    }
+
+    public Vector2 GetEarthPos() => mEarthTrans.WorldPosition;
+
+    public Vector2 GetRewardBoardPos() => mRewardBoard.WorldPosition;
+
+    public int ActiveDrivingCarCount()
+    {
+        var count = 0;
+        foreach (var car in mDrivingCars)
+        {
+            if (car.Node.ActiveSelf)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+}

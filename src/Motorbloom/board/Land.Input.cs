@@ -1,0 +1,84 @@
+using Motorbloom.Core;
+using Motorbloom.Platform.Input;
+using Motorbloom.UI;
+
+namespace Motorbloom.Board;
+
+/// <summary>What a land does with the pointer: taps collect and open, a press on a parked car drags it.</summary>
+public sealed partial class Land : IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    /// <summary>How far beyond its own rectangle a land accepts a dropped car, as a share of its size.</summary>
+    public const float DROP_TOLERANCE = 0.8f;
+
+    private bool IsParkedCar => mObjType == ParkingObjType.Car && !isOnTheEarth;
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (!IsParkedCar || Panels.Board is not { } board || board.IsDraggingCar)
+        {
+            return; // a second press while another car is being dragged is ignored
+        }
+
+        mCarShadowImage.Node.SetActive(true);
+        mCarImage.Node.SetActive(false);
+        board.StartCarFollowingFinger(this);
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (!IsParkedCar || Panels.Board is not { } board || !board.IsDragging(this))
+        {
+            return;
+        }
+
+        mCarShadowImage.Node.SetActive(false);
+        mCarImage.Node.SetActive(true);
+        board.StopCarFollowingFinger();
+    }
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        switch (mObjType)
+        {
+            case ParkingObjType.Car when isOnTheEarth:
+                Panels.Board?.DrivingCarLeave(mLandIndex);
+                SetEarth(false);
+                AudioManager.PlayAudio(AudioClipName.PutItemsBack, false);
+                break;
+            case ParkingObjType.Car:
+                DoClickProfit();
+                CountStepAndPlay(AudioClipName.Backward);
+                break;
+            case ParkingObjType.Gift:
+                BuildCar(mCarLevel);
+                SaveManager.UpdateTaskDoCount(TaskType.TapTimeDropBox, 1);
+                CountStepAndPlay(AudioClipName.BoxOpen);
+                break;
+            case ParkingObjType.GiftShop or ParkingObjType.GiftBonus:
+                BuildCar(mCarLevel);
+                CountStepAndPlay(AudioClipName.BoxOpen);
+                break;
+        }
+    }
+
+    /// <summary>Whether the dragged car is over this land's drop zone and the land takes it (no unopened gift or shop box).</summary>
+    public bool IsFollowingCarDragHere()
+    {
+        if (mObjType is ParkingObjType.Gift or ParkingObjType.GiftShop || Panels.Board is not { } board)
+        {
+            return false;
+        }
+
+        return GamePanel.IsInside(Node, board.GetFollowingCarPos(), Node.Size * DROP_TOLERANCE);
+    }
+
+    private static void CountStepAndPlay(AudioClipName clip)
+    {
+        if (GameManager.Instance is { } director)
+        {
+            director.stepCounter++;
+        }
+
+        AudioManager.PlayAudio(clip, false);
+    }
+}

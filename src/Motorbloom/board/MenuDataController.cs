@@ -1,0 +1,110 @@
+using Motorbloom.Core;
+using Motorbloom.UI;
+
+namespace Motorbloom.Board;
+
+/// <summary>
+/// The one way cash, diamonds, experience and the player level change: it books the change in the
+/// saved game and, when asked, refreshes the HUD's counter and plays its sound. Experience past the
+/// current level's need raises the player level by one, queues the level-up panel and lets the board
+/// grow. Owned by the HUD; other parts reach it through the HUD panel.
+/// </summary>
+public sealed class MenuDataController
+{
+    /// <summary>From this player level on, experience no longer raises the level.</summary>
+    public const int LAST_RISING_LEVEL = 59;
+
+    public void UpdateCashCount(float count, int unit, bool isUpdateUI)
+    {
+        SaveManager.UpdateCash(count, unit);
+        AfterCashChange(isUpdateUI);
+    }
+
+    public void UpdateCashCount(int count, int unit, bool isUpdateUI)
+    {
+        SaveManager.UpdateCash(count, unit);
+        AfterCashChange(isUpdateUI);
+    }
+
+    public void UpdateCashCount(double count, int unit, bool isUpdateUI)
+    {
+        SaveManager.UpdateCash(count, unit);
+        AfterCashChange(isUpdateUI);
+    }
+
+    /// <summary>Adds diamonds; a negative count spends them (callers check the balance first).</summary>
+    public void UpdateDiamond(int count, bool needUpdateUI)
+    {
+        SaveManager.UpdateDiamond(count);
+        if (needUpdateUI)
+        {
+            Panels.Hud?.UpdateDiamond(SaveManager.Diamond);
+            AudioManager.PlayAudio(AudioClipName.Diamonds, false);
+        }
+    }
+
+    /// <summary>Adds to the player level.</summary>
+    public void UpdateLevel(int level, bool needUpdateUI)
+    {
+        SaveManager.UpdateLevel(level);
+        if (needUpdateUI)
+        {
+            Panels.Hud?.UpdateLevel(SaveManager.Level);
+        }
+    }
+
+    /// <summary>
+    /// Adds experience. When the total passes what the current level needs (reaching it exactly is not
+    /// enough), the surplus carries over and the level rises by one; a surplus larger than the next
+    /// level's need waits for the next call, which may add nothing.
+    /// </summary>
+    public void UpdateExp(int exp, bool needUpdateUI)
+    {
+        SaveManager.UpdateEXP(exp);
+        var need = ConfigManager.GetLevelDataByLevel(SaveManager.Level).exp;
+        if (need <= 0)
+        {
+            // A level without a positive need would rise on every call; it stays put instead.
+            GameManager.DebugWarning("[LevelData]No experience need for level " + SaveManager.Level + "; the level stays.");
+        }
+        else if (SaveManager.EXP - need > 0)
+        {
+            RiseOrRestart(exp, SaveManager.EXP - need);
+        }
+
+        if (needUpdateUI)
+        {
+            AudioManager.PlayAudio(AudioClipName.Stars, false);
+            Panels.Hud?.UpdateExp(need > 0 ? SaveManager.EXP / (float)need : 0f);
+        }
+    }
+
+    private void RiseOrRestart(int gained, int over)
+    {
+        SaveManager.ResetExp();
+        if (SaveManager.Level >= LAST_RISING_LEVEL)
+        {
+            SaveManager.UpdateEXP(gained);
+            return;
+        }
+
+        SaveManager.UpdateEXP(over);
+        UpdateLevel(1, true);
+        UIManager.AddNeedShowPanel(PanelName.LevelUpPanel);
+        if (Panels.Board is { } board)
+        {
+            board.UpdateMaxLand();
+            board.UpdateMaxDrivingCar();
+        }
+    }
+
+    private static void AfterCashChange(bool isUpdateUI)
+    {
+        if (isUpdateUI)
+        {
+            Panels.Hud?.UpdateCashText();
+            AudioManager.PlayAudio(AudioClipName.Coins, false);
+        }
+    }
+
+}

@@ -1,0 +1,27 @@
+namespace Motorbloom.Board;
+
+/// <summary>Sums of money values (value × 1000^unit) in single precision, as the board's income totals need them.</summary>
+public static class MoneyValues
+{
+    public static readonly (float value, float unit) Zero = (0f, 0f);
+
+    /// <summary>The sum held in the larger of the two units; the smaller addend is scaled into it.</summary>
+    public static (float value, float unit) Add((float value, float unit) a, (float value, float unit) b)
+    {
+        if (a.value == 0f)
+        {
+            return b;
+        }
+
+        if (b.value == 0f)
+        {
+            return a;
+        }
+
+        var (large, small) = a.unit >= b.unit ? (a, b) : (b, a);
+        return (large.value + (small.value * MathF.Pow(1000f, small.unit - large.unit)), large.unit);
+    }
+
+    /// <summary>The amount with its value multiplied; the unit stays.</summary>
+    public static (float value, float unit) Scale((float value, float unit) amount, float factor) => (amount.value * factor, amount.unit);
+}

@@ -1,0 +1,71 @@
+using Motorbloom.Board;
+using Motorbloom.UI;
+
+namespace Motorbloom.Core;
+
+/// <summary>Buying a car with cash or diamonds: it arrives as a shop box on the first free land.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// Buys one car of the level when a land is free and the player can pay; a refusal shows its tip
+    /// ("Not enough land!" first, then the missing currency) and changes nothing.
+    /// </summary>
+    public bool BuyCar(int carLevel, bool isCash, bool isDiamond)
+    {
+        if (carLevel is < 1 or > MAX_CAR_LEVEL)
+        {
+            DebugWarning("[BuyCar]There is no car of level " + carLevel + " to buy.");
+            return false;
+        }
+
+        var (price, unit) = ConfigManager.GetCarPrice(carLevel);
+        var diamondPrice = ConfigManager.GetCarDiamondPrice(carLevel);
+        var compared = ExtensionManager.CompareWithCash(price, (int)unit);
+        var board = Panels.Board;
+        var hud = Panels.Hud;
+        if (board?.FindNullLand() is not { } land)
+        {
+            GamePanel.ShowCenterTip("Not enough land!");
+            return false;
+        }
+
+        if (hud is null)
+        {
+            // without the counters nothing can be paid, so nothing is handed out either
+            DebugError("[BuyCar]The HUD is not open; no car is bought.");
+            return false;
+        }
+
+        if (isCash)
+        {
+            if (compared == ValueCompareWithCash.LargerThanCash)
+            {
+                GamePanel.ShowCenterTip("Not enough CASH!");
+                return false;
+            }
+
+            hud.menuDataController.UpdateCashCount(-price, (int)unit, true);
+        }
+        else if (isDiamond)
+        {
+            if (SaveManager.Diamond < diamondPrice)
+            {
+                GamePanel.ShowCenterTip("Not enough DIAMOND!");
+                return false;
+            }
+
+            hud.menuDataController.UpdateDiamond(-diamondPrice, true);
+        }
+        else
+        {
+            return false;
+        }
+
+        land.InitLand(ParkingObjType.GiftShop, land.mLandIndex, carLevel, false);
+        SaveManager.AddBuyCarCount(carLevel, 1);
+        SaveManager.UpdateTaskDoCount(TaskType.BuyCar, 1);
+        hud.UpdateBuyCar();
+        stepCounter++;
+        return true;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Motorbloom.Board;
+using Motorbloom.Platform.Particles;
+using Motorbloom.Platform.Scene;
+
+namespace Motorbloom.UI;
+
+/// <summary>
+/// The reward effects: coins or diamonds that burst from a point and fly to their HUD counter, and
+/// the coin burst of a paid lap. Effects are pooled and reused once finished; none is destroyed.
+/// </summary>
+public sealed class ParticleManager : Component
+{
+    public Node mParticleRoot = null!;
+    public Node mRewardCoinFXObj = null!;
+    public Node mRewardDiamondFXObj = null!;
+    public Node mCoinExplosionParticle = null!;
+
+    public List<RewardItemFX> mRewardCoinFXs = new();
+    public List<RewardItemFX> mRewardDiamondFXs = new();
+    public List<ParticleEffect> mCoinExplosionParticles = new();
+
+    /// <summary>The effects of the running game, set when they are created.</summary>
+    public static ParticleManager? Instance { get; private set; }
+
+    /// <summary>Coins fly from <paramref name="start"/> to the cash counter, which shakes as each arrives.</summary>
+    public void ShowRewardCoinFX(Vector2 start, int count)
+    {
+        if (Panels.Hud is not { } hud)
+        {
+            return;
+        }
+
+        FreeEffect(mRewardCoinFXs, mRewardCoinFXObj).ShowItemExplosion(start, hud.GetCashCountPos(), count, hud.ShakeCashCount);
+    }
+
+    /// <summary>Diamonds fly from <paramref name="start"/> to the diamond counter, which shakes as each arrives.</summary>
+    public void ShowRewardDiamondFX(Vector2 start, int count)
+    {
+        if (Panels.Hud is not { } hud)
+        {
+            return;
+        }
+
+        FreeEffect(mRewardDiamondFXs, mRewardDiamondFXObj).ShowItemExplosion(start, hud.GetDiamondPos(), count, hud.ShakeDiamond);
+    }
+
+    /// <summary>A burst of coins at a point of the play field.</summary>
+    public void ShowCoinExplosionParticle(Vector2 pos)
+    {
+        ParticleEffect? burst = null;
+        foreach (var pooled in mCoinExplosionParticles)
+        {
+            if (!pooled.IsPlaying)
+            {
+                burst = pooled;
+                break;
+            }
+        }
+
+        if (burst is null)
+        {
+            burst = Node.Instantiate(mCoinExplosionParticle, mParticleRoot).GetComponent<ParticleEffect>()!;
+            mCoinExplosionParticles.Add(burst);
+        }
+
+        burst.Node.WorldPosition = pos;
+        burst.Play();
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        mRewardCoinFXs = new();
+        mRewardDiamondFXs = new();
+        mCoinExplosionParticles = new();
+    }
+
+
+    private RewardItemFX FreeEffect(List<RewardItemFX> pool, Node template)
+    {
+        foreach (var effect in pool)
+        {
+            if (effect.IsFxEnd)
+            {
+                return effect;
+            }
+        }
+
+        var created = Node.Instantiate(template, mParticleRoot).GetComponent<RewardItemFX>()!;
+        pool.Add(created);
+        return created;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Motorbloom.Board;
+using Motorbloom.Core;
+using Motorbloom.Platform.Assets;
+using Motorbloom.Platform.Hosting;
+using Motorbloom.Platform.Layout;
+using Motorbloom.Platform.Routines;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Services;
+using Motorbloom.Tests.Core;
+using Motorbloom.UI;
+
+namespace Motorbloom.Tests.Board;
+
+/// <summary>
+/// The play field running headless on the game's own layouts: a saved game to start from, small
+/// balancing tables with round numbers, random draws that always answer the low end, and helpers
+/// that press, drag and release at the lands' canvas points.
+/// </summary>
+public abstract class BoardFixture : SavedGameFixture, IDisposable
+{
+    /// <summary>Seconds per lap of every car in these tables.</summary>
+    protected const float LapSeconds = 10f;
+
+    private readonly IRandomSource previousRandom = GameServices.Random;
+    private readonly IAssetSource previousAssets = GameServices.Assets;
+
+    private readonly ConfigManager tables = new()
+    {
+        mCarParamsConfig = new CarParamsConfig { CarsParams = [.. Enumerable.Range(1, 30).Select(CarRow)] },
+        mLevelConfig = new LevelConfig { levelDatas = [.. Enumerable.Range(1, 60).Select(PlayerLevel)] },
+        mUnitSymbolConfig = new UnitSymbolConfig { unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "K" }] },
+    };
+
+    protected BoardFixture()
+    {
+        GameServices.Random = new ScriptedRandom();
+        GameServices.Assets = new BoardAssets();
+        ConfigManager.Use(tables);
+    }
+
+    protected GameHost Host { get; private set; } = null!;
+
+    protected GamePanel Board { get; private set; } = null!;
+
+    protected MenuPanel Hud { get; private set; } = null!;
+
+    protected ParticleManager Effects { get; private set; } = null!;
+
+    /// <summary>A car of level L: lap profit 10 × L in unit 0, merge experience 2 × L, price 100 × L.</summary>
+    protected static CarParams CarRow(int level) => new()
+    {
+        CarName = "Car " + level,
+        CarLevel = level,
+        TimeCircle = LapSeconds,
+        MergeExp = 2 * level,
+        BaseDiamondPrice = 5,
+        BaseCashPrice = 100 * level,
+        CashPriceCoeficient = 1f,
+        BaseProfitPerSec = 10 * level,
+        ProfitPerSecCoeficient = 1f,
+    };
+
+    /// <summary>Level V needs 10 × V experience, allows 4 + 2 × (V − 1) lands (at most 16) and 2 + V places on the track.</summary>
+    protected static LevelData PlayerLevel(int level) => new()
+    {
+        level = level,
+        exp = 10 * level,
+        maxLand = Math.Min(16, 4 + (2 * (level - 1))),
+        maxDrivingCar = 2 + level,
+    };
+
+    /// <summary>A saved game at a player level with the given lands (index, type, car level, driving).</summary>
+    protected static SaveData Saved(int level, params (int index, ParkingObjType type, int carLevel, bool driving)[] lands)
+    {
+        var data = SaveData.CreateNew(Start);
+        data.userData.IsAcceptTermOfUse = true;
+        data.itemData.level = level;
+        data.gameData.landConfigs = [.. lands.Select(l => new LandConfig { landIndex = l.index, parkingObjType = l.type, carLevel = l.carLevel, isOnTheEarth = l.driving })];
+        return data;
+    }
+
+    /// <summary>Starts the game on the saved tree and opens the board and the HUD.</summary>
+    protected void Open(SaveData data)
+    {
+        StartGame(data);
+        OpenScene();
+    }
+
+    /// <summary>Saves as the game does on quit and starts a fresh game process on what was stored.</summary>
+    protected void Restart()
+    {
+        Board.RecordLandDatas();
+        Assert.True(SaveManager.Save());
+        SaveManager.Reset();
+        StartGame();
+        OpenScene();
+    }
+
+    /// <summary>Builds the game's scene as the desktop does, on these tables, and plays until the board and the HUD are up.</summary>
+    private void OpenScene()
+    {
+        UIManager.Reset();
+        SpriteManager.Reset();
+        AudioManager.Reset();
+        Host = new GameHost { RethrowErrors = true };
+        GameScene.Build(Host, GameServices.Assets, new GameSettings());
+        ConfigManager.Use(tables);
+        for (var frame = 0; frame < 600 && (Showing(PanelName.LoadingPanel) || !Showing(PanelName.MenuPanel)); frame++)
+        {
+            Host.Step(1f / 60f);
+        }
+
+        Board = UIManager.GetPanel<GamePanel>(PanelName.GamePanel)!;
+        Hud = UIManager.GetPanel<MenuPanel>(PanelName.MenuPanel)!;
+        Effects = ParticleManager.Instance!;
+        Host.Step(1f / 60f);
+    }
+
+    protected static bool Showing(PanelName name) => UIManager.GetPanelByPanelName(name) is { IsActiveInHierarchy: true };
+
+    protected Land LandAt(int index) => Board.FindLand(index)!;
+
+    protected Vector2 PointOf(int index) => LandAt(index).Node.WorldPosition;
+
+    /// <summary>Clicks the centre of a widget and plays a frame.</summary>
+    protected void Press(Node widget)
+    {
+        var centre = widget.WorldPosition;
+        Host.Click(centre.X, centre.Y);
+        Host.Step(1f / 60f);
+    }
+
+    protected void Tap(int index) => Host.Click(PointOf(index).X, PointOf(index).Y);
+
+    protected void DragLand(int from, Vector2 to) => Host.Drag(PointOf(from), to);
+
+    protected Vector2 TrackPoint => Board.mEarthTrans.WorldPosition;
+
+    protected Vector2 TrashPoint => Board.mTrashTrans.WorldPosition;
+
+    protected double Cash => SaveManager.CashBase * Math.Pow(1000, SaveManager.CashUnit);
+
+    void IDisposable.Dispose()
+    {
+        GameServices.Random = previousRandom;
+        GameServices.Assets = previousAssets;
+        UIManager.Reset();
+        Dispose();
+    }
+}

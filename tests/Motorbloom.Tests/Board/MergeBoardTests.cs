@@ -1,0 +1,152 @@
+using Motorbloom.Board;
+using Motorbloom.Core;
+using Motorbloom.UI;
+
+namespace Motorbloom.Tests.Board;
+
+public sealed class MergeBoardTests : BoardFixture
+{
+    private const ParkingObjType Car = ParkingObjType.Car;
+    private const ParkingObjType Empty = ParkingObjType.Null;
+
+    [Fact]
+    public void Dragging_a_car_onto_one_of_its_level_merges_them_on_the_target()
+    {
+        Open(Saved(3, (0, Car, 4, false), (1, Car, 4, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        var exp = SaveManager.EXP;
+
+        DragLand(0, PointOf(1));
+
+        Assert.Equal(Empty, LandAt(0).mObjType);
+        Assert.Equal((Car, 5), (LandAt(1).mObjType, LandAt(1).mCarLevel));
+        Assert.Equal(exp + 8, SaveManager.EXP);
+        Assert.Equal(1, SaveManager.GetTaskByType(TaskType.MergeCar).doCount);
+        Assert.Equal(1, GameManager.Instance!.stepCounter);
+        Assert.Equal(5, SaveManager.HighestCarLevel);
+        Assert.True(UIManager.GetPanelByPanelName(PanelName.UnlockNewCarPanel)?.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(30, 30)]
+    public void Cars_that_cannot_merge_swap_without_experience_or_step(int dragged, int target)
+    {
+        Open(Saved(3, (0, Car, dragged, false), (1, Car, target, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+
+        DragLand(0, PointOf(1));
+
+        Assert.Equal((target, dragged), (LandAt(0).mCarLevel, LandAt(1).mCarLevel));
+        Assert.Equal(0, SaveManager.EXP);
+        Assert.Equal(0, GameManager.Instance!.stepCounter);
+    }
+
+    [Fact]
+    public void A_car_moves_onto_an_empty_land_and_a_prize_box_takes_part_but_a_gift_box_does_not()
+    {
+        Open(Saved(3, (0, Car, 2, false), (1, ParkingObjType.Gift, 2, false), (4, ParkingObjType.GiftBonus, 2, false), (5, Empty, 0, false)));
+
+        DragLand(0, PointOf(1));
+        Assert.Equal((Car, 2), (LandAt(0).mObjType, LandAt(0).mCarLevel));
+        Assert.Equal(ParkingObjType.Gift, LandAt(1).mObjType);
+
+        DragLand(0, PointOf(4));
+        Assert.Equal((Car, 3), (LandAt(4).mObjType, LandAt(4).mCarLevel));
+
+        DragLand(4, PointOf(5));
+        Assert.Equal((Empty, Car, 3), (LandAt(4).mObjType, LandAt(5).mObjType, LandAt(5).mCarLevel));
+    }
+
+    [Fact]
+    public void Where_two_drop_zones_overlap_the_higher_index_wins()
+    {
+        Open(Saved(3, (0, Car, 1, false), (1, Car, 2, false), (4, Car, 2, false), (5, Empty, 0, false)));
+
+        // the middle of lands 1 and 5 lies in both of their enlarged zones
+        DragLand(0, (PointOf(1) + PointOf(5)) / 2);
+
+        Assert.Equal((2, 1), (LandAt(1).mCarLevel, LandAt(5).mCarLevel));
+    }
+
+    [Fact]
+    public void A_car_dropped_on_the_trash_is_gone_without_pay()
+    {
+        Open(Saved(3, (0, Car, 6, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        var cash = Cash;
+
+        DragLand(0, TrashPoint);
+
+        Assert.Equal(Empty, LandAt(0).mObjType);
+        Assert.Equal(cash, Cash);
+    }
+
+    [Fact]
+    public void Tapping_boxes_opens_them_and_only_the_timed_box_counts_a_task()
+    {
+        Open(Saved(3, (0, ParkingObjType.Gift, 3, false), (1, ParkingObjType.GiftShop, 4, false), (4, ParkingObjType.GiftBonus, 5, false), (5, Empty, 0, false)));
+
+        Tap(0);
+        Tap(1);
+        Tap(4);
+
+        Assert.Equal([3, 4, 5], new[] { 0, 1, 4 }.Select(i => LandAt(i).mObjType == Car ? LandAt(i).mCarLevel : 0));
+        Assert.Equal(1, SaveManager.GetTaskByType(TaskType.TapTimeDropBox).doCount);
+        Assert.Equal(3, GameManager.Instance!.stepCounter);
+    }
+
+    [Fact]
+    public void A_tapped_car_pays_a_quarter_lap_and_idles_half_a_lap_every_three_seconds_tripled_under_triple_profit()
+    {
+        Open(Saved(3, (0, Car, 5, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        SaveManager.AddTripleProfitTime(10, 0);
+        var cash = Cash;
+
+        Tap(0);
+        Assert.Equal(cash + (0.25 * 3 * 50), Cash);
+        Assert.Equal(1, SaveManager.GetTaskByType(TaskType.TapCar).doCount);
+
+        // the idle routine paid once on the board's first frame; the next payment falls three seconds later
+        cash = Cash;
+        Host.RunFor(3.01f);
+        Assert.Equal(cash + (0.5 * 3 * 50), Cash);
+    }
+
+    [Fact]
+    public void Lands_and_track_places_grow_with_the_player_level()
+    {
+        Open(Saved(3, [.. Enumerable.Range(0, 8).Select(i => (i, i < 2 ? Car : Empty, i < 2 ? 1 : 0, false))]));
+        SaveManager.UpdateEXP(29);
+        Assert.False(Board.mHoriCars[2].ActiveSelf);
+
+        DragLand(0, PointOf(1));
+
+        Assert.Equal((4, 1), (SaveManager.Level, SaveManager.EXP));
+        Assert.Equal(Enumerable.Range(0, 10), Board.mLands.Select(l => l.mLandIndex));
+        Assert.True(Board.mHoriCars[2].ActiveSelf);
+        Assert.Equal("6/", Board.mDrivingCarMaxCount.Content);
+        Assert.True(UIManager.GetPanelByPanelName(PanelName.LevelUpPanel)?.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_board_grows_through_the_second_row_and_then_row_by_row()
+    {
+        Open(Saved(5, (0, Empty, 0, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11], Board.mLands.Select(l => l.mLandIndex));
+        Assert.Equal([true, true, true, false], Board.mHoriCars.Select(r => r.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_board_is_recorded_and_restored_with_boxes_and_driving_cars()
+    {
+        Open(Saved(1, (0, Car, 7, false), (1, ParkingObjType.GiftShop, 2, false), (4, Car, 3, false), (5, Empty, 0, false)));
+        DragLand(4, TrackPoint);
+
+        Restart();
+
+        Assert.Equal(
+            [(0, Car, 7, false), (1, ParkingObjType.GiftShop, 2, false), (4, Car, 3, true), (5, Empty, 0, false)],
+            Board.mLands.Select(l => (l.mLandIndex, l.mObjType, l.mCarLevel, l.isOnTheEarth)));
+        Assert.Equal("1", Board.mDrivingCarCount.Content);
+        Assert.Equal(30f, Board.GetDrivingCarProfit().value);
+    }
+}
