@@ -1,68 +1,61 @@
 using Motorbloom.Core;
 using Motorbloom.Platform.Scene;
-using Motorbloom.Platform.Widgets;
 using Motorbloom.Tests.Director;
 using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Hud;
 
 /// <summary>
-/// The HUD alone on the headless game host, over a saved game and small tables: cars 1 to 8 with prices that
-/// double per purchase, three buffs and an upgrade price for every car. Pointer presses go to
-/// canvas points, as a player's mouse would.
+/// The whole game on the headless host with the HUD up, over a saved game (terms accepted) and small
+/// tables: cars 1 to 8 priced 100 × level and doubling with every purchase, a lap profit of 10 ×
+/// level, three buffs at 1000 and a profit upgrade at 500 for every car. Presses go to canvas
+/// points, as a player's mouse would.
 /// </summary>
 public abstract class HudFixture : RunningGameFixture
 {
+    private static readonly ConfigManager Tables = new()
+    {
+        mUnitSymbolConfig = new UnitSymbolConfig
+        {
+            unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "K" }, new UnitSymbol { Unit = 2, Symbol = "M" }],
+        },
+        mCarParamsConfig = new CarParamsConfig
+        {
+            CarsParams = [.. Enumerable.Range(1, 8).Select(level => new CarParams
+            {
+                CarLevel = level,
+                BaseCashPrice = 100 * level,
+                CashPriceCoeficient = 2f,
+                BaseUpgradeProfitPrice = 500,
+                UpgradeProfitPriceCoeficient = 1.5f,
+                BaseProfitPerSec = 10 * level,
+                ProfitPerSecCoeficient = 1f,
+                MergeExp = level,
+                TimeCircle = 5,
+            })],
+        },
+        mBuffConfig = new BuffConfig
+        {
+            buffDatas = [.. new[] { BuffType.IncreaseIncome, BuffType.DiscountBuy, BuffType.DiscountUpgrade }
+                .Select(type => new BuffData { buffType = type, cashBase = 1000, priceCoefficient = 2f })],
+        },
+        mTaskConfig = new TaskConfig
+        {
+            taskDatas =
+            [
+                new TaskData { taskType = TaskType.MergeCar, requiredCount = 3, diamond = 5 },
+                new TaskData { taskType = TaskType.BuyCar, requiredCount = 2, diamond = 5 },
+            ],
+        },
+        mLevelConfig = new LevelConfig
+        {
+            levelDatas = [.. Enumerable.Range(1, 60).Select(level => new LevelData { level = level, exp = 10 * level, maxLand = 16, maxDrivingCar = 5 })],
+        },
+    };
+
     protected HudFixture()
     {
-        ConfigManager.Use(new ConfigManager
-        {
-            mUnitSymbolConfig = new UnitSymbolConfig
-            {
-                unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "K" }, new UnitSymbol { Unit = 2, Symbol = "M" }],
-            },
-            mCarParamsConfig = new CarParamsConfig
-            {
-                CarsParams = [.. Enumerable.Range(1, 8).Select(level => new CarParams
-                {
-                    CarLevel = level,
-                    BaseCashPrice = 100 * level,
-                    CashPriceCoeficient = 2f,
-                    BaseUpgradeProfitPrice = 500,
-                    UpgradeProfitPriceCoeficient = 1.5f,
-                    MergeExp = level,
-                    TimeCircle = 5,
-                })],
-            },
-            mBuffConfig = new BuffConfig
-            {
-                buffDatas = [.. new[] { BuffType.IncreaseIncome, BuffType.DiscountBuy, BuffType.DiscountUpgrade }
-                    .Select(type => new BuffData { buffType = type, cashBase = 1000, priceCoefficient = 2f })],
-            },
-            mTaskConfig = new TaskConfig
-            {
-                taskDatas =
-                [
-                    new TaskData { taskType = TaskType.MergeCar, requiredCount = 3, diamond = 5 },
-                    new TaskData { taskType = TaskType.BuyCar, requiredCount = 2, diamond = 5 },
-                ],
-            },
-            mLevelConfig = new LevelConfig
-            {
-                levelDatas = [.. Enumerable.Range(1, 60).Select(level => new LevelData { level = level, exp = 10 * level })],
-            },
-        });
         Host.Audio = Sounds;
-        var layers = new[] { new Node("Base", 1080, 1920), new Node("Menu", 1080, 1920), new Node("Pop", 1080, 1920) };
-        foreach (var layer in layers)
-        {
-            layer.SetParent(Host.Root);
-        }
-
-        UIManager.InitUIPanelRoot(layers[0], layers[1], layers[2]);
-        var audioRoot = new Node("Audio");
-        audioRoot.SetParent(Host.Root);
-        AudioManager.InitAudio(audioRoot);
     }
 
     /// <summary>Every sound the game starts, by clip name.</summary>
@@ -70,21 +63,13 @@ public abstract class HudFixture : RunningGameFixture
 
     protected MenuPanel Hud { get; private set; } = null!;
 
-    /// <summary>Starts the game on the given saved tree (or a new one) and puts the HUD up.</summary>
+    /// <summary>Launches the game on the saved tree (a new game by default) and these tables, and plays until the board and the HUD are up.</summary>
     protected MenuPanel ShowHud(SaveData? data = null)
     {
-        if (data is null)
-        {
-            StartGame();
-        }
-        else
-        {
-            StartGame(data);
-        }
-
-        UIManager.ShowUIPanel(PanelName.MenuPanel);
-        Hud = UIManager.GetPanelByPanelName(PanelName.MenuPanel)!.GetComponent<MenuPanel>()!;
-        Host.Step(Frame);
+        Launch(data ?? AcceptedGame());
+        ConfigManager.Use(Tables);
+        PlayUntilLoaded();
+        Hud = UIManager.GetPanel<MenuPanel>(PanelName.MenuPanel)!;
         return Hud;
     }
 
@@ -92,14 +77,14 @@ public abstract class HudFixture : RunningGameFixture
     protected void Press(Component widget) => Press(PanelName.MenuPanel, widget.Node.Name);
 
     /// <summary>The panels open on the pop-up layer, such as a tip.</summary>
-    protected List<string> OpenPopUps() =>
+    protected static List<string> OpenPopUps() =>
         [.. UIManager.PopRoot!.Children.Where(panel => panel.ActiveSelf).Select(panel => panel.Name)];
 
+    /// <summary>A new game, its terms accepted, changed as the test needs.</summary>
     protected static SaveData NewGame(Action<SaveData> change)
     {
-        var data = SaveData.CreateNew(Start);
+        var data = AcceptedGame();
         change(data);
         return data;
     }
-
 }

@@ -1,3 +1,4 @@
+using Motorbloom.Board;
 using Motorbloom.Core;
 
 namespace Motorbloom.Tests.Hud;
@@ -39,5 +40,41 @@ public sealed class QuickBuyTests : HudFixture
         Assert.Equal(8, Hud.BuyCarLevel);
         Press(Hud.mCarLevelUpButton);
         Assert.Equal(8, Hud.BuyCarLevel);
+    }
+
+    [Fact]
+    public void The_quick_buy_button_buys_a_box_with_the_offered_level_and_shows_the_next_price()
+    {
+        ShowHud(NewGame(data => data.gameData.HighestCarLevel = 3));
+        Press(Hud.mCarLevelDownButton);
+        Assert.Equal("$200", Hud.mBuyCarPrice.Content);
+        Sounds.Played.Clear();
+
+        Press(Hud.mQuickBuyButton);
+
+        var land = Panels.Board!.FindLand(0)!;
+        Assert.Equal((ParkingObjType.GiftShop, 2), (land.mObjType, land.mCarLevel));
+        Assert.Equal("$400", Hud.mBuyCarPrice.Content);
+        Assert.Equal("$800", Hud.mCashCount.Content);
+        Assert.Equal(["TapOnCraft", "TapOnButton"], Sounds.Played[^2..]);
+    }
+
+    [Fact]
+    public void The_income_rate_counts_both_boosts_once_refreshed_but_not_when_they_start()
+    {
+        // One level-2 car on the track: a lap pays 20.
+        ShowHud(NewGame(data => data.gameData.landConfigs[0] = new LandConfig
+        {
+            landIndex = 0, parkingObjType = ParkingObjType.Car, carLevel = 2, isOnTheEarth = true,
+        }));
+        Assert.Equal("$20.00/sec", Hud.mProfitSpeed.Content);
+
+        SaveManager.AddSpeedUpTime(5, 0);
+        SaveManager.AddTripleProfitTime(5, 0);
+        Host.Step(Frame);
+        Assert.Equal("$20.00/sec", Hud.mProfitSpeed.Content);
+
+        Hud.UpdateProfitSpeed();
+        Assert.Equal("$120.00/sec", Hud.mProfitSpeed.Content);
     }
 }

@@ -10,14 +10,15 @@ public sealed class TipBubbleTests : HudFixture
         ShowHud(NewGame(data => data.itemData.level = 3));
         Assert.False(Hud.mTaskTip.ActiveSelf);
 
+        // The bubble waits for the next check, at most three seconds away.
         SaveManager.UpdateTaskDoCount(TaskType.BuyCar, 2);
-        Host.RunFor(2.5f);
+        Host.Step(Frame);
         Assert.False(Hud.mTaskTip.ActiveSelf);
-        Host.RunFor(0.6f);
+        Play(3f);
         Assert.True(Hud.mTaskTip.ActiveSelf);
 
         SaveManager.ClaimTaskReawrd(TaskType.BuyCar);
-        Host.RunFor(3f);
+        Play(3f);
         Assert.False(Hud.mTaskTip.ActiveSelf);
     }
 
