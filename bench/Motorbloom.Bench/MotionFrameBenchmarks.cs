@@ -1,6 +1,7 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Motorbloom.Platform.Animation;
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Particles;
 using Motorbloom.Platform.Rendering;
@@ -29,7 +30,7 @@ public class MotionFrameBenchmarks
             "endScale": 0.5, "endAlpha": 0, "rotationSpeed": [-180, 180] } ] }
         """;
 
-    private readonly CountingBackend backend = new();
+    private readonly RecordingRenderBackend backend = new();
     private GameHost host = new();
 
     [Params(100, 1000)]
@@ -43,7 +44,7 @@ public class MotionFrameBenchmarks
         host = new GameHost();
         MotionSystems.Install(host);
         var lap = AnimationController.Parse(Driving, "driving");
-        var burst = ParticleEffectData.Parse(Burst, new NoAssets());
+        var burst = ParticleEffectData.Parse(Burst, new MemoryAssetSource());
         var scheduler = RoutineScheduler.Of(host);
         for (var i = 0; i < N; i++)
         {
@@ -65,17 +66,17 @@ public class MotionFrameBenchmarks
         // Settle: every pool and list has grown to its working size.
         for (var frame = 0; frame < 120; frame++)
         {
-            host.Step(1f / 60f);
-            host.Render(backend);
+            StepAndRender();
         }
     }
 
     [Benchmark]
     public int StepAndRender()
     {
+        backend.Clear();
         host.Step(1f / 60f);
         host.Render(backend);
-        return backend.Count;
+        return backend.Images.Count;
     }
 
     private IEnumerator Earn()
@@ -96,23 +97,5 @@ public class MotionFrameBenchmarks
             effect.Play();
             yield return wait;
         }
-    }
-
-    private sealed class NoAssets : Platform.Assets.IAssetSource
-    {
-        public string? ReadText(string path) => null;
-
-        public byte[]? ReadBytes(string path) => null;
-
-        public bool Exists(string path) => false;
-    }
-
-    private sealed class CountingBackend : IRenderBackend
-    {
-        public int Count { get; private set; }
-
-        public void DrawImage(in ImageDraw image) => Count++;
-
-        public void DrawText(in TextDraw text) => Count++;
     }
 }

@@ -49,6 +49,7 @@ public sealed class HostingTests
     [InlineData("--after soon", "number of seconds")]
     [InlineData("--after -1", "number of seconds")]
     [InlineData("--width 20", "from 100 to 10000")]
+    [InlineData("--autosave-seconds 0", "positive number of seconds")]
     public void A_mistake_on_the_command_line_is_named(string line, string reason)
     {
         var (options, error) = DesktopOptions.Parse(line.Split(' '));

@@ -24,9 +24,9 @@ public sealed class TableBuild
         var bonuses = new LevelBonusConfig { levelBonusDatas = ExcelTool.CreateLevelBonusDataWithExcel(Sheet("LevelBonus")) };
         return new TableBuild(
         [
-            (ConfigManager.TablePath(nameof(CarParamsConfig)), ConfigTableLoader.Write(cars)),
-            (ConfigManager.TablePath(nameof(LevelConfig)), ConfigTableLoader.Write(levels)),
-            (ConfigManager.TablePath(nameof(LevelBonusConfig)), ConfigTableLoader.Write(bonuses)),
+            (ConfigManager.TablePath(nameof(CarParamsConfig)), TableAsset.Write(cars)),
+            (ConfigManager.TablePath(nameof(LevelConfig)), TableAsset.Write(levels)),
+            (ConfigManager.TablePath(nameof(LevelBonusConfig)), TableAsset.Write(bonuses)),
         ]);
     }
 

@@ -108,6 +108,8 @@ public sealed class SpriteTextures : IDisposable
         var texture = Upload(pixels, width, height);
         if (entry.Texture.Id != 0)
         {
+            // Quads queued earlier this frame may still sample the old texture: draw them first.
+            Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(entry.Texture);
         }
 

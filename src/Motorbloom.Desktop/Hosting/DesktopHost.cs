@@ -93,6 +93,11 @@ public sealed class DesktopHost : IDisposable
                 break;
             }
 
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
             var viewport = CanvasViewport.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
             lifecycle.Deliver(Game);
             input.Deliver(Game, viewport);

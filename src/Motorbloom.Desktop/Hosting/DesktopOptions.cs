@@ -18,11 +18,13 @@ public sealed record DesktopOptions
           --after SECONDS     how long to run before the screenshot (default 2)
           --width PIXELS      initial window width (default 540)
           --height PIXELS     initial window height (default 960)
-          --autosave-seconds S  save the running game every S seconds instead of the
-                              settings' interval (tests use a short one)
+          --autosave-seconds SECONDS
+                              save the running game this often instead of every 30 s
+                              (test runs use a short interval)
           --help              show this text and exit
 
-        Closing the window, Ctrl+C and SIGTERM all save the game before it exits.
+        F11 switches between a window and the full screen. Closing the window, Ctrl+C
+        and SIGTERM all save the game before it exits.
         """;
 
     public string? DataDirectory { get; init; }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Motorbloom.Desktop.Hosting;
 
 /// <summary>
-/// Turns Ctrl+C (SIGINT) and SIGTERM into a quit request that the frame loop sees on its next
+/// Turns Ctrl+C (SIGINT), SIGTERM and a closed terminal (SIGHUP) into a quit request that the frame loop sees on its next
 /// frame, so the game runs its quit handling and saves before the process ends.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
@@ -17,6 +17,7 @@ public sealed class ShutdownSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
         ];
     }
 

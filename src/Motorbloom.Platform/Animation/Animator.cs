@@ -13,8 +13,9 @@ namespace Motorbloom.Platform.Animation;
 /// <item>Each frame, after routines and tweens: take a transition if one may fire, move the
 /// playhead by the frame time × <see cref="Speed"/> × the state's speed, set the animated properties,
 /// then raise the events passed over, once per pass, however long the frame.</item>
-/// <item>Every time the node goes live again the animator starts over: the default state from its
-/// beginning, every parameter at its initial value.</item>
+/// <item>When the node leaves the live scene the animator is set back to the default state from its
+/// beginning, every parameter at its initial value, so the node plays afresh when it is shown again;
+/// what is set while it is hidden or being shown (in any component's OnEnable) stays set.</item>
 /// <item>Unknown states, parameters and events are logged once each and otherwise ignored; without an
 /// animation every call does nothing.</item>
 /// </list>
@@ -128,13 +129,14 @@ public sealed class Animator : Component, IFrameMember
             Controller = system.Load(AnimationPath);
         }
 
-        machine?.Reset();
         system.Register(this);
     }
 
     protected internal override void OnDisable()
     {
-        machine?.DropPendingEvents();
+        // Start over next time, but from here rather than on enable: whatever a panel sets while it
+        // is being shown (in its own OnEnable, before or after this one) then stays set.
+        machine?.Reset();
         system?.Unregister(this);
         system = null;
     }

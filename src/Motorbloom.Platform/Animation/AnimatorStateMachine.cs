@@ -41,7 +41,7 @@ internal sealed class AnimatorStateMachine
     /// <summary>The playhead in passes (a non-looping state stops at 1).</summary>
     public double NormalisedTime => time;
 
-    /// <summary>The default state from its start, with every parameter at its initial value.</summary>
+    /// <summary>The default state from its start, with every parameter at its initial value; events still due this frame are dropped.</summary>
     public void Reset()
     {
         Array.Copy(Controller.ParameterDefaults, parameters, parameters.Length);
@@ -64,9 +64,6 @@ internal sealed class AnimatorStateMachine
         entering = true;
         version++;
     }
-
-    /// <summary>Drops the events still to be raised this frame (the animator has left the scene).</summary>
-    public void DropPendingEvents() => version++;
 
     public int GetParameter(int index) => parameters[index];
 

@@ -36,6 +36,9 @@ public sealed record ParticleBurst
     /// <summary>Pull in pixels per second squared (positive y falls down the screen).</summary>
     public Vector2 Gravity { get; init; }
 
+    /// <summary>Air drag: the speed falls by this share per second, so bursts start fast and settle (0 for none).</summary>
+    public float Drag { get; init; }
+
     /// <summary>The larger side of a particle at scale 1, in pixels.</summary>
     public float Size { get; init; } = 32f;
 

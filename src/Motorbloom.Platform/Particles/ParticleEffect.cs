@@ -29,7 +29,7 @@ public sealed class ParticleEffect : Graphic, IFrameMember
         RaycastTarget = false;
     }
 
-    /// <summary>The asset path of the effect's data ("Particles/CoinBurst.json"), read the first time it plays without data.</summary>
+    /// <summary>The asset path of the effect's data ("Particles/CoinExplosion.json"), read the first time it plays without data.</summary>
     public string? EffectPath { get; set; }
 
     /// <summary>The bursts to play; changing them clears the particles of the old ones.</summary>
@@ -132,7 +132,13 @@ public sealed class ParticleEffect : Graphic, IFrameMember
                 continue;
             }
 
-            particle.Velocity += Data!.Bursts[particle.Burst].Gravity * deltaSeconds;
+            var burst = data!.Bursts[particle.Burst];
+            if (burst.Drag > 0f)
+            {
+                particle.Velocity *= MathF.Exp(-burst.Drag * deltaSeconds);
+            }
+
+            particle.Velocity += burst.Gravity * deltaSeconds;
             particle.Position += particle.Velocity * deltaSeconds;
             particle.Rotation += particle.Spin * deltaSeconds;
         }

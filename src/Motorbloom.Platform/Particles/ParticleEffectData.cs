@@ -8,13 +8,13 @@ using Motorbloom.Platform.Rendering;
 namespace Motorbloom.Platform.Particles;
 
 /// <summary>
-/// A particle effect as data: its bursts. Read from a JSON asset such as "Particles/CoinBurst.json":
+/// A particle effect as data: its bursts. Read from a JSON asset such as "Particles/CoinExplosion.json":
 /// <code>
 /// { "bursts": [ { "count": 14, "lifetime": [0.5, 0.9], "speed": [300, 650], "angle": [200, 340],
 ///   "gravity": [0, 1400], "size": 56, "startScale": 1, "endScale": 0.6, "startAlpha": 1, "endAlpha": 0,
 ///   "rotationSpeed": [-360, 360], "color": "#FFFFFF", "sprites": ["Common/Coin"] } ] }
 /// </code>
-/// Ranges are [min, max] or one number; "delay", "radius" and "rotation" are optional; sprites are
+/// Ranges are [min, max] or one number; "delay", "radius", "drag" and "rotation" are optional; sprites are
 /// "Atlas/Sprite name". Every field has the default of <see cref="ParticleBurst"/>.
 /// </summary>
 public sealed class ParticleEffectData
@@ -117,6 +117,8 @@ public sealed class ParticleEffectData
 
         public float[]? Gravity { get; set; }
 
+        public float? Drag { get; set; }
+
         public float? Size { get; set; }
 
         public float? StartScale { get; set; }
@@ -160,6 +162,7 @@ public sealed class ParticleEffectData
                 Angle = Range(Angle, Defaults.Angle),
                 Radius = Math.Max(0f, Radius ?? Defaults.Radius),
                 Gravity = Gravity is [var gx, var gy, ..] ? new Vector2(gx, gy) : Defaults.Gravity,
+                Drag = Math.Max(0f, Drag ?? Defaults.Drag),
                 Size = Size ?? Defaults.Size,
                 StartScale = StartScale ?? Defaults.StartScale,
                 EndScale = EndScale ?? Defaults.EndScale,

@@ -105,18 +105,18 @@ public abstract class Tween
     /// <summary>False when the tweened thing is gone (a destroyed node); the tween then ends without completing.</summary>
     protected virtual bool IsTargetAlive => true;
 
-    /// <summary>Advances the tween by a frame; false once it has ended.</summary>
-    internal bool Advance(float deltaSeconds, bool rethrow)
+    /// <summary>Advances the tween by a frame; <see cref="IsActive"/> turns false once it has ended.</summary>
+    internal void Advance(float deltaSeconds, bool rethrow)
     {
         if (!IsActive)
         {
-            return false;
+            return;
         }
 
         if (!IsTargetAlive)
         {
             IsActive = false;
-            return false;
+            return;
         }
 
         if (delayLeft > 0f)
@@ -124,27 +124,28 @@ public abstract class Tween
             delayLeft -= deltaSeconds;
             if (delayLeft > 0f)
             {
-                return true;
+                return;
             }
 
             deltaSeconds = -delayLeft;
             delayLeft = 0f;
         }
 
-        return Guarded(deltaSeconds, rethrow);
+        Play(deltaSeconds, rethrow);
     }
 
-    private bool Guarded(float deltaSeconds, bool rethrow)
+    private void Play(float deltaSeconds, bool rethrow)
     {
         try
         {
             StartOnce();
             elapsed += deltaSeconds;
-            if (duration <= 0f || (loops != InfiniteLoops && elapsed >= (double)duration * loops))
+
+            // Frame times are floats: a tween of 0.1 s ends on the sixth 60 Hz frame, not the seventh.
+            if (duration <= 0f || (loops != InfiniteLoops && elapsed + 1e-6 >= (double)duration * loops))
             {
                 Finish();
-                IsActive = false;
-                return false;
+                return;
             }
 
             if (loops == InfiniteLoops)
@@ -156,7 +157,6 @@ public abstract class Tween
             var round = (int)(elapsed / duration);
             var progress = (float)((elapsed - (round * (double)duration)) / duration);
             Apply(Eases.Evaluate(ease, IsBackwardRound(round) ? 1f - progress : progress));
-            return true;
         }
         catch (Exception e)
         {
@@ -166,8 +166,6 @@ public abstract class Tween
             {
                 throw;
             }
-
-            return false;
         }
     }
 

@@ -27,22 +27,7 @@ public sealed class CoinObj : Component
     /// </summary>
     public static CoinObj ShowFromPool(List<CoinObj> pool, Node template, Node root)
     {
-        CoinObj? coin = null;
-        foreach (var pooled in pool)
-        {
-            if (!pooled.Node.ActiveSelf)
-            {
-                coin = pooled;
-                break;
-            }
-        }
-
-        if (coin is null)
-        {
-            coin = Node.Instantiate(template, root).GetComponent<CoinObj>()!;
-            pool.Add(coin);
-        }
-
+        var coin = WidgetPool.TakeInactive(pool, template, root);
         coin.Node.Position = Vector2.Zero;
         coin.Node.SetActive(true);
         return coin;

@@ -36,23 +36,7 @@ public sealed partial class GamePanel
     /// <summary>Sends the land's car driving from a point of its lap (0 is the start line).</summary>
     public void BuildDrivingCar(Land land, float startTime)
     {
-        DrivingCar? car = null;
-        foreach (var pooled in mDrivingCars)
-        {
-            if (!pooled.Node.ActiveSelf)
-            {
-                car = pooled;
-                break;
-            }
-        }
-
-        if (car is null)
-        {
-            car = Node.Instantiate(mDrivingCarTemplate, mDrivingCarsTrans).GetComponent<DrivingCar>()!;
-            mDrivingCars.Add(car);
-        }
-
-        car.InitDrivingCar(land, startTime);
+        WidgetPool.TakeInactive(mDrivingCars, mDrivingCarTemplate, mDrivingCarsTrans).InitDrivingCar(land, startTime);
         Panels.Hud?.UpdateProfitSpeed();
         UpdateDrivingCarCount();
     }

@@ -38,7 +38,7 @@ public sealed partial class GameManager
     {
         if (!SaveManager.IsLoaded)
         {
-            Log.Warning("Nothing to save yet: the saved game is not loaded.");
+            Log.Debug("Nothing to save yet: the saved game is not loaded.");
             return;
         }
 

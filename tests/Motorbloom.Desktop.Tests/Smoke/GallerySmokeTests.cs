@@ -88,8 +88,15 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         var window = FindWindow(screen.Display.Display);
         var point = CanvasViewport.Fit(new Vector2(900, 700)).CanvasToWindow(GalleryScene.CarTileCentre(7));
         // Held for a few frames, as a finger or a mouse button is: the window reads the button once a frame.
-        XDoTool(screen.Display.Display, "mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), $"{point.X:0}", $"{point.Y:0}", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-        game.WaitUntil(() => File.ReadAllText(LogFile).Contains("Gallery: 'Assets 7' pressed."), Patience, "the click on the seventh car");
+        // A window that has only just appeared may miss the first press, so press again a few times.
+        var pressed = false;
+        for (var attempt = 0; attempt < 5 && !pressed; attempt++)
+        {
+            XDoTool(screen.Display.Display, "mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), $"{point.X:0}", $"{point.Y:0}", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+            pressed = SpinWait.SpinUntil(() => File.ReadAllText(LogFile).Contains("Gallery: 'Assets 7' pressed."), TimeSpan.FromSeconds(3));
+        }
+
+        Assert.True(pressed, $"The click never reached the seventh car. Window: {XDoTool(screen.Display.Display, "getwindowgeometry", window.ToString(CultureInfo.InvariantCulture))}\n{game.Output}");
 
         X11Window.RequestClose(screen.Display.Display, window);
         game.WaitForExit(Patience);
@@ -120,7 +127,7 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         return (colours.Count, painted / (double)bitmap.Pixels.Length);
     }
 
-    private static ulong FindWindow(string display)
+    internal static ulong FindWindow(string display)
     {
         var found = XDoTool(display, "search", "--name", "^Motorbloom$");
         var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
@@ -128,7 +135,7 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         return window;
     }
 
-    private static string XDoTool(string display, params string[] arguments)
+    internal static string XDoTool(string display, params string[] arguments)
     {
         var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var argument in arguments)

@@ -38,7 +38,9 @@ public sealed class VirtualScreen : IDisposable
             var deadline = Stopwatch.StartNew();
             while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{number}"))
+                // The socket alone may be another server's that took the number at the same moment:
+                // the lock file names the server that owns the display.
+                if (File.Exists($"/tmp/.X11-unix/X{number}") && OwnsDisplay(server, number))
                 {
                     return new VirtualScreen(server, number);
                 }
@@ -54,6 +56,18 @@ public sealed class VirtualScreen : IDisposable
     }
 
     public void Dispose() => Stop(server);
+
+    private static bool OwnsDisplay(Process server, int number)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var owner) && owner == server.Id;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 
     private static void Stop(Process process)
     {

@@ -110,21 +110,25 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Showing_the_node_again_starts_the_animation_over_with_initial_parameters()
+    public void Hiding_the_node_sets_the_animation_back_and_what_its_panel_sets_on_showing_stays()
     {
         var node = host.Root.AddChild(new Node("Wheel"));
+        var panel = node.AddComponent<ResultOnShow>();
         var animator = node.AddComponent<Animator>();
         animator.Controller = AnimationController.Parse(Wheel, "wheel");
+        panel.Animator = animator;
         animator.SetInteger("Result", 1);
         animator.SetBool("Spin", true);
         host.RunFor(0.5f);
         Assert.Equal("Spin1", animator.CurrentState);
 
         node.SetActive(false);
+        Assert.Equal("Idle", animator.CurrentState);
+        Assert.False(animator.GetBool("Spin"));
         node.SetActive(true);
 
-        Assert.Equal("Idle", animator.CurrentState);
-        Assert.Equal(0, animator.GetInteger("Result"));
+        // The panel's OnEnable ran before the animator's: its value is kept.
+        Assert.Equal(7, animator.GetInteger("Result"));
     }
 
     [Fact]
@@ -193,6 +197,14 @@ public class AnimatorTests
 
         Assert.Null(animator.CurrentState);
         Assert.Equal(Vector2.Zero, node.Position);
+    }
+
+    /// <summary>A panel that sets an animator parameter each time it is shown.</summary>
+    private sealed class ResultOnShow : Component
+    {
+        public Animator? Animator { get; set; }
+
+        protected override void OnEnable() => Animator?.SetInteger("Result", 7);
     }
 
     private (Animator Animator, Node Body) Car()

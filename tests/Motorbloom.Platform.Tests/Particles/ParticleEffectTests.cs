@@ -24,7 +24,7 @@ public class ParticleEffectTests
     {
         var node = host.Root.AddChild(new Node("CoinExplosion", 10, 10));
         effect = node.AddComponent<ParticleEffect>();
-        effect.Data = ParticleEffectData.Parse(CoinBurst, new MissingAssets());
+        effect.Data = ParticleEffectData.Parse(CoinBurst, new MemoryAssetSource());
     }
 
     [Fact]
@@ -90,18 +90,7 @@ public class ParticleEffectTests
     [InlineData("{ \"bursts\": [ { \"sprites\": [\"NoAtlas\"] } ] }", "Atlas/Sprite name")]
     public void A_malformed_effect_is_refused_with_a_reason(string json, string reason)
     {
-        var error = Assert.Throws<FormatException>(() => ParticleEffectData.Parse(json, new MissingAssets()));
+        var error = Assert.Throws<FormatException>(() => ParticleEffectData.Parse(json, new MemoryAssetSource()));
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
-    }
-
-    private sealed class MissingAssets : IAssetSource
-    {
-        public string? ReadText(string path) => null;
-
-        public byte[]? ReadBytes(string path) => null;
-
-        public bool Exists(string path) => false;
-
-        public bool FolderExists(string path) => false;
     }
 }

@@ -80,6 +80,13 @@ public abstract class BoardFixture : SavedGameFixture, IDisposable
         return data;
     }
 
+    /// <summary>A saved game on the four lands of a new board (0, 1, 4, 5), filled in that order; the rest stay empty.</summary>
+    protected static SaveData OnFirstLands(int level, params (ParkingObjType type, int carLevel, bool driving)[] contents)
+    {
+        int[] indices = [0, 1, 4, 5];
+        return Saved(level, [.. indices.Select((index, i) => i < contents.Length ? (index, contents[i].type, contents[i].carLevel, contents[i].driving) : (index, ParkingObjType.Null, 0, false))]);
+    }
+
     /// <summary>Starts the game on the saved tree and opens the board and the HUD.</summary>
     protected void Open(SaveData data)
     {

@@ -10,7 +10,7 @@ public sealed class BuyCarTests : BoardFixture
     [Fact]
     public void The_quick_buy_button_puts_a_shop_box_on_the_first_free_land_and_pays_for_it()
     {
-        Open(Saved(3, (0, ParkingObjType.Car, 1, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(3, (ParkingObjType.Car, 1, false)));
         var cash = Cash;
 
         Press(Hud.mQuickBuyButton.Node);
@@ -28,7 +28,7 @@ public sealed class BuyCarTests : BoardFixture
     [Fact]
     public void Cash_exactly_equal_to_the_price_buys_and_leaves_nothing()
     {
-        var saved = Saved(1, (0, Empty, 0, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false));
+        var saved = OnFirstLands(1);
         saved.itemData.cashBase = 100;
         Open(saved);
 
@@ -44,7 +44,7 @@ public sealed class BuyCarTests : BoardFixture
     public void A_refused_purchase_shows_its_tip_and_changes_nothing(bool fullBoard, int level, double cash, int diamonds, string tip)
     {
         var kind = fullBoard ? ParkingObjType.Car : Empty;
-        var saved = Saved(1, (0, kind, level, false), (1, kind, level, false), (4, kind, level, false), (5, kind, level, false));
+        var saved = OnFirstLands(1, (kind, level, false), (kind, level, false), (kind, level, false), (kind, level, false));
         saved.itemData.cashBase = cash;
         saved.itemData.diamond = diamonds;
         Open(saved);
@@ -63,7 +63,7 @@ public sealed class BuyCarTests : BoardFixture
     [Fact]
     public void A_diamond_purchase_raises_the_next_cash_price_of_the_level()
     {
-        var saved = Saved(1, (0, Empty, 0, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false));
+        var saved = OnFirstLands(1);
         saved.itemData.diamond = 5;
         Open(saved);
 

@@ -15,7 +15,7 @@ public sealed class MenuDataControllerTests : BoardFixture
     [InlineData(58, 579, 12, 59, 11)]
     public void Experience_raises_the_level_by_one_past_the_need(int level, int exp, int gain, int newLevel, int newExp)
     {
-        Open(Saved(level, (0, Empty, 0, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(level));
         SaveManager.UpdateEXP(exp);
 
         Hud.menuDataController.UpdateExp(gain, true);
@@ -28,7 +28,7 @@ public sealed class MenuDataControllerTests : BoardFixture
     [Fact]
     public void A_surplus_beyond_the_next_need_raises_the_level_again_on_the_next_call()
     {
-        Open(Saved(4, (0, Empty, 0, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(4));
         SaveManager.UpdateEXP(30);
 
         Hud.menuDataController.UpdateExp(250, true);
@@ -42,7 +42,7 @@ public sealed class MenuDataControllerTests : BoardFixture
     [Fact]
     public void Cash_and_diamonds_change_through_the_counters()
     {
-        Open(Saved(1, (0, Empty, 0, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(1));
 
         Hud.menuDataController.UpdateCashCount(-250f, 0, true);
         Hud.menuDataController.UpdateCashCount(2, 1, true);
@@ -56,7 +56,7 @@ public sealed class MenuDataControllerTests : BoardFixture
     [Fact]
     public void A_lap_payment_shakes_the_cash_counter_for_a_tenth_of_a_second()
     {
-        Open(Saved(1, (0, ParkingObjType.Car, 1, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(1, (ParkingObjType.Car, 1, false)));
         DragLand(0, TrackPoint);
         var cash = Cash;
         for (var frame = 0; frame < 1000 && Cash == cash; frame++)

@@ -12,7 +12,7 @@ public sealed class MergeBoardTests : BoardFixture
     [Fact]
     public void Dragging_a_car_onto_one_of_its_level_merges_them_on_the_target()
     {
-        Open(Saved(3, (0, Car, 4, false), (1, Car, 4, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(3, (Car, 4, false), (Car, 4, false)));
         var exp = SaveManager.EXP;
 
         DragLand(0, PointOf(1));
@@ -31,7 +31,7 @@ public sealed class MergeBoardTests : BoardFixture
     [InlineData(30, 30)]
     public void Cars_that_cannot_merge_swap_without_experience_or_step(int dragged, int target)
     {
-        Open(Saved(3, (0, Car, dragged, false), (1, Car, target, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(3, (Car, dragged, false), (Car, target, false)));
 
         DragLand(0, PointOf(1));
 
@@ -43,7 +43,7 @@ public sealed class MergeBoardTests : BoardFixture
     [Fact]
     public void A_car_moves_onto_an_empty_land_and_a_prize_box_takes_part_but_a_gift_box_does_not()
     {
-        Open(Saved(3, (0, Car, 2, false), (1, ParkingObjType.Gift, 2, false), (4, ParkingObjType.GiftBonus, 2, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(3, (Car, 2, false), (ParkingObjType.Gift, 2, false), (ParkingObjType.GiftBonus, 2, false)));
 
         DragLand(0, PointOf(1));
         Assert.Equal((Car, 2), (LandAt(0).mObjType, LandAt(0).mCarLevel));
@@ -59,7 +59,7 @@ public sealed class MergeBoardTests : BoardFixture
     [Fact]
     public void Where_two_drop_zones_overlap_the_higher_index_wins()
     {
-        Open(Saved(3, (0, Car, 1, false), (1, Car, 2, false), (4, Car, 2, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(3, (Car, 1, false), (Car, 2, false), (Car, 2, false)));
 
         // the middle of lands 1 and 5 lies in both of their enlarged zones
         DragLand(0, (PointOf(1) + PointOf(5)) / 2);
@@ -70,7 +70,7 @@ public sealed class MergeBoardTests : BoardFixture
     [Fact]
     public void A_car_dropped_on_the_trash_is_gone_without_pay()
     {
-        Open(Saved(3, (0, Car, 6, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(3, (Car, 6, false)));
         var cash = Cash;
 
         DragLand(0, TrashPoint);
@@ -82,7 +82,7 @@ public sealed class MergeBoardTests : BoardFixture
     [Fact]
     public void Tapping_boxes_opens_them_and_only_the_timed_box_counts_a_task()
     {
-        Open(Saved(3, (0, ParkingObjType.Gift, 3, false), (1, ParkingObjType.GiftShop, 4, false), (4, ParkingObjType.GiftBonus, 5, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(3, (ParkingObjType.Gift, 3, false), (ParkingObjType.GiftShop, 4, false), (ParkingObjType.GiftBonus, 5, false)));
 
         Tap(0);
         Tap(1);
@@ -96,7 +96,7 @@ public sealed class MergeBoardTests : BoardFixture
     [Fact]
     public void A_tapped_car_pays_a_quarter_lap_and_idles_half_a_lap_every_three_seconds_tripled_under_triple_profit()
     {
-        Open(Saved(3, (0, Car, 5, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(3, (Car, 5, false)));
         SaveManager.AddTripleProfitTime(10, 0);
         var cash = Cash;
 
@@ -129,7 +129,7 @@ public sealed class MergeBoardTests : BoardFixture
     [Fact]
     public void A_new_board_grows_through_the_second_row_and_then_row_by_row()
     {
-        Open(Saved(5, (0, Empty, 0, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(5));
 
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11], Board.mLands.Select(l => l.mLandIndex));
         Assert.Equal([true, true, true, false], Board.mHoriCars.Select(r => r.ActiveSelf));
@@ -138,7 +138,7 @@ public sealed class MergeBoardTests : BoardFixture
     [Fact]
     public void The_board_is_recorded_and_restored_with_boxes_and_driving_cars()
     {
-        Open(Saved(1, (0, Car, 7, false), (1, ParkingObjType.GiftShop, 2, false), (4, Car, 3, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(1, (Car, 7, false), (ParkingObjType.GiftShop, 2, false), (Car, 3, false)));
         DragLand(4, TrackPoint);
 
         Restart();
@@ -148,5 +148,18 @@ public sealed class MergeBoardTests : BoardFixture
             Board.mLands.Select(l => (l.mLandIndex, l.mObjType, l.mCarLevel, l.isOnTheEarth)));
         Assert.Equal("1", Board.mDrivingCarCount.Content);
         Assert.Equal(30f, Board.GetDrivingCarProfit().value);
+    }
+
+    [Fact]
+    public void The_tutorial_pair_search_opens_every_box_and_points_at_the_lowest_pair()
+    {
+        var saved = OnFirstLands(1, (Car, 2, false), (Car, 3, false), (Car, 3, false), (ParkingObjType.Gift, 2, false));
+        saved.gameData.HighestCarLevel = 3;
+        Open(saved);
+
+        Assert.Equal([PointOf(0), PointOf(5)], Board.FindTwoSameLevelCar());
+        Assert.Equal((Car, 2), (LandAt(5).mObjType, LandAt(5).mCarLevel));
+        Assert.Equal(PointOf(0), Board.FindFirstCarPos());
+        Assert.Equal(System.Numerics.Vector2.Zero, Board.FindFirstCarOnTheEarth());
     }
 }

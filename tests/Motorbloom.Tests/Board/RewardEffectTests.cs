@@ -8,7 +8,7 @@ public sealed class RewardEffectTests : BoardFixture
     [Fact]
     public void Coins_fly_to_the_cash_counter_and_a_finished_effect_is_reused()
     {
-        Open(Saved(1, (0, ParkingObjType.Null, 0, false), (1, ParkingObjType.Null, 0, false), (4, ParkingObjType.Null, 0, false), (5, ParkingObjType.Null, 0, false)));
+        Open(OnFirstLands(1));
         var start = new Vector2(540, 1200);
 
         Effects.ShowRewardCoinFX(start, 10);
@@ -30,7 +30,7 @@ public sealed class RewardEffectTests : BoardFixture
     [Fact]
     public void An_effect_asked_for_no_coins_still_becomes_free()
     {
-        Open(Saved(1, (0, ParkingObjType.Null, 0, false), (1, ParkingObjType.Null, 0, false), (4, ParkingObjType.Null, 0, false), (5, ParkingObjType.Null, 0, false)));
+        Open(OnFirstLands(1));
 
         Effects.ShowRewardCoinFX(Vector2.Zero, 0);
         Host.RunFor(2.05f);

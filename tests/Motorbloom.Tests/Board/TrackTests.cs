@@ -13,7 +13,7 @@ public sealed class TrackTests : BoardFixture
     [InlineData(false, true, LapSeconds, 60)]
     public void A_car_on_the_track_pays_its_lap_profit_at_the_end_of_every_lap(bool speedUp, bool triple, float lap, double pay)
     {
-        Open(Saved(1, (0, Car, 2, false), (1, Empty, 0, false), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(1, (Car, 2, false)));
         if (speedUp)
         {
             SaveManager.AddSpeedUpTime(5, 0);
@@ -43,7 +43,7 @@ public sealed class TrackTests : BoardFixture
     [Fact]
     public void Tapping_a_driving_cars_land_calls_it_back_and_frees_its_place()
     {
-        Open(Saved(1, (0, Car, 2, true), (1, Car, 3, true), (4, Empty, 0, false), (5, Empty, 0, false)));
+        Open(OnFirstLands(1, (Car, 2, true), (Car, 3, true)));
         Assert.Equal("2", Board.mDrivingCarCount.Content);
 
         Tap(0);
@@ -58,7 +58,7 @@ public sealed class TrackTests : BoardFixture
     [Fact]
     public void A_full_track_refuses_another_car_and_the_land_keeps_it()
     {
-        Open(Saved(1, (0, Car, 1, true), (1, Car, 2, true), (4, Car, 3, true), (5, Car, 4, false)));
+        Open(OnFirstLands(1, (Car, 1, true), (Car, 2, true), (Car, 3, true), (Car, 4, false)));
 
         DragLand(5, TrackPoint);
 
@@ -70,7 +70,7 @@ public sealed class TrackTests : BoardFixture
     [Fact]
     public void The_income_totals_add_driving_cars_in_full_and_parked_cars_by_half()
     {
-        Open(Saved(1, (0, Car, 2, true), (1, Car, 2, true), (4, Car, 4, false), (5, ParkingObjType.Gift, 9, false)));
+        Open(OnFirstLands(1, (Car, 2, true), (Car, 2, true), (Car, 4, false), (ParkingObjType.Gift, 9, false)));
 
         Assert.Equal(40f, Board.GetDrivingCarProfit().value);
         Assert.Equal(40f, Board.GetAllCarDrivingProfit().value);

@@ -71,13 +71,18 @@ public partial class BalancingDataTests
     }
 
     [Fact]
-    public void Pictures_are_named_atlas_slash_sprite()
+    public void Pictures_are_named_atlas_slash_sprite_and_are_drawn()
     {
         var pictures = Tables.mBuffConfig.buffDatas.Select(buff => buff.itemIcon)
             .Concat(Tables.mRocketBonusConfig.rocketBonusDatas.Select(prize => prize.icon))
             .Concat(Tables.mWheelConfig.wheelDatas.Select(prize => prize.icon));
+        var assets = FileAssetSource.BesideProgram();
 
-        Assert.All(pictures, picture => Assert.Matches(SpriteName(), picture));
+        Assert.All(pictures, picture =>
+        {
+            Assert.Matches(SpriteName(), picture);
+            Assert.True(assets.Exists($"SpriteAtlas/{picture}.svg"), $"{picture} has no picture under SpriteAtlas/");
+        });
     }
 
     [Fact]

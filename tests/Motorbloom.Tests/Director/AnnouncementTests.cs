@@ -41,6 +41,7 @@ public sealed class AnnouncementTests : RunningGameFixture
         PlayUntilLoaded();
 
         Assert.Equal(greeted, GameTipPanel.textContent == "Welcome back!");
+        Assert.Equal(greeted, Showing(PanelName.GameTipPanel));
         if (greeted)
         {
             Assert.Equal(GameTipType.TopTip, GameTipPanel.gameTipType);
@@ -65,6 +66,7 @@ public sealed class AnnouncementTests : RunningGameFixture
         }
 
         Assert.Equal(announced, GameTipPanel.textContent == "You have finished a task!");
+        Assert.Equal(announced, Showing(PanelName.GameTipPanel));
         Assert.Equal(announced, LogLines.Any(line => line.Contains("[TaskFinish]Task finished! type: MergeCar", StringComparison.Ordinal)));
         Assert.Equal(announced, AudioManager.Sources.Any(source => source.Clip?.Name == nameof(AudioClipName.NoticeMissionCompleted)));
     }

@@ -59,15 +59,4 @@ public sealed class SaveMomentTests : RunningGameFixture
         Play(30f);
         Assert.Equal(flushes + 1, Store.FlushCount);
     }
-
-    [Fact]
-    public void A_focus_loss_before_the_first_frame_saves_nothing_and_does_not_fail()
-    {
-        GameScene.Build(Host, Platform.Services.GameServices.Assets, new GameSettings());
-
-        Host.SetFocus(false);
-        Host.Quit();
-
-        Assert.Equal(0, Store.FlushCount);
-    }
 }

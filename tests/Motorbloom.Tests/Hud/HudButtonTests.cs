@@ -1,3 +1,4 @@
+using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Motorbloom.Platform.Widgets;
-using Motorbloom.UI;
+using Motorbloom.Board;
 
 namespace Motorbloom.Tests.Hud;
 

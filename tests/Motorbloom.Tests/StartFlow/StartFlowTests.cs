@@ -53,6 +53,9 @@ public sealed class StartFlowTests : RunningGameFixture
         Assert.True(Stored.userData.IsAcceptTermOfUse);
         Press(PanelName.HelpPanel, "CloseButton");
         Assert.False(Director.IsShowingPopPanel());
+
+        // Every layout of the flow built whole: no missing widget, sprite or animation was reported.
+        Assert.DoesNotContain(LogLines, line => line.StartsWith("Warning", StringComparison.Ordinal) || line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Motorbloom balancing helper.
 
-  balance.py draft      writes the first draft of the balancing data: the three spreadsheets under
+  balance.py draft [--force]
+                        writes the first draft of the balancing data: the three spreadsheets under
                         assets/Datas/Sheets/ and the hand-tuned JSON tables under assets/Datas/Config/.
                         Once committed, the spreadsheets are the source: edit them, then run ExcelTool.
   balance.py simulate   plays an idealised player against the committed tables and prints when each
@@ -134,6 +135,9 @@ def box_table(level_of):
     return {"randomBoxDatas": rows}
 
 def draft():
+    sheets = [os.path.join(SHEETS, name + '.xlsx') for name in ('CarParams', 'Level', 'LevelBonus')]
+    if any(os.path.exists(path) for path in sheets) and '--force' not in sys.argv:
+        sys.exit("The spreadsheets exist and are the source of the tables now; pass --force to overwrite them with a new draft.")
     os.makedirs(SHEETS, exist_ok=True)
     write_xlsx(os.path.join(SHEETS, 'CarParams.xlsx'), car_rows())
     write_xlsx(os.path.join(SHEETS, 'Level.xlsx'), level_rows())

@@ -103,5 +103,5 @@ public sealed partial class ConfigManager
     public static OfflineData GetOfflineDataByTimeSpan(TimeSpan ts) => Instance.mOfflineConfig.GetOfflineDataByTimeSpan(ts);
 
     private static T Read<T>(IAssetSource assets, string tableName)
-        where T : class, new() => ConfigTableLoader.Read<T>(assets, TablePath(tableName));
+        where T : class, new() => TableAsset.Read<T>(assets, TablePath(tableName));
 }

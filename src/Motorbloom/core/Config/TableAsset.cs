@@ -5,7 +5,7 @@ using Motorbloom.Platform.Diagnostics;
 namespace Motorbloom.Core;
 
 /// <summary>Reads and writes balancing-table assets (JSON documents under assets/Datas/Config/).</summary>
-public static class ConfigTableLoader
+public static class TableAsset
 {
     /// <summary>How every table asset is written: indented, field names as in the records, enumerations as integers.</summary>
     public static readonly JsonSerializerOptions Options = new()

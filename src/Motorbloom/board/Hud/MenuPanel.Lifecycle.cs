@@ -1,4 +1,4 @@
-namespace Motorbloom.UI;
+namespace Motorbloom.Board;
 
 // When the HUD does what: it is created once, after the board, and lives for the whole run. The
 // counters fill themselves in before the first frame (see MenuPanel.Counters).
@@ -15,6 +15,7 @@ public sealed partial class MenuPanel
 
     protected override void Update()
     {
+        StopDueShakes();
         UpdateSpeedUpTime();
         UpdateTripleProfitTime();
     }

@@ -1,6 +1,7 @@
 using Motorbloom.Core;
+using Motorbloom.UI;
 
-namespace Motorbloom.UI;
+namespace Motorbloom.Board;
 
 // The HUD's thirteen buttons. Each is wired once, when the HUD is created; every press plays the
 // click sound after its handler, also when the handler refuses to act.

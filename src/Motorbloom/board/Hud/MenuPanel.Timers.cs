@@ -3,7 +3,7 @@ using Motorbloom.Core;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 
-namespace Motorbloom.UI;
+namespace Motorbloom.Board;
 
 // The two boost timers, refreshed every frame from the saved end times.
 public sealed partial class MenuPanel

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.UI;
 
-namespace Motorbloom.UI;
+namespace Motorbloom.Board;
 
 // The quick-buy bar: the level it offers, its two arrows, the car's picture and price, and the
 // income rate of the track shown above the board.

@@ -1,7 +1,7 @@
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 
-namespace Motorbloom.UI;
+namespace Motorbloom.Board;
 
 /// <summary>
 /// The HUD's buttons, boost timers, quick-buy widgets and tip bubbles, bound to the nodes of

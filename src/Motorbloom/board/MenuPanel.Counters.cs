@@ -1,17 +1,19 @@
-using System.Numerics;
 using System.Globalization;
-using Motorbloom.Board;
+using System.Numerics;
 using Motorbloom.Core;
 using Motorbloom.Platform.Animation;
-using Motorbloom.Platform.Tweens;
 using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
 
-namespace Motorbloom.UI;
+namespace Motorbloom.Board;
 
 /// <summary>The HUD's resource counters: cash, diamonds, level and the experience bar, and their shake.</summary>
 public sealed partial class MenuPanel
 {
     private const float ShakeSeconds = 0.1f;
+
+    private double cashShakeEnd = -1;
+    private double diamondShakeEnd = -1;
 
     public Text mCashCount = null!;
     public Text mDiamondText = null!;
@@ -40,9 +42,9 @@ public sealed partial class MenuPanel
     /// <summary>Fills the experience bar; the image clamps a fill above 1.</summary>
     public void UpdateExp(float fill) => mExpFill.FillAmount = fill;
 
-    public void ShakeCashCount() => Shake(mCashCountAnimator);
+    public void ShakeCashCount() => cashShakeEnd = Shake(mCashCountAnimator);
 
-    public void ShakeDiamond() => Shake(mDiamondAnimator);
+    public void ShakeDiamond() => diamondShakeEnd = Shake(mDiamondAnimator);
 
     /// <summary>Where coin rewards fly to.</summary>
     public Vector2 GetCashCountPos() => mCashCount.Node.WorldPosition;
@@ -59,15 +61,25 @@ public sealed partial class MenuPanel
         menuDataController.UpdateDiamond(0, true);
     }
 
-    /// <summary>The counter shakes for a tenth of a second from the latest call.</summary>
-    private static void Shake(Animator animator)
+    /// <summary>Each counter stops shaking a tenth of a second after the latest shake (every lap shakes the cash, so no timer object is made per call). Every frame.</summary>
+    private void StopDueShakes()
     {
-        if (animator.Host is not { } host)
-        {
-            return;
-        }
+        StopShakeWhenDue(ref cashShakeEnd, mCashCountAnimator);
+        StopShakeWhenDue(ref diamondShakeEnd, mDiamondAnimator);
+    }
 
+    private double Shake(Animator animator)
+    {
         animator.SetBool("Shake", true);
-        TweenRunner.Of(host).Float(0.01f, 0f, ShakeSeconds, static _ => { }, animator).OnComplete(() => animator.SetBool("Shake", false));
+        return Time.TotalTime + ShakeSeconds;
+    }
+
+    private void StopShakeWhenDue(ref double end, Animator animator)
+    {
+        if (end >= 0 && Time.TotalTime >= end)
+        {
+            end = -1;
+            animator.SetBool("Shake", false);
+        }
     }
 }

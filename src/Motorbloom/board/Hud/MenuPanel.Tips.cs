@@ -2,7 +2,7 @@ using System.Collections;
 using Motorbloom.Core;
 using Motorbloom.Platform.Routines;
 
-namespace Motorbloom.UI;
+namespace Motorbloom.Board;
 
 // The three tip bubbles over the task, buff and shop buttons: they tell the player that a task
 // can be claimed or that an upgrade is affordable. Checked at once and then every few seconds.

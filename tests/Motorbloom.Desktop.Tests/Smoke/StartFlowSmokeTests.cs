@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Motorbloom.Core;
+using Motorbloom.Desktop.Hosting;
+using Motorbloom.Platform.Services;
+using SkiaSharp;
+
+namespace Motorbloom.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Starts the real game on a virtual screen with a fresh data folder and plays the first minute of a
+/// new player: the loading bar, the terms prompt over the board, accepting, the help page, closing.
+/// </summary>
+public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Where the accept button of the terms prompt sits on the 1080 x 1920 canvas.</summary>
+    private static readonly Vector2 AcceptButton = new(540 + 190, 960 + 330);
+
+    private readonly string display;
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-start-").FullName;
+
+    public StartFlowSmokeTests(GallerySmokeTests.Screen screen)
+    {
+        display = screen.Display.Display;
+    }
+
+    /// <summary>The screenshots of the last run, kept beside the tests for people to look at.</summary>
+    private static string ShotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+
+    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
+
+    [Fact]
+    public void A_new_player_sees_the_loading_bar_then_accepts_the_terms_and_gets_the_help_page()
+    {
+        using var game = GameProcess.Start(display, "--data-dir", dataFolder);
+        WaitForLog(game, "Loading the game.");
+        var window = FindWindow();
+        Thread.Sleep(500); // the first frames, with the bar on its way
+        var loading = Screenshot(window, "loading.png");
+
+        WaitForLog(game, "Asking the player to accept the terms of use.");
+        Thread.Sleep(800); // the prompt's opening animation
+        var terms = Screenshot(window, "terms.png");
+
+        Click(window, AcceptButton);
+        WaitForLog(game, "The player accepted the terms of use.");
+        Thread.Sleep(800);
+        var help = Screenshot(window, "help.png");
+
+        X11Window.RequestClose(display, window);
+        game.WaitForExit(Patience);
+        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+
+        Assert.True(Differs(loading, terms) && Differs(terms, help), "The three screens should look different.");
+        var saved = StoredGame();
+        Assert.True(saved.userData.IsAcceptTermOfUse);
+        Assert.True(saved.userData.OfflineTime > saved.userData.LastLoginTime, "The quit should have written the offline time.");
+    }
+
+    [Fact]
+    public void Killing_the_game_at_any_moment_never_leaves_a_store_that_fails_to_load()
+    {
+        var random = new Random(7);
+        for (var kill = 0; kill < 8; kill++)
+        {
+            var logged = LogLines();
+            using var game = GameProcess.Start(display, "--data-dir", dataFolder, "--autosave-seconds", "0.2");
+            WaitForLog(game, "Loading the game.", fromLine: logged);
+            Thread.Sleep(random.Next(100, 1500));
+            Process.GetProcessById(game.Id).Kill(); // SIGKILL: no handler of the game runs
+            game.WaitForExit(Patience);
+
+            var saved = StoredGame();
+            Assert.NotNull(saved.userData);
+            Assert.Empty(Directory.GetFiles(dataFolder, "*.unreadable*"));
+        }
+    }
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    private int LogLines() => File.Exists(LogFile) ? ReadLog().Length : 0;
+
+    /// <summary>Waits until the game's log, from the given line on, holds the text.</summary>
+    private void WaitForLog(GameProcess game, string text, int fromLine = 0) =>
+        game.WaitUntil(() => File.Exists(LogFile) && ReadLog().Skip(fromLine).Any(line => line.Contains(text, StringComparison.Ordinal)), Patience, $"\"{text}\"");
+
+    private string[] ReadLog()
+    {
+        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n');
+    }
+
+    /// <summary>The saved game as a new start would read it from the store file.</summary>
+    private SaveData StoredGame()
+    {
+        var text = new FileKeyValueStore(dataFolder).GetString(SaveManager.savePath);
+        Assert.True(SaveDocument.TryParse(text, out var data, out var error), $"The stored game does not load: {error}");
+        return data;
+    }
+
+    private ulong FindWindow() => GallerySmokeTests.FindWindow(display);
+
+    /// <summary>Presses and releases the left button at a canvas point, held for a few frames as a finger is.</summary>
+    private void Click(ulong window, Vector2 canvasPoint)
+    {
+        var id = window.ToString(CultureInfo.InvariantCulture);
+        var geometry = GallerySmokeTests.XDoTool(display, "getwindowgeometry", "--shell", id).Split('\n');
+        float Value(string key) => float.Parse(geometry.First(line => line.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
+        var point = CanvasViewport.Fit(new Vector2(Value("WIDTH"), Value("HEIGHT"))).CanvasToWindow(canvasPoint);
+        GallerySmokeTests.XDoTool(display, "mousemove", "--window", id, $"{point.X:0}", $"{point.Y:0}", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+    }
+
+    private string Screenshot(ulong window, string name)
+    {
+        var path = Path.Combine(ShotFolder, name);
+        Run("import", "-window", window.ToString(CultureInfo.InvariantCulture), path);
+        using var bitmap = SKBitmap.Decode(path);
+        Assert.NotNull(bitmap);
+        var colours = bitmap.Pixels.Select(pixel => (uint)pixel).Distinct().Count();
+        Assert.True(colours > 1000, $"{name} has only {colours} colours: the window looks blank.");
+        return path;
+    }
+
+    /// <summary>Whether two screenshots differ in more than a sliver of their pixels.</summary>
+    private static bool Differs(string first, string second)
+    {
+        using var a = SKBitmap.Decode(first);
+        using var b = SKBitmap.Decode(second);
+        if (a.Width != b.Width || a.Height != b.Height)
+        {
+            return true;
+        }
+
+        var changed = a.Pixels.Zip(b.Pixels).Count(pair => pair.First != pair.Second);
+        return changed > a.Pixels.Length / 10;
+    }
+
+    /// <summary>Runs a tool on the virtual screen; it must succeed.</summary>
+    private void Run(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(20_000), $"{program} hung");
+        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', arguments)} failed: {errors}");
+    }
+}

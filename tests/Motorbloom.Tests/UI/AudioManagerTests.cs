@@ -1,0 +1,86 @@
+using Motorbloom.Core;
+using Motorbloom.Platform.Audio;
+using Motorbloom.UI;
+
+namespace Motorbloom.Tests.UI;
+
+public sealed class AudioManagerTests : PanelSceneFixture
+{
+    private SoundSource Music => AudioManager.Sources[0];
+
+    [Fact]
+    public void The_music_switch_governs_the_music_only()
+    {
+        SaveManager.SetMusic(false);
+        AudioManager.InitAudio(AudioRoot);
+        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        var coins = AudioManager.Sources[1];
+
+        Assert.Equal(nameof(AudioClipName.Background), Music.Clip?.Name);
+        Assert.True(Music.IsPlaying && Music.Loop && Music.Mute);
+        Assert.False(coins.Mute);
+
+        SaveManager.SetMusic(true);
+        AudioManager.UpdateMusicState();
+
+        Assert.False(Music.Mute);
+        Assert.False(coins.Mute);
+    }
+
+    [Fact]
+    public void The_sound_switch_mutes_later_effects_and_unmutes_every_effect_source_playing_or_not()
+    {
+        SaveManager.SetMusic(false);
+        SaveManager.SetSound(false);
+        AudioManager.InitAudio(AudioRoot);
+        AudioManager.PlayAudio(AudioClipName.TapOnButton, false);
+        Host.RunFor(5f); // the click has finished, the music loops on
+        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        var effects = AudioManager.Sources.Skip(1).ToList();
+        Assert.All(effects, source => Assert.True(source.Mute));
+
+        SaveManager.SetSound(true);
+        AudioManager.UpdateSoundState();
+
+        Assert.Equal([false, true], effects.Select(source => source.IsPlaying));
+        Assert.All(effects, source => Assert.False(source.Mute));
+        Assert.True(Music.Mute && Music.IsPlaying);
+    }
+
+    [Fact]
+    public void A_sound_plays_on_its_own_source_while_the_last_one_still_sounds_and_reuses_a_finished_one_at_full_volume()
+    {
+        AudioManager.InitAudio(AudioRoot);
+        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        AudioManager.ChangeSoundVolumn(AudioClipName.Coins, 0.3f);
+        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        Assert.Equal(3, AudioManager.Sources.Count);
+        var first = AudioManager.Sources[1];
+        Assert.Equal(0.3f, first.Volume);
+
+        Host.RunFor(5f);
+        AudioManager.PlayAudio(AudioClipName.Coins, false);
+
+        Assert.Equal(3, AudioManager.Sources.Count);
+        Assert.True(first.IsPlaying);
+        Assert.Equal(1f, first.Volume);
+        Assert.Same(AudioRoot, first.Node);
+    }
+
+    [Theory]
+    [InlineData("", 1, "AudioClipName： Coins 的配置中AudioClip为空，请检查在Data/audioClipConfig的配置")] // from the second lookup on
+    [InlineData(null, 2, "不存在Coins的Audio配置，请在Data/audioClipConfig中进行配置！")] // on every lookup
+    public void A_sound_without_a_clip_is_logged_in_the_games_words_and_plays_nothing(string? clipPath, int times, string message)
+    {
+        var record = clipPath is null ? "" : $$"""{ "name": "coins", "audioClipName": "Coins", "audioClip": "{{clipPath}}" }""";
+        UseAssets().Add(AudioClipConfig.ConfigPath + ".json", $$"""{ "audioClipDatas": [ {{record}} ] }""");
+        AudioManager.InitAudio(AudioRoot);
+        Errors.Clear(); // the music has no record either
+
+        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        AudioManager.PlayAudio(AudioClipName.Coins, false);
+
+        Assert.Equal(Enumerable.Repeat(message, times), Errors);
+        Assert.All(AudioManager.Sources, source => Assert.False(source.IsPlaying));
+    }
+}
