@@ -33,6 +33,49 @@ public sealed class HudButtonTests : HudFixture
         Assert.Empty(OpenPopUps());
     }
 
+    /// <summary>Each feature button, its panel, and whether the panel opens while the tutorial runs; with and without the tutorial done.</summary>
+    public static TheoryData<string, PanelName, bool, bool> FeaturePanelsByTutorial()
+    {
+        var rows = new (string Button, PanelName Panel, bool DuringTutorial)[]
+        {
+            (nameof(MenuPanel.mDiamondButton), PanelName.DiamondPanel, false),
+            (nameof(MenuPanel.mTimeBoxButton), PanelName.TimeBoxPanel, false),
+            (nameof(MenuPanel.mWheelButton), PanelName.WheelPanel, false),
+            (nameof(MenuPanel.mChangeCashButton), PanelName.ChangeCashPanel, false),
+            (nameof(MenuPanel.mBuffButton), PanelName.BuffPanel, false),
+            (nameof(MenuPanel.mSettingButton), PanelName.SettingPanel, true),
+            (nameof(MenuPanel.mTaskButton), PanelName.TaskPanel, true),
+            (nameof(MenuPanel.mSpeedUpButton), PanelName.SpeedUpPanel, true),
+            (nameof(MenuPanel.mShopButton), PanelName.ShopPanel, true),
+        };
+        var data = new TheoryData<string, PanelName, bool, bool>();
+        foreach (var (button, panel, duringTutorial) in rows)
+        {
+            data.Add(button, panel, duringTutorial, false);
+            data.Add(button, panel, duringTutorial, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FeaturePanelsByTutorial))]
+    public void Some_panels_wait_for_the_end_of_the_tutorial_and_every_press_clicks(string field, PanelName panel, bool opensDuringTutorial, bool tutorialDone)
+    {
+        WithFeatureDialogs();
+        ShowHud(NewGame(data =>
+        {
+            data.userData.IsGuideFinished = tutorialDone;
+            data.itemData.level = GameManager.UNLOCK_TASK_LEVEL;
+        }));
+        Sounds.Played.Clear();
+
+        Press((Button)typeof(MenuPanel).GetField(field)!.GetValue(Hud)!);
+
+        Assert.Equal(tutorialDone || opensDuringTutorial, Showing(panel));
+        Assert.Equal("TapOnButton", Sounds.Played[^1]);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -1,6 +1,9 @@
 using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Services;
+using Motorbloom.Tests.Board;
 using Motorbloom.Tests.Director;
 using Motorbloom.UI;
 
@@ -12,8 +15,17 @@ namespace Motorbloom.Tests.Hud;
 /// level, three buffs at 1000 and a profit upgrade at 500 for every car. Presses go to canvas
 /// points, as a player's mouse would.
 /// </summary>
-public abstract class HudFixture : RunningGameFixture
+public abstract class HudFixture : RunningGameFixture, IDisposable
 {
+    /// <summary>The panels the HUD's feature buttons open.</summary>
+    protected static readonly PanelName[] FeaturePanels =
+    [
+        PanelName.DiamondPanel, PanelName.TimeBoxPanel, PanelName.SettingPanel, PanelName.TaskPanel, PanelName.WheelPanel,
+        PanelName.SpeedUpPanel, PanelName.ChangeCashPanel, PanelName.BuffPanel, PanelName.ShopPanel,
+    ];
+
+    private readonly IAssetSource previousAssets = GameServices.Assets;
+
     private static readonly ConfigManager Tables = new()
     {
         mUnitSymbolConfig = new UnitSymbolConfig
@@ -74,6 +86,9 @@ public abstract class HudFixture : RunningGameFixture
         return Hud;
     }
 
+    /// <summary>Registers the feature panels as bare dialogs, so that a test sees which one a press opens.</summary>
+    protected static void WithFeatureDialogs() => GameServices.Assets = new BoardAssets(FeaturePanels);
+
     /// <summary>Presses and releases the mouse on the middle of a widget of the HUD.</summary>
     protected void Press(Component widget) => Press(PanelName.MenuPanel, widget.Node.Name);
 
@@ -87,5 +102,11 @@ public abstract class HudFixture : RunningGameFixture
         var data = AcceptedGame();
         change(data);
         return data;
+    }
+
+    public new void Dispose()
+    {
+        GameServices.Assets = previousAssets;
+        base.Dispose();
     }
 }
