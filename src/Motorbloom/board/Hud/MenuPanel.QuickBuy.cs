@@ -5,7 +5,7 @@ using Motorbloom.UI;
 namespace Motorbloom.Board;
 
 // The quick-buy bar: the level it offers, its two arrows, the car's picture and price, and the
-// income rate of the track shown above the board.
+// income rate shown on the board in the middle of the track.
 public sealed partial class MenuPanel
 {
     /// <summary>Width of the car picture on the quick-buy button; its height follows the car's shape.</summary>
