@@ -6,12 +6,14 @@ using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.Desktop.Bench;
 
+/// <summary>One thing a benchmark frame draws: a car picture, or a label when <see cref="Text"/> is set.</summary>
+public readonly record struct BenchItem(Sprite? Sprite, string? Text, Vector2 Centre, Vector2 Size, float FontSize);
+
 /// <summary>What one benchmark frame draws: car sprites spread over the canvas and a label on every tenth.</summary>
 public sealed class BenchScene
 {
-    public List<(Sprite Sprite, Vector2 Centre, Vector2 Size)> Pictures { get; } = new();
-
-    public List<(string Text, Vector2 Centre, float FontSize)> Labels { get; } = new();
+    /// <summary>Everything, in the scene's draw order.</summary>
+    public List<BenchItem> Items { get; } = new();
 
     public static BenchScene Build(Node canvas, int count)
     {
@@ -26,7 +28,7 @@ public sealed class BenchScene
             var node = new Node("Car", size.X, size.Y) { Position = centre - new Vector2(540, 960) };
             node.AddComponent<Image>().Sprite = sprite;
             canvas.AddChild(node);
-            scene.Pictures.Add((sprite, centre, size));
+            scene.Items.Add(new BenchItem(sprite, null, centre, size, 0));
             if (i % 10 == 0)
             {
                 var label = "Lv" + ((i % 30) + 1);
@@ -35,7 +37,7 @@ public sealed class BenchScene
                 widget.Content = label;
                 widget.FontSize = 28;
                 canvas.AddChild(text);
-                scene.Labels.Add((label, centre, widget.FontSize));
+                scene.Items.Add(new BenchItem(null, label, centre, Vector2.Zero, widget.FontSize));
             }
         }
 

@@ -58,8 +58,9 @@ public sealed unsafe class FontFace
     /// <summary>How far the pen moves after the glyph, in the font's own pixels.</summary>
     public float Advance(int glyph)
     {
+        // The built-in font has no advances: its glyphs sit one of its pixels apart.
         var info = Font.Glyphs[glyph];
-        return info.AdvanceX != 0 ? info.AdvanceX : Font.Recs[glyph].Width;
+        return info.AdvanceX != 0 ? info.AdvanceX : Font.Recs[glyph].Width + (IsDefault ? 1 : 0);
     }
 
     /// <summary>Width of one line of text at <paramref name="fontSize"/> canvas pixels.</summary>

@@ -2,13 +2,14 @@ using Motorbloom.Core;
 using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Audio;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Particles;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Tweens;
 
 namespace Motorbloom.Desktop.Gallery;
 
 /// <summary>
-/// Runs the gallery: plays the background tune, pops a tile and clicks when it is pressed, and writes the
+/// Runs the gallery: plays the background tune, pops a tile with sparkles and a click when it is pressed, and writes the
 /// application events it receives to the log, so a test can see them arrive.
 /// </summary>
 public sealed class GalleryDirector : Component
@@ -29,13 +30,14 @@ public sealed class GalleryDirector : Component
         click.Clip = AudioClip.Load(assets, nameof(AudioClipName.TapOnCraft));
     }
 
-    /// <summary>A tile was clicked: its picture pops and the click sounds.</summary>
-    public void Pop(Node tile, Node picture)
+    /// <summary>A tile was clicked: its picture pops, sparkles burst and the click sounds.</summary>
+    public void Pop(Node tile, Node picture, ParticleEffect sparkles)
     {
         Log.Info($"Gallery: '{tile.Name}' pressed.");
         picture.KillTweens();
         picture.Scale = new System.Numerics.Vector2(1.2f);
         picture.TweenScale(1f, 0.35f).SetEase(Ease.OutBack);
+        sparkles.Play();
         click?.Play();
     }
 

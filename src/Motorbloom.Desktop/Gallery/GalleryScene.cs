@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Particles;
 using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
@@ -38,6 +39,7 @@ public static class GalleryScene
     public static Vector2 CarTileCentre(int level) =>
         new((((level - 1) % Columns) + 0.5f) * CellWidth, CarsTop + ((((level - 1) / Columns) + 0.5f) * CarRowHeight));
     private const float LabelSize = 26;
+    private const string SparklePath = "Particles/MergeSparkle.json";
 
     private static readonly Color TileColor = Color.FromBytes(70, 58, 110);
     private static readonly Color LabelColor = Color.FromBytes(236, 230, 255);
@@ -99,7 +101,7 @@ public static class GalleryScene
         };
     }
 
-    /// <summary>A tile with a picture fitted into its upper part and a label below; pressing it pops the picture.</summary>
+    /// <summary>A tile with a picture fitted into its upper part and a label below; pressing it pops the picture with sparkles.</summary>
     private static void AddTile(Node root, GalleryDirector director, SpriteAtlas atlas, string spriteName, string label, Vector2 centre, Vector2 size)
     {
         var tile = Child(root, spriteName, FromCanvas(centre.X, centre.Y), size);
@@ -118,13 +120,17 @@ public static class GalleryScene
         var fit = MathF.Min(pictureBox.X / sprite.NativeSize.X, pictureBox.Y / sprite.NativeSize.Y);
         var picture = Child(tile, "Picture", new Vector2(0, -(LabelSize + 10) / 2), sprite.NativeSize * fit);
         picture.AddComponent<Image>().Sprite = sprite;
-        tile.AddComponent<Button>().AddListener(() => director.Pop(tile, picture));
 
         var caption = Child(tile, "Label", new Vector2(0, (size.Y / 2) - (LabelSize * 0.8f)), new Vector2(size.X, LabelSize * 1.3f));
         var text = caption.AddComponent<Text>();
         text.Content = label;
         text.FontSize = LabelSize;
         text.Color = LabelColor;
+
+        // Last, so the sparkles fly over the picture and the label.
+        var sparkles = Child(tile, "Sparkles", picture.Position, Vector2.Zero).AddComponent<ParticleEffect>();
+        sparkles.EffectPath = SparklePath;
+        tile.AddComponent<Button>().AddListener(() => director.Pop(tile, picture, sparkles));
     }
 
     /// <summary>A canvas point as a position under the gallery's root, whose pivot is the canvas centre.</summary>

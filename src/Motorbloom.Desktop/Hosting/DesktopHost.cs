@@ -1,8 +1,8 @@
 using System.Numerics;
 using Motorbloom.Desktop.Art;
 using Motorbloom.Desktop.Audio;
-using Motorbloom.Desktop.Rendering;
 using Motorbloom.Desktop.Fonts;
+using Motorbloom.Desktop.Rendering;
 using Motorbloom.Platform.Audio;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Hosting;
@@ -54,26 +54,6 @@ public sealed class DesktopHost : IDisposable
 
     public GameHost Game { get; }
 
-    /// <summary>Opens the window, smoothing edges with multisampling where the graphics driver offers it.</summary>
-    private static void OpenWindow(int width, int height)
-    {
-        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "Motorbloom");
-        if (Raylib.IsWindowReady())
-        {
-            return;
-        }
-
-        Log.Warning("The graphics driver refused a multisampled window; opening a plain one.");
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "Motorbloom");
-        if (!Raylib.IsWindowReady())
-        {
-            throw new InvalidOperationException("Cannot open a window: no display or no OpenGL 3.3 driver (is DISPLAY set?).");
-        }
-    }
-
     /// <summary>Runs frames until the window closes, a signal arrives or the screenshot is taken; then quits the game.</summary>
     public void Run(ShutdownSignals signals)
     {
@@ -103,6 +83,11 @@ public sealed class DesktopHost : IDisposable
             input.Deliver(Game, viewport);
             Game.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
 
+            if (Game.IsPaused)
+            {
+                Raylib.WaitTime(0.05); // minimised: nothing to see, so spare the processor
+            }
+
             var capture = clock.Elapsed.TotalSeconds >= screenshotDue ? options.ScreenshotPath : null;
             renderer.BeginFrame(viewport, Background);
             Game.Render(renderer);
@@ -124,5 +109,25 @@ public sealed class DesktopHost : IDisposable
         sprites.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Opens the window, smoothing edges with multisampling where the graphics driver offers it.</summary>
+    private static void OpenWindow(int width, int height)
+    {
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Motorbloom");
+        if (Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        Log.Warning("The graphics driver refused a multisampled window; opening a plain one.");
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "Motorbloom");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("Cannot open a window: no display or no OpenGL 3.3 driver (is DISPLAY set?).");
+        }
     }
 }

@@ -13,8 +13,11 @@ public interface IAssetSource
 
     bool Exists(string path);
 
-    /// <summary>Whether a folder of assets exists ("SpriteAtlas/Cars"), with or without a trailing slash.</summary>
-    bool FolderExists(string path);
+    /// <summary>
+    /// Whether a folder of assets exists ("SpriteAtlas/Cars"), with or without a trailing slash. A source
+    /// that cannot tell answers true, so that callers go on to ask for the files themselves.
+    /// </summary>
+    bool FolderExists(string path) => true;
 }
 
 /// <summary>Assets read from a folder on disk: by default the assets/ folder beside the program.</summary>

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Services;
 
 namespace Motorbloom.UI;
@@ -21,33 +21,5 @@ internal static class DataAssetReader
 
     /// <summary>The document at the asset path, or null (with one error line naming the file) when it is missing or unreadable.</summary>
     public static T? Read<T>(string path)
-        where T : class
-    {
-        string? text;
-        try
-        {
-            text = GameServices.Assets.ReadText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Data asset {path} cannot be read ({e.Message}).");
-            return null;
-        }
-
-        if (text is null)
-        {
-            Log.Error($"Data asset {path} is missing.");
-            return null;
-        }
-
-        try
-        {
-            return JsonSerializer.Deserialize<T>(text, Options);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Data asset {path} is not valid ({e.Message}).");
-            return null;
-        }
-    }
+        where T : class => JsonAsset.Read<T>(GameServices.Assets, path, Options, "Data asset");
 }

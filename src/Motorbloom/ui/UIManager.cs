@@ -22,6 +22,7 @@ public static class UIManager
     private static readonly Dictionary<PanelName, Node> LoadedPanelDic = new();
     private static readonly Dictionary<PanelName, PanelObj_Type> LoadedPanelConfigDic = new();
     private static readonly List<PanelName> needShowPanels = new();
+    private static readonly HashSet<PanelName> creating = new();
 
     public static Node? BaseRoot { get; private set; }
 
@@ -58,6 +59,11 @@ public static class UIManager
             loaded.SetAsLastSibling();
             loaded.SetActive(true);
             return;
+        }
+
+        if (creating.Contains(name))
+        {
+            return; // asked for again by its own set-up: it is coming up already
         }
 
         if (LoadedPanelConfigDic.TryGetValue(name, out var remembered))
@@ -214,6 +220,7 @@ public static class UIManager
         LoadedPanelDic.Clear();
         LoadedPanelConfigDic.Clear();
         needShowPanels.Clear();
+        creating.Clear();
         BaseRoot = MenuRoot = PopRoot = null;
         PanelNameConfig.Reset();
     }
@@ -233,7 +240,16 @@ public static class UIManager
         // A layer that names no container: the panel goes straight onto the scene's canvas.
         var parent = GetPanelParentByType(source.Type) ?? GameHost.Current?.Root;
         panel.SetActive(true);
-        panel.SetParent(parent);
+        creating.Add(name);
+        try
+        {
+            panel.SetParent(parent);
+        }
+        finally
+        {
+            creating.Remove(name);
+        }
+
         LoadedPanelDic[name] = panel;
         return true;
     }

@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 using Motorbloom.Desktop.Gallery;
 using Motorbloom.Desktop.Hosting;
 using SkiaSharp;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
-/// <summary>Starts the real desktop program on a virtual screen with the gallery scene.</summary>
+/// <summary>Starts the real desktop program on a virtual screen (Xvfb, so Linux only) with the gallery scene.</summary>
+[SupportedOSPlatform("linux")]
 public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -38,6 +40,28 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         Assert.True(paintedShare > 0.4, $"Only {paintedShare:P0} of the window differs from the backdrop.");
         Assert.Contains(GalleryDirector.QuitLine, File.ReadAllText(LogFile));
         Assert.DoesNotContain("placeholder", File.ReadAllText(LogFile));
+    }
+
+    [Fact]
+    public void Without_a_system_font_the_texts_are_drawn_with_the_built_in_font()
+    {
+        // An fc-match that finds nothing stands in for a machine without fonts.
+        var tools = Directory.CreateDirectory(Path.Combine(dataFolder, "bin")).FullName;
+        var fcMatch = Path.Combine(tools, "fc-match");
+        File.WriteAllText(fcMatch, "#!/bin/sh\nexit 1\n");
+        File.SetUnixFileMode(fcMatch, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var shot = Path.Combine(dataFolder, "gallery.png");
+        using var game = GameProcess.Start(
+            screen.Display.Display,
+            new Dictionary<string, string> { ["PATH"] = tools + ":" + Environment.GetEnvironmentVariable("PATH") },
+            "--data-dir", dataFolder, "--scene", "gallery", "--screenshot", shot, "--after", "1");
+        game.WaitForExit(Patience);
+
+        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+        var log = File.ReadAllLines(LogFile);
+        Assert.Single(log, line => line.Contains("built-in font", StringComparison.Ordinal));
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.True(Survey(bitmap).PaintedShare > 0.4);
     }
 
     [Theory]

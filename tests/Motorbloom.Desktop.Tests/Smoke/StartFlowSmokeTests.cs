@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Desktop.Hosting;
 using Motorbloom.Platform.Services;
@@ -12,6 +13,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 /// Starts the real game on a virtual screen with a fresh data folder and plays the first minute of a
 /// new player: the loading bar, the terms prompt over the board, accepting, the help page, closing.
 /// </summary>
+[SupportedOSPlatform("linux")]
 public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -64,10 +66,10 @@ public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen
     public void Killing_the_game_at_any_moment_never_leaves_a_store_that_fails_to_load()
     {
         var random = new Random(7);
-        for (var kill = 0; kill < 8; kill++)
+        for (var kill = 0; kill < 10; kill++)
         {
             var logged = LogLines();
-            using var game = GameProcess.Start(display, "--data-dir", dataFolder, "--autosave-seconds", "0.2");
+            using var game = GameProcess.Start(display, "--data-dir", dataFolder, "--autosave-seconds", "0.05");
             WaitForLog(game, "Loading the game.", fromLine: logged);
             Thread.Sleep(random.Next(100, 1500));
             Process.GetProcessById(game.Id).Kill(); // SIGKILL: no handler of the game runs

@@ -9,10 +9,14 @@ public sealed class ProbePanel : UIPanel
 {
     public static List<string> Events { get; } = [];
 
+    /// <summary>Runs during the one-time set-up of every probe.</summary>
+    public static Action? WhenCreated { get; set; }
+
     /// <summary>Registers the panels with their layers and gives each that has no layout yet a one-node layout carrying this probe.</summary>
     public static void Register(MemoryAssetSource assets, params (PanelName Name, int Layer)[] panels)
     {
         Events.Clear();
+        WhenCreated = null;
         var records = panels.Select(p =>
             $$"""{ "panel_name": "{{p.Name}}", "Name": "{{p.Name}}", "Obj_Type": { "PanelObj": "Layouts/{{p.Name}}.json", "Type": {{p.Layer}} } }""");
         assets.Add(PanelNameConfig.ConfigPath + ".json", $$"""{ "PanelConfigList": [ {{string.Join(",", records)}} ] }""");
@@ -22,7 +26,11 @@ public sealed class ProbePanel : UIPanel
         }
     }
 
-    protected override void OnCreate() => Note("create");
+    protected override void OnCreate()
+    {
+        Note("create");
+        WhenCreated?.Invoke();
+    }
 
     protected override void OnShow() => Note("show");
 

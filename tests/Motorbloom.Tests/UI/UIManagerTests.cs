@@ -38,6 +38,17 @@ public sealed class UIManagerTests : PanelSceneFixture
     }
 
     [Fact]
+    public void A_panel_that_asks_for_itself_while_being_created_is_built_once()
+    {
+        ProbePanel.WhenCreated = () => UIManager.ShowUIPanel(LevelUpPanel);
+
+        UIManager.ShowUIPanel(LevelUpPanel);
+
+        Assert.Equal(["LevelUpPanel"], VisiblePanels(PopRoot));
+        Assert.Equal(1, PopRoot.ChildCount);
+    }
+
+    [Fact]
     public void A_queued_panel_with_no_pop_up_open_is_shown_at_once()
     {
         UIManager.AddNeedShowPanel(LevelUpPanel);

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Motorbloom.Platform.Assets;
-using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Core;
 
@@ -18,35 +17,8 @@ public static class TableAsset
 
     /// <summary>The table stored at the asset path; an empty table (and one log line naming the file) when it is missing or unreadable.</summary>
     public static T Read<T>(IAssetSource assets, string path)
-        where T : class, new()
-    {
-        string? text;
-        try
-        {
-            text = assets.ReadText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Balancing table {path} cannot be read ({e.Message}); using an empty table.");
-            return new T();
-        }
-
-        if (text is null)
-        {
-            Log.Error($"Balancing table {path} is missing; using an empty table.");
-            return new T();
-        }
-
-        try
-        {
-            return JsonSerializer.Deserialize<T>(text, Options) ?? new T();
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Balancing table {path} is not a valid table ({e.Message}); using an empty table.");
-            return new T();
-        }
-    }
+        where T : class, new() =>
+        JsonAsset.Read<T>(assets, path, Options, "Balancing table", "using an empty table") ?? new T();
 
     /// <summary>The table as the text of its asset, ending with a newline.</summary>
     public static string Write<T>(T table) => JsonSerializer.Serialize(table, Options) + "\n";

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Motorbloom.Desktop.Hosting;
+using SkiaSharp;
+
+namespace Motorbloom.Desktop.Tests.Smoke;
+
+/// <summary>
+/// The game's window on a virtual screen, driven as a player drives it: real mouse presses, moves and
+/// releases at canvas points (through xdotool), and screenshots kept beside the tests.
+/// </summary>
+public sealed class GameWindow
+{
+    private readonly string display;
+    private readonly string id;
+
+    public GameWindow(string display)
+    {
+        this.display = display;
+        id = GallerySmokeTests.FindWindow(display).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The screenshots of the last run, for people to look at.</summary>
+    public static string ShotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
+
+    /// <summary>Presses and releases the left button at a canvas point, held for a few frames as a finger is.</summary>
+    public void Click(Vector2 canvasPoint)
+    {
+        var point = ToWindow(canvasPoint);
+        XDoTool("mousemove", "--window", id, Pixels(point.X), Pixels(point.Y), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+    }
+
+    /// <summary>Presses at one canvas point, moves to another over a third of a second and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        var start = ToWindow(from);
+        XDoTool("mousemove", "--window", id, Pixels(start.X), Pixels(start.Y), "mousedown", "1", "sleep", "0.1");
+        for (var step = 1; step <= 10; step++)
+        {
+            var point = ToWindow(Vector2.Lerp(from, to, step / 10f));
+            XDoTool("mousemove", "--window", id, Pixels(point.X), Pixels(point.Y), "sleep", "0.03");
+        }
+
+        XDoTool("sleep", "0.1", "mouseup", "1");
+    }
+
+    /// <summary>Saves a screenshot under the name and checks that the window is not blank.</summary>
+    public string Screenshot(string name)
+    {
+        var path = Path.Combine(ShotFolder, name);
+        Run("import", "-window", id, path);
+        using var bitmap = SKBitmap.Decode(path);
+        Assert.NotNull(bitmap);
+        var colours = bitmap.Pixels.Select(pixel => (uint)pixel).Distinct().Count();
+        Assert.True(colours > 1000, $"{name} has only {colours} colours: the window looks blank.");
+        return path;
+    }
+
+    /// <summary>How many pixels differ between two screenshots of the same size.</summary>
+    public static int ChangedPixels(string first, string second)
+    {
+        using var a = SKBitmap.Decode(first);
+        using var b = SKBitmap.Decode(second);
+        return a.Width != b.Width || a.Height != b.Height ? int.MaxValue : a.Pixels.Zip(b.Pixels).Count(pair => pair.First != pair.Second);
+    }
+
+    private static string Pixels(float value) => value.ToString("0", CultureInfo.InvariantCulture);
+
+    private Vector2 ToWindow(Vector2 canvasPoint)
+    {
+        var geometry = XDoTool("getwindowgeometry", "--shell", id).Split('\n');
+        float Value(string key) => float.Parse(geometry.First(line => line.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
+        return CanvasViewport.Fit(new Vector2(Value("WIDTH"), Value("HEIGHT"))).CanvasToWindow(canvasPoint);
+    }
+
+    private string XDoTool(params string[] arguments) => GallerySmokeTests.XDoTool(display, arguments);
+
+    private void Run(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(20_000), $"{program} hung");
+        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', arguments)} failed: {errors}");
+    }
+}
