@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.Versioning;
 using Motorbloom.Desktop.Hosting;
 using SkiaSharp;
 
@@ -10,6 +11,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 /// The game's window on a virtual screen, driven as a player drives it: real mouse presses, moves and
 /// releases at canvas points (through xdotool), and screenshots kept beside the tests.
 /// </summary>
+[SupportedOSPlatform("linux")]
 public sealed class GameWindow
 {
     private readonly string display;

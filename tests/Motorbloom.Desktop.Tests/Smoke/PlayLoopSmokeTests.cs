@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Platform.Services;
 
@@ -8,6 +9,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 /// Plays the core loop in the real window with real mouse events: buy two cars, open their boxes,
 /// merge them, send the merged car onto the track and watch it pay a lap; a screenshot at every step.
 /// </summary>
+[SupportedOSPlatform("linux")]
 public sealed class PlayLoopSmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
