@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Motorbloom.Bench;
 using Motorbloom.Desktop.Art;
 using Motorbloom.Desktop.Bench;
 using Motorbloom.Desktop.Fonts;
@@ -57,6 +58,33 @@ foreach (var count in counts)
         $"{count,8} {sceneMs,16:0.000} {bareMs,15:0.000} {sceneMs / bareMs,7:0.00} {sceneBytes,19:0} {bareBytes,18:0}"));
 }
 
+// The late-game play field, stepped and drawn every frame, against the bare loop drawing as many cars.
+{
+    var host = new GameHost { TextMeasurer = texts };
+    void FieldDraw()
+    {
+        renderer.BeginFrame(viewport, Motorbloom.Platform.Rendering.Color.Black);
+        host.Render(renderer);
+        renderer.EndFrame();
+    }
+
+    void FieldFrame()
+    {
+        host.Step(LatePlayField.Frame);
+        FieldDraw();
+    }
+
+    LatePlayField.Start(host, GameServices.Assets, _ => FieldDraw());
+    var drawn = new DrawCounter();
+    host.Render(drawn);
+    var bare = new BareLoop(BenchScene.Build(new GameHost().Root, drawn.Images), sprites, fonts, viewport);
+    var (fieldMs, fieldBytes) = Measure(frames, FieldFrame);
+    var (bareMs, bareBytes) = Measure(frames, bare.DrawFrame);
+    Console.WriteLine(string.Create(
+        CultureInfo.InvariantCulture,
+        $"play field ({drawn.Images} pictures, {drawn.Texts} texts): {fieldMs:0.000} ms/frame, bare {bareMs:0.000} ms/frame, ratio {fieldMs / bareMs:0.00}, {fieldBytes:0} bytes/frame (bare {bareBytes:0})"));
+}
+
 // The textures live in the window's GL context: release them before it goes.
 sprites.Dispose();
 fonts.Dispose();
@@ -78,4 +106,16 @@ static (double MillisecondsPerFrame, double BytesPerFrame) Measure(int frames, A
 
     clock.Stop();
     return (clock.Elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
+}
+
+/// <summary>Counts what a frame draws.</summary>
+internal sealed class DrawCounter : Motorbloom.Platform.Rendering.IRenderBackend
+{
+    public int Images { get; private set; }
+
+    public int Texts { get; private set; }
+
+    public void DrawImage(in Motorbloom.Platform.Rendering.ImageDraw image) => Images++;
+
+    public void DrawText(in Motorbloom.Platform.Rendering.TextDraw text) => Texts++;
 }

@@ -67,7 +67,8 @@ public sealed partial class GamePanel
             return;
         }
 
-        ShowCenterTip("Not enough land!");
+        GameTipPanel.InitGameTip(GameTipType.CenterTip, "Not enough land!");
+        UIManager.ShowUIPanel(PanelName.GameTipPanel);
     }
 
     /// <summary>
@@ -108,14 +109,6 @@ public sealed partial class GamePanel
 
     /// <summary>Where the first car out on the track has its land; zero when there is none.</summary>
     public Vector2 FindFirstCarOnTheEarth() => FirstLandPos(static land => land.isOnTheEarth);
-
-    /// <summary>A tip in the middle of the screen.</summary>
-    public static void ShowCenterTip(string text)
-    {
-        GameTipPanel.gameTipType = GameTipType.CenterTip;
-        GameTipPanel.textContent = text;
-        UIManager.ShowUIPanel(PanelName.GameTipPanel);
-    }
 
     private void Merge(Land receiver, Land giver, int level)
     {

@@ -21,11 +21,11 @@ public sealed partial class GameManager
         var (price, unit) = ConfigManager.GetCarPrice(carLevel);
         var diamondPrice = ConfigManager.GetCarDiamondPrice(carLevel);
         var compared = ExtensionManager.CompareWithCash(price, (int)unit);
-        var board = Panels.Board;
-        var hud = Panels.Hud;
+        var board = GamePanel;
+        var hud = MenuPanel;
         if (board?.FindNullLand() is not { } land)
         {
-            GamePanel.ShowCenterTip("Not enough land!");
+            ShowTip(GameTipType.CenterTip, "Not enough land!");
             return false;
         }
 
@@ -40,7 +40,7 @@ public sealed partial class GameManager
         {
             if (compared == ValueCompareWithCash.LargerThanCash)
             {
-                GamePanel.ShowCenterTip("Not enough CASH!");
+                ShowTip(GameTipType.CenterTip, "Not enough CASH!");
                 return false;
             }
 
@@ -50,7 +50,7 @@ public sealed partial class GameManager
         {
             if (SaveManager.Diamond < diamondPrice)
             {
-                GamePanel.ShowCenterTip("Not enough DIAMOND!");
+                ShowTip(GameTipType.CenterTip, "Not enough DIAMOND!");
                 return false;
             }
 

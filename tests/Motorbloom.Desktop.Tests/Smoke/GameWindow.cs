@@ -17,11 +17,16 @@ public sealed class GameWindow
     private readonly string display;
     private readonly string id;
 
+    /// <summary>Finds the game's window on the display.</summary>
     public GameWindow(string display)
     {
         this.display = display;
-        id = GallerySmokeTests.FindWindow(display).ToString(CultureInfo.InvariantCulture);
+        Id = GallerySmokeTests.FindWindow(display);
+        id = Id.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The X11 window id.</summary>
+    public ulong Id { get; }
 
     /// <summary>The screenshots of the last run, for people to look at.</summary>
     public static string ShotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
@@ -59,12 +64,18 @@ public sealed class GameWindow
         return path;
     }
 
-    /// <summary>How many pixels differ between two screenshots of the same size.</summary>
-    public static int ChangedPixels(string first, string second)
+    /// <summary>Whether more than the given share of the pixels differ between two screenshots.</summary>
+    public static bool Differs(string first, string second, double share)
     {
         using var a = SKBitmap.Decode(first);
         using var b = SKBitmap.Decode(second);
-        return a.Width != b.Width || a.Height != b.Height ? int.MaxValue : a.Pixels.Zip(b.Pixels).Count(pair => pair.First != pair.Second);
+        if (a.Width != b.Width || a.Height != b.Height)
+        {
+            return true;
+        }
+
+        var changed = a.Pixels.Zip(b.Pixels).Count(pair => pair.First != pair.Second);
+        return changed > a.Pixels.Length * share;
     }
 
     private static string Pixels(float value) => value.ToString("0", CultureInfo.InvariantCulture);

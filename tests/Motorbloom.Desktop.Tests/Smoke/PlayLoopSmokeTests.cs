@@ -66,13 +66,14 @@ public sealed class PlayLoopSmokeTests : IClassFixture<GallerySmokeTests.Screen>
         Thread.Sleep(6000); // a level-2 car laps in under 5 seconds
         var lap = window.Screenshot("loop-6-lap.png");
 
-        X11Window.RequestClose(display, GallerySmokeTests.FindWindow(display));
+        X11Window.RequestClose(display, window.Id);
         game.WaitForExit(Patience);
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
 
         foreach (var (before, after) in new[] { (board, bought), (bought, opened), (opened, merged), (merged, driving), (driving, lap) })
         {
-            Assert.True(GameWindow.ChangedPixels(before, after) > 500, $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
+            // a step changes a land or two, a counter and the track: a sliver of the window
+            Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
         }
 
         var text = new FileKeyValueStore(dataFolder).GetString(SaveManager.savePath);

@@ -1,11 +1,8 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
-using Motorbloom.Desktop.Hosting;
 using Motorbloom.Platform.Services;
-using SkiaSharp;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -29,9 +26,6 @@ public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen
         display = screen.Display.Display;
     }
 
-    /// <summary>The screenshots of the last run, kept beside the tests for people to look at.</summary>
-    private static string ShotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
-
     private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
 
     [Fact]
@@ -39,24 +33,24 @@ public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen
     {
         using var game = GameProcess.Start(display, "--data-dir", dataFolder);
         WaitForLog(game, "Loading the game.");
-        var window = FindWindow();
+        var window = new GameWindow(display);
         Thread.Sleep(500); // the first frames, with the bar on its way
-        var loading = Screenshot(window, "loading.png");
+        var loading = window.Screenshot("loading.png");
 
         WaitForLog(game, "Asking the player to accept the terms of use.");
         Thread.Sleep(800); // the prompt's opening animation
-        var terms = Screenshot(window, "terms.png");
+        var terms = window.Screenshot("terms.png");
 
-        Click(window, AcceptButton);
+        window.Click(AcceptButton);
         WaitForLog(game, "The player accepted the terms of use.");
         Thread.Sleep(800);
-        var help = Screenshot(window, "help.png");
+        var help = window.Screenshot("help.png");
 
-        X11Window.RequestClose(display, window);
+        X11Window.RequestClose(display, window.Id);
         game.WaitForExit(Patience);
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
 
-        Assert.True(Differs(loading, terms) && Differs(terms, help), "The three screens should look different.");
+        Assert.True(GameWindow.Differs(loading, terms, 0.1) && GameWindow.Differs(terms, help, 0.1), "The three screens should look different.");
         var saved = StoredGame();
         Assert.True(saved.userData.IsAcceptTermOfUse);
         Assert.True(saved.userData.OfflineTime > saved.userData.LastLoginTime, "The quit should have written the offline time.");
@@ -102,59 +96,5 @@ public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen
         var text = new FileKeyValueStore(dataFolder).GetString(SaveManager.savePath);
         Assert.True(SaveDocument.TryParse(text, out var data, out var error), $"The stored game does not load: {error}");
         return data;
-    }
-
-    private ulong FindWindow() => GallerySmokeTests.FindWindow(display);
-
-    /// <summary>Presses and releases the left button at a canvas point, held for a few frames as a finger is.</summary>
-    private void Click(ulong window, Vector2 canvasPoint)
-    {
-        var id = window.ToString(CultureInfo.InvariantCulture);
-        var geometry = GallerySmokeTests.XDoTool(display, "getwindowgeometry", "--shell", id).Split('\n');
-        float Value(string key) => float.Parse(geometry.First(line => line.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
-        var point = CanvasViewport.Fit(new Vector2(Value("WIDTH"), Value("HEIGHT"))).CanvasToWindow(canvasPoint);
-        GallerySmokeTests.XDoTool(display, "mousemove", "--window", id, $"{point.X:0}", $"{point.Y:0}", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
-    }
-
-    private string Screenshot(ulong window, string name)
-    {
-        var path = Path.Combine(ShotFolder, name);
-        Run("import", "-window", window.ToString(CultureInfo.InvariantCulture), path);
-        using var bitmap = SKBitmap.Decode(path);
-        Assert.NotNull(bitmap);
-        var colours = bitmap.Pixels.Select(pixel => (uint)pixel).Distinct().Count();
-        Assert.True(colours > 1000, $"{name} has only {colours} colours: the window looks blank.");
-        return path;
-    }
-
-    /// <summary>Whether two screenshots differ in more than a sliver of their pixels.</summary>
-    private static bool Differs(string first, string second)
-    {
-        using var a = SKBitmap.Decode(first);
-        using var b = SKBitmap.Decode(second);
-        if (a.Width != b.Width || a.Height != b.Height)
-        {
-            return true;
-        }
-
-        var changed = a.Pixels.Zip(b.Pixels).Count(pair => pair.First != pair.Second);
-        return changed > a.Pixels.Length / 10;
-    }
-
-    /// <summary>Runs a tool on the virtual screen; it must succeed.</summary>
-    private void Run(string program, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start)!;
-        process.StandardOutput.ReadToEnd();
-        var errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(20_000), $"{program} hung");
-        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', arguments)} failed: {errors}");
     }
 }

@@ -162,4 +162,34 @@ public sealed class MergeBoardTests : BoardFixture
         Assert.Equal(PointOf(0), Board.FindFirstCarPos());
         Assert.Equal(System.Numerics.Vector2.Zero, Board.FindFirstCarOnTheEarth());
     }
+
+    [Fact]
+    public void Timed_gift_boxes_drop_onto_the_first_free_land_and_skip_a_full_board()
+    {
+        Open(OnFirstLands(1, (Car, 3, false)));
+
+        Host.RunFor(10.05f);
+        Assert.Equal((ParkingObjType.Gift, 1), (LandAt(1).mObjType, LandAt(1).mCarLevel));
+        Assert.Equal(Empty, LandAt(4).mObjType);
+
+        Host.RunFor(20f);
+        ParkingObjType[] full = [Car, ParkingObjType.Gift, ParkingObjType.Gift, ParkingObjType.Gift];
+        Assert.Equal(full, Board.mLands.Select(l => l.mObjType));
+        Host.RunFor(10f);
+        Assert.Equal(full, Board.mLands.Select(l => l.mObjType));
+        Assert.Equal(3, LandAt(0).mCarLevel);
+    }
+
+    [Fact]
+    public void A_prize_car_arrives_as_a_prize_box_or_is_lost_with_a_tip_on_a_full_board()
+    {
+        Open(OnFirstLands(1, (Car, 3, false), (Car, 3, false), (Car, 3, false)));
+
+        Board.SendCarBonusGiftBox(6);
+        Assert.Equal((ParkingObjType.GiftBonus, 6), (LandAt(5).mObjType, LandAt(5).mCarLevel));
+
+        Board.SendCarBonusGiftBox(7);
+        Assert.Equal("Not enough land!", GameTipPanel.textContent);
+        Assert.True(Showing(PanelName.GameTipPanel));
+    }
 }
