@@ -52,7 +52,16 @@ public sealed partial class MenuPanel
     /// <summary>Where diamond rewards fly to.</summary>
     public Vector2 GetDiamondPos() => mDiamondButton.Node.WorldPosition;
 
-    /// <summary>Each counter stops shaking a tenth of a second after the latest shake (every lap shakes the cash, so no timer object is made per call).</summary>
+    /// <summary>Fills in the counters before the HUD's first frame (the level, experience and diamond sounds play once).</summary>
+    protected override void Start()
+    {
+        UpdateCashText();
+        menuDataController.UpdateExp(0, true);
+        menuDataController.UpdateLevel(0, true);
+        menuDataController.UpdateDiamond(0, true);
+    }
+
+    /// <summary>Each counter stops shaking a tenth of a second after the latest shake (every lap shakes the cash, so no timer object is made per call). Every frame.</summary>
     private void StopDueShakes()
     {
         StopShakeWhenDue(ref cashShakeEnd, mCashCountAnimator);
