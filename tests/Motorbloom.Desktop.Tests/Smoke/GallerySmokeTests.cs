@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using Motorbloom.Desktop.Gallery;
 using Motorbloom.Desktop.Hosting;
@@ -10,7 +9,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>Starts the real desktop program on a virtual screen (Xvfb, so Linux only) with the gallery scene.</summary>
 [SupportedOSPlatform("linux")]
-public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
+public sealed class GallerySmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly Screen screen;
@@ -80,10 +79,10 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
                 X11Window.RequestClose(screen.Display.Display, FindWindow(screen.Display.Display));
                 break;
             case "SIGTERM":
-                Assert.Equal(0, Kill(game.Id, 15));
+                Assert.True(PosixSignal.Send(game.Id, PosixSignal.Terminate));
                 break;
             default:
-                Assert.Equal(0, Kill(game.Id, 2));
+                Assert.True(PosixSignal.Send(game.Id, PosixSignal.Interrupt));
                 break;
         }
 
@@ -173,9 +172,6 @@ public sealed partial class GallerySmokeTests : IClassFixture<GallerySmokeTests.
         Assert.True(tool.WaitForExit(10_000), $"xdotool {arguments[0]} hung");
         return output;
     }
-
-    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static partial int Kill(int pid, int signal);
 
     /// <summary>One virtual screen for the whole class.</summary>
     public sealed class Screen : IDisposable

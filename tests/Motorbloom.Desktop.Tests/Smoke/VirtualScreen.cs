@@ -21,7 +21,9 @@ public sealed class VirtualScreen : IDisposable
         var first = 90 + (Environment.ProcessId % 60);
         for (var number = first; number < first + 40; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            // A lock left by a server that is gone (killed, or a machine that was reset) does not hold
+            // the number: Xvfb clears such stale locks itself.
+            if (LockOwner(number) is { } owner && PosixSignal.IsAlive(owner))
             {
                 continue;
             }
@@ -57,24 +59,33 @@ public sealed class VirtualScreen : IDisposable
 
     public void Dispose() => Stop(server);
 
-    private static bool OwnsDisplay(Process server, int number)
+    private static bool OwnsDisplay(Process server, int number) => LockOwner(number) == server.Id;
+
+    /// <summary>The process id written in the display's lock file, or null when there is no readable lock.</summary>
+    private static int? LockOwner(int number)
     {
         try
         {
-            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var owner) && owner == server.Id;
+            var path = $"/tmp/.X{number}-lock";
+            return File.Exists(path) && int.TryParse(File.ReadAllText(path).Trim(), out var owner) ? owner : null;
         }
         catch (IOException)
         {
-            return false;
+            return null;
         }
     }
 
+    /// <summary>Asks the server to end, so that it removes its lock and socket; kills it if it does not.</summary>
     private static void Stop(Process process)
     {
         if (!process.HasExited)
         {
-            process.Kill();
-            process.WaitForExit(5000);
+            PosixSignal.Send(process.Id, PosixSignal.Terminate);
+            if (!process.WaitForExit(3000))
+            {
+                process.Kill();
+                process.WaitForExit(5000);
+            }
         }
 
         process.Dispose();
