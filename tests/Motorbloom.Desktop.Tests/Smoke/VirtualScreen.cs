@@ -21,7 +21,7 @@ public sealed class VirtualScreen : IDisposable
         var first = 90 + (Environment.ProcessId % 60);
         for (var number = first; number < first + 40; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number))
             {
                 continue;
             }
@@ -56,6 +56,28 @@ public sealed class VirtualScreen : IDisposable
     }
 
     public void Dispose() => Stop(server);
+
+    /// <summary>
+    /// Whether a running server holds the display number. A lock file left by a server that was killed
+    /// names a process that is gone: Xvfb takes such a number over, so it counts as free.
+    /// </summary>
+    private static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        }
+
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var owner) || Directory.Exists($"/proc/{owner}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
 
     private static bool OwnsDisplay(Process server, int number)
     {
