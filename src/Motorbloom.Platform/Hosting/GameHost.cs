@@ -163,5 +163,5 @@ public sealed partial class GameHost
     }
 
     private void TickSystem(IFrameSystem system) =>
-        Protect(RethrowErrors, (system, Time), static s => s.system.Tick(s.Time), static s => $"Frame system {s.system.GetType().Name}");
+        Protect(this, (system, Time), static s => s.system.Tick(s.Time), static s => $"Frame system {s.system.GetType().Name}");
 }
