@@ -93,7 +93,8 @@ public sealed class AudioClip
                 return new AudioClip(name, wav, sampleRate, channels, bits, dataSize / (float)byteRate);
             }
 
-            offset = body + size + (size & 1);
+            // Worked out in 64 bits: a damaged size near the int range must end the walk, not wrap around.
+            offset = (int)Math.Min((long)body + size + (size & 1), span.Length);
         }
 
         return null;

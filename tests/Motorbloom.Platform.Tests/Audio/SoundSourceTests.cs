@@ -92,6 +92,7 @@ public class SoundSourceTests
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' })]
+    [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E', (byte)'J', (byte)'U', (byte)'N', (byte)'K', 0xFE, 0xFF, 0xFF, 0x7F, 0, 0, 0, 0 })]
     public void A_file_that_is_not_a_wav_gives_no_clip(byte[] bytes)
     {
         var assets = new MemoryAssetSource().Add("Audio/Broken.wav", bytes);
