@@ -3,6 +3,7 @@ using Motorbloom.Platform.Scene;
 
 namespace Motorbloom.Platform.Tests.Scene;
 
+[Collection(LogReadingTests.Name)]
 public class LifecycleTests
 {
     /// <summary>Writes every callback it hears into a shared journal, as "name:Callback".</summary>
