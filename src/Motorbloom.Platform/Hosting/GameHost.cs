@@ -112,7 +112,7 @@ public sealed partial class GameHost
             TickSystem(systems[i].System);
         }
 
-        Audio.Tick(deltaTime);
+        Audio.Tick(Time.DeltaTime);
     }
 
     /// <summary>Plays frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> have passed (the last frame may be shorter).</summary>

@@ -59,6 +59,18 @@ public class SoundSourceTests
     }
 
     [Fact]
+    public void A_frame_of_no_real_length_does_not_stop_a_sound_from_ending()
+    {
+        var source = Source(0.5f);
+        source.Play();
+
+        host.Step(float.NaN);
+        host.RunFor(0.6f, 0.1f);
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void A_looping_clip_plays_until_stopped_and_mute_keeps_it_playing_silently()
     {
         var source = Source(0.5f);
