@@ -9,7 +9,7 @@ namespace Motorbloom.Tools.Tests;
 /// <summary>The committed sound clips and registry, checked as the game and a listener meet them.</summary>
 public class SoundClipTests
 {
-    private static readonly string Assets = AssetFolder.OfRepository(AppContext.BaseDirectory);
+    private static string Assets => Repository.Assets;
 
     public static TheoryData<AudioClipName> ClipNames => new(Enum.GetValues<AudioClipName>());
 

@@ -1,3 +1,4 @@
+using Motorbloom.Tools;
 using Motorbloom.Tools.ArtGen;
 using Motorbloom.Tools.ArtGen.Preview;
 
@@ -22,7 +23,17 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-outDir ??= Path.Combine(RepoRoot.Find(), "assets", "SpriteAtlas");
+if (outDir is null)
+{
+    if (Checkout.FindAssets(Directory.GetCurrentDirectory()) is not { } assets)
+    {
+        Console.Error.WriteLine("ArtGen: run it inside the Motorbloom repository or pass --out DIR.");
+        return 2;
+    }
+
+    outDir = Path.Combine(assets, "SpriteAtlas");
+}
+
 var sprites = SpriteCatalog.All();
 if (check)
 {

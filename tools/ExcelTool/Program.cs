@@ -1,4 +1,5 @@
 using ExcelBuildAsset;
+using Motorbloom.Tools;
 
 const string Usage = """
     ExcelTool: rebuilds the car, level and level-bonus tables from their spreadsheets.
@@ -31,7 +32,7 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
-assets ??= FindAssetFolder(Directory.GetCurrentDirectory());
+assets ??= Checkout.FindAssets(Directory.GetCurrentDirectory());
 if (assets is null || !Directory.Exists(assets))
 {
     Console.Error.WriteLine("ExcelTool: no assets folder found; run it inside the repository or pass --assets <folder>.");
@@ -60,18 +61,4 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine("ExcelTool: cannot write the tables: " + e.Message);
     return 1;
-}
-
-static string? FindAssetFolder(string start)
-{
-    for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
-    {
-        var candidate = Path.Combine(folder.FullName, "assets");
-        if (Directory.Exists(Path.Combine(candidate, "Datas", "Sheets")))
-        {
-            return candidate;
-        }
-    }
-
-    return null;
 }

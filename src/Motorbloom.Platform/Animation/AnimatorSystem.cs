@@ -1,3 +1,4 @@
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Routines;
 

@@ -35,10 +35,22 @@ public sealed class AudioClip
     public static string PathOf(string name) => $"Audio/{name}.wav";
 
     /// <summary>Loads "Audio/&lt;Name&gt;.wav"; null (with one log line) when it is missing or not a PCM WAV file.</summary>
-    public static AudioClip? Load(IAssetSource assets, string name)
+    public static AudioClip? Load(IAssetSource assets, string name) => Load(assets, PathOf(name), name);
+
+    /// <summary>Loads the WAV file at an asset path as the named clip; null (with one log line) when it is missing, unreadable or not a PCM WAV file.</summary>
+    public static AudioClip? Load(IAssetSource assets, string path, string name)
     {
-        var path = PathOf(name);
-        var bytes = assets.ReadBytes(path);
+        byte[]? bytes;
+        try
+        {
+            bytes = assets.ReadBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Sound clip '{path}' cannot be read ({e.Message}).");
+            return null;
+        }
+
         if (bytes is null)
         {
             Log.Warning($"Sound clip '{path}' is missing.");
@@ -93,7 +105,8 @@ public sealed class AudioClip
                 return new AudioClip(name, wav, sampleRate, channels, bits, dataSize / (float)byteRate);
             }
 
-            offset = body + size + (size & 1);
+            // Worked out in 64 bits: a damaged size near the int range must end the walk, not wrap around.
+            offset = (int)Math.Min((long)body + size + (size & 1), span.Length);
         }
 
         return null;

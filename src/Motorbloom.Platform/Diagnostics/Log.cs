@@ -86,7 +86,15 @@ public static class Log
 
         foreach (var sink in Sinks.ToArray())
         {
-            sink(level, message);
+            try
+            {
+                sink(level, message);
+            }
+            catch (Exception e)
+            {
+                Sinks.Remove(sink);
+                Console.Error.WriteLine($"A log sink failed ({e.Message}); it receives no further lines.");
+            }
         }
     }
 

@@ -9,9 +9,12 @@ namespace Motorbloom.Platform.Hosting;
 /// </remarks>
 public sealed partial class GameHost
 {
+    private const int MaxRememberedFaults = 256;
+
     private readonly List<Component?> updating = new();
     private readonly List<Component> starting = new();
     private readonly List<Component> broadcast = new();
+    private readonly HashSet<string> reportedFaults = new(StringComparer.Ordinal);
     private bool hasCompactPending;
 
     internal static void InvokeDetached(Component component, GameHost? host, LifecycleCall call)
@@ -22,20 +25,22 @@ public sealed partial class GameHost
         }
         else
         {
-            Protect(rethrow: false, (component, call), static s => Dispatch(s.component, s.call), static s => Describe(s.component, s.call.ToString()));
+            Protect(null, (component, call), static s => Dispatch(s.component, s.call), static s => Describe(s.component, s.call.ToString()));
         }
     }
 
     internal void Invoke(Component component, LifecycleCall call) =>
-        Protect(RethrowErrors, (component, call), static s => Dispatch(s.component, s.call), static s => Describe(s.component, s.call.ToString()));
+        Protect(this, (component, call), static s => Dispatch(s.component, s.call), static s => Describe(s.component, s.call.ToString()));
 
     /// <summary>
-    /// Runs game code on the frame loop's behalf: a fault propagates when <paramref name="rethrow"/> is set
-    /// (tests), otherwise it becomes one error line and play goes on. Static lambdas keep it allocation-free.
+    /// Runs game code on the frame loop's behalf: a fault propagates when the host's <see cref="RethrowErrors"/>
+    /// is set (tests), otherwise it becomes one error line and play goes on. A fault that repeats every frame
+    /// (the same call failing the same way) is logged the first time only, so it cannot flood the log.
+    /// Static lambdas keep it allocation-free.
     /// </summary>
-    internal static void Protect<TState>(bool rethrow, TState state, Action<TState> action, Func<TState, string> describe)
+    internal static void Protect<TState>(GameHost? host, TState state, Action<TState> action, Func<TState, string> describe)
     {
-        if (rethrow)
+        if (host is { RethrowErrors: true })
         {
             action(state);
             return;
@@ -47,9 +52,16 @@ public sealed partial class GameHost
         }
         catch (Exception e)
         {
-            Log.Error($"{describe(state)} failed: {e}");
+            var what = describe(state);
+            if (host is null || host.IsNewFault($"{what}|{e.GetType().FullName}|{e.Message}"))
+            {
+                Log.Error($"{what} failed (repeats of this fault are not logged): {e}");
+            }
         }
     }
+
+    /// <summary>Whether a fault has not been logged yet; only so many are remembered, after which every fault is logged.</summary>
+    private bool IsNewFault(string fault) => reportedFaults.Count >= MaxRememberedFaults ? !reportedFaults.Contains(fault) : reportedFaults.Add(fault);
 
     private static string Describe(Component component, string what) => $"{component.GetType().Name} on '{component.Node?.Path}' in {what}";
 
@@ -148,7 +160,7 @@ public sealed partial class GameHost
 
     /// <summary>Runs a call on a component's behalf (input and application events), as <see cref="Protect"/> does.</summary>
     private void Guard(Component component, string what, Action action) =>
-        Protect(RethrowErrors, (component, what, action), static s => s.action(), static s => Describe(s.component, s.what));
+        Protect(this, (component, what, action), static s => s.action(), static s => Describe(s.component, s.what));
 
     private static void CollectRunning(Node node, List<Component> into)
     {

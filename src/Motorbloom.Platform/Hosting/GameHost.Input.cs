@@ -150,7 +150,7 @@ public sealed partial class GameHost
         for (var i = 0; i < entries.Count; i++)
         {
             Protect(
-                RethrowErrors,
+                this,
                 (entry: entries[i], backend),
                 static s => s.entry.Graphic.Draw(s.backend, s.entry.Context),
                 static s => $"{s.entry.Graphic.GetType().Name} on '{s.entry.Context.Node.Path}' drawing");

@@ -112,7 +112,7 @@ public sealed partial class GameHost
             TickSystem(systems[i].System);
         }
 
-        Audio.Tick(deltaTime);
+        Audio.Tick(Time.DeltaTime);
     }
 
     /// <summary>Plays frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> have passed (the last frame may be shorter).</summary>
@@ -163,5 +163,5 @@ public sealed partial class GameHost
     }
 
     private void TickSystem(IFrameSystem system) =>
-        Protect(RethrowErrors, (system, Time), static s => s.system.Tick(s.Time), static s => $"Frame system {s.system.GetType().Name}");
+        Protect(this, (system, Time), static s => s.system.Tick(s.Time), static s => $"Frame system {s.system.GetType().Name}");
 }

@@ -43,28 +43,8 @@ public sealed record GameSettings
     public static void Use(GameSettings settings) => Current = settings;
 
     /// <summary>Reads the settings asset; the built-in settings when it cannot be read.</summary>
-    public static GameSettings Load(IAssetSource assets)
-    {
-        var text = assets.ReadText(AssetPath);
-        if (text is null)
-        {
-            Log.Error($"Settings {AssetPath} are missing; using the built-in settings.");
-            return new GameSettings();
-        }
-
-        GameSettings? read;
-        try
-        {
-            read = JsonSerializer.Deserialize<GameSettings>(text, Options);
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Settings {AssetPath} cannot be read ({e.Message}); using the built-in settings.");
-            return new GameSettings();
-        }
-
-        return (read ?? new GameSettings()).Checked();
-    }
+    public static GameSettings Load(IAssetSource assets) =>
+        (JsonAsset.Read<GameSettings>(assets, AssetPath, Options, "Settings file", "using the built-in settings") ?? new GameSettings()).Checked();
 
     /// <summary>These settings with a valid autosave interval: a value that is not a positive number is replaced.</summary>
     public GameSettings WithAutosaveSeconds(float seconds) => (this with { AutosaveSeconds = seconds }).Checked();

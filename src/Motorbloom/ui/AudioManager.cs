@@ -181,20 +181,6 @@ public static class AudioManager
     }
 
     /// <summary>The record's clip; an empty path means no clip, a file that cannot be read is logged and counts as none.</summary>
-    private static AudioClip? LoadClip(AudioClipData record)
-    {
-        if (string.IsNullOrEmpty(record.audioClip))
-        {
-            return null;
-        }
-
-        var bytes = GameServices.Assets.ReadBytes(record.audioClip);
-        var clip = bytes is null ? null : AudioClip.FromWav(record.audioClipName.ToString(), bytes);
-        if (clip is null)
-        {
-            Log.Warning($"Sound clip '{record.audioClip}' of {record.audioClipName} is missing or not a PCM WAV file.");
-        }
-
-        return clip;
-    }
+    private static AudioClip? LoadClip(AudioClipData record) =>
+        string.IsNullOrEmpty(record.audioClip) ? null : AudioClip.Load(GameServices.Assets, record.audioClip, record.audioClipName.ToString());
 }

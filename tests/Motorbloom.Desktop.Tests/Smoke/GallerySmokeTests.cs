@@ -1,21 +1,18 @@
-using System.Globalization;
-using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Desktop.Gallery;
-using Motorbloom.Desktop.Hosting;
 using SkiaSharp;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>Starts the real desktop program on a virtual screen (Xvfb, so Linux only) with the gallery scene.</summary>
 [SupportedOSPlatform("linux")]
-public sealed class GallerySmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
+public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    private readonly Screen screen;
+    private readonly ScreenFixture screen;
     private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-smoke-").FullName;
 
-    public GallerySmokeTests(Screen screen)
+    public GallerySmokeTests(ScreenFixture screen)
     {
         this.screen = screen;
     }
@@ -76,7 +73,7 @@ public sealed class GallerySmokeTests : IClassFixture<GallerySmokeTests.Screen>,
         switch (how)
         {
             case "window close":
-                X11Window.RequestClose(screen.Display.Display, FindWindow(screen.Display.Display));
+                X11Window.RequestClose(screen.Display.Display, new GameWindow(screen.Display.Display).Id);
                 break;
             case "SIGTERM":
                 Assert.True(PosixSignal.Send(game.Id, PosixSignal.Terminate));
@@ -108,20 +105,18 @@ public sealed class GallerySmokeTests : IClassFixture<GallerySmokeTests.Screen>,
         Assert.Contains("sound on", File.ReadAllText(LogFile));
         Thread.Sleep(500);
 
-        var window = FindWindow(screen.Display.Display);
-        var point = CanvasViewport.Fit(new Vector2(900, 700)).CanvasToWindow(GalleryScene.CarTileCentre(7));
-        // Held for a few frames, as a finger or a mouse button is: the window reads the button once a frame.
+        var window = new GameWindow(screen.Display.Display);
         // A window that has only just appeared may miss the first press, so press again a few times.
         var pressed = false;
         for (var attempt = 0; attempt < 5 && !pressed; attempt++)
         {
-            XDoTool(screen.Display.Display, "mousemove", "--window", window.ToString(CultureInfo.InvariantCulture), $"{point.X:0}", $"{point.Y:0}", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+            window.Click(GalleryScene.CarTileCentre(7));
             pressed = SpinWait.SpinUntil(() => File.ReadAllText(LogFile).Contains("Gallery: 'Assets 7' pressed."), TimeSpan.FromSeconds(3));
         }
 
-        Assert.True(pressed, $"The click never reached the seventh car. Window: {XDoTool(screen.Display.Display, "getwindowgeometry", window.ToString(CultureInfo.InvariantCulture))}\n{game.Output}");
+        Assert.True(pressed, $"The click never reached the seventh car. Window: {window.Geometry}\n{game.Output}");
 
-        X11Window.RequestClose(screen.Display.Display, window);
+        X11Window.RequestClose(screen.Display.Display, window.Id);
         game.WaitForExit(Patience);
         var log = File.ReadAllText(LogFile);
         Assert.Equal(0, game.ExitCode);
@@ -150,34 +145,4 @@ public sealed class GallerySmokeTests : IClassFixture<GallerySmokeTests.Screen>,
         return (colours.Count, painted / (double)bitmap.Pixels.Length);
     }
 
-    internal static ulong FindWindow(string display)
-    {
-        var found = XDoTool(display, "search", "--name", "^Motorbloom$");
-        var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-        Assert.True(ulong.TryParse(first, out var window), $"No Motorbloom window on {display}: '{found}'");
-        return window;
-    }
-
-    internal static string XDoTool(string display, params string[] arguments)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment["DISPLAY"] = display;
-        using var tool = System.Diagnostics.Process.Start(start)!;
-        var output = tool.StandardOutput.ReadToEnd();
-        Assert.True(tool.WaitForExit(10_000), $"xdotool {arguments[0]} hung");
-        return output;
-    }
-
-    /// <summary>One virtual screen for the whole class.</summary>
-    public sealed class Screen : IDisposable
-    {
-        public VirtualScreen Display { get; } = VirtualScreen.Start();
-
-        public void Dispose() => Display.Dispose();
-    }
 }

@@ -21,12 +21,15 @@ public sealed class GameWindow
     public GameWindow(string display)
     {
         this.display = display;
-        Id = GallerySmokeTests.FindWindow(display);
+        Id = FindWindow(display);
         id = Id.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The X11 window id.</summary>
     public ulong Id { get; }
+
+    /// <summary>Where the window sits and how large it is, as xdotool reports it (for failure messages).</summary>
+    public string Geometry => XDoTool("getwindowgeometry", id);
 
     /// <summary>The screenshots of the last run, for people to look at.</summary>
     public static string ShotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
@@ -87,7 +90,32 @@ public sealed class GameWindow
         return CanvasViewport.Fit(new Vector2(Value("WIDTH"), Value("HEIGHT"))).CanvasToWindow(canvasPoint);
     }
 
-    private string XDoTool(params string[] arguments) => GallerySmokeTests.XDoTool(display, arguments);
+    private string XDoTool(params string[] arguments) => XDoToolOn(display, arguments);
+
+    private static ulong FindWindow(string display)
+    {
+        var found = XDoToolOn(display, "search", "--name", "^Motorbloom$");
+        var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        Assert.True(ulong.TryParse(first, out var window), $"No Motorbloom window on {display}: '{found}'");
+        return window;
+    }
+
+    private static string XDoToolOn(string display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(start)!;
+        var errors = tool.StandardError.ReadToEndAsync();
+        var output = tool.StandardOutput.ReadToEnd();
+        Assert.True(tool.WaitForExit(10_000), $"xdotool {arguments[0]} hung");
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', arguments)} failed on {display}: {errors.Result}");
+        return output;
+    }
 
     private void Run(string program, params string[] arguments)
     {

@@ -10,7 +10,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 /// merge them, send the merged car onto the track and watch it pay a lap; a screenshot at every step.
 /// </summary>
 [SupportedOSPlatform("linux")]
-public sealed class PlayLoopSmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
+public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -23,7 +23,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<GallerySmokeTests.Screen>
     private readonly string display;
     private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-loop-").FullName;
 
-    public PlayLoopSmokeTests(GallerySmokeTests.Screen screen)
+    public PlayLoopSmokeTests(ScreenFixture screen)
     {
         display = screen.Display.Display;
     }

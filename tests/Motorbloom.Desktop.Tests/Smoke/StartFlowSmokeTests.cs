@@ -11,7 +11,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 /// new player: the loading bar, the terms prompt over the board, accepting, the help page, closing.
 /// </summary>
 [SupportedOSPlatform("linux")]
-public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen>, IDisposable
+public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -21,7 +21,7 @@ public sealed class StartFlowSmokeTests : IClassFixture<GallerySmokeTests.Screen
     private readonly string display;
     private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-start-").FullName;
 
-    public StartFlowSmokeTests(GallerySmokeTests.Screen screen)
+    public StartFlowSmokeTests(ScreenFixture screen)
     {
         display = screen.Display.Display;
     }

@@ -7,7 +7,8 @@ namespace Motorbloom.Platform.Tests.Animation;
 /// <summary>The animations and particle effects the game ships are well formed.</summary>
 public class MotionAssetFilesTests
 {
-    private static readonly string AssetRoot = FindAssetRoot();
+    private static readonly string AssetRoot = Tools.Checkout.FindAssets(AppContext.BaseDirectory)
+        ?? throw new DirectoryNotFoundException("The repository's assets/ folder was not found above the test binaries.");
 
     public static TheoryData<string> AnimationFiles => Files("Animations");
 
@@ -38,18 +39,5 @@ public class MotionAssetFilesTests
         }
 
         return data;
-    }
-
-    private static string FindAssetRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Motorbloom.sln")))
-            {
-                return Path.Combine(folder.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("The repository's assets/ folder was not found above the test binaries.");
     }
 }

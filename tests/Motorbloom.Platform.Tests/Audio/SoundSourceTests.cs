@@ -59,6 +59,18 @@ public class SoundSourceTests
     }
 
     [Fact]
+    public void A_frame_of_no_real_length_does_not_stop_a_sound_from_ending()
+    {
+        var source = Source(0.5f);
+        source.Play();
+
+        host.Step(float.NaN);
+        host.RunFor(0.6f, 0.1f);
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void A_looping_clip_plays_until_stopped_and_mute_keeps_it_playing_silently()
     {
         var source = Source(0.5f);
@@ -92,6 +104,7 @@ public class SoundSourceTests
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' })]
+    [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E', (byte)'J', (byte)'U', (byte)'N', (byte)'K', 0xFE, 0xFF, 0xFF, 0x7F, 0, 0, 0, 0 })]
     public void A_file_that_is_not_a_wav_gives_no_clip(byte[] bytes)
     {
         var assets = new MemoryAssetSource().Add("Audio/Broken.wav", bytes);

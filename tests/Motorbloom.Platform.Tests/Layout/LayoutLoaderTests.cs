@@ -8,6 +8,7 @@ using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.Platform.Tests.Layout;
 
+[Collection(LogReadingTests.Name)]
 public class LayoutLoaderTests
 {
     private const string CoinSvg = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 80"><circle cx="60" cy="40" r="30"/></svg>""";

@@ -3,6 +3,7 @@ using Motorbloom.Platform.Scene;
 
 namespace Motorbloom.Platform.Tests.Scene;
 
+[Collection(LogReadingTests.Name)]
 public class LifecycleTests
 {
     /// <summary>Writes every callback it hears into a shared journal, as "name:Callback".</summary>
@@ -150,6 +151,29 @@ public class LifecycleTests
         {
             Diagnostics.Log.RemoveSink(Sink);
         }
+    }
+
+    [Fact]
+    public void An_update_that_fails_every_frame_is_logged_once_and_another_fault_still_is()
+    {
+        var lenient = new GameHost();
+        var errors = new List<string>();
+        void Sink(Diagnostics.LogLevel level, string message) => errors.Add(message);
+        Diagnostics.Log.AddSink(Sink);
+        try
+        {
+            lenient.Root.AddChild(new Node("bad")).AddComponent<Thrower>();
+            lenient.RunFor(1f, 0.1f);
+            lenient.Root.AddChild(new Node("worse")).AddComponent<Thrower>();
+            lenient.RunFor(1f, 0.1f);
+        }
+        finally
+        {
+            Diagnostics.Log.RemoveSink(Sink);
+        }
+
+        Assert.Single(errors, e => e.Contains("'Canvas/bad' in Update failed", StringComparison.Ordinal));
+        Assert.Single(errors, e => e.Contains("'Canvas/worse' in Update failed", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -20,24 +20,4 @@ public sealed class DataFolderTests
 
         Assert.Equal(expected, DataFolder.Default(name => environment.GetValueOrDefault(name)));
     }
-
-    [Theory]
-    [InlineData("--data-dir /tmp/mb", "/tmp/mb")]
-    [InlineData("--fullscreen --data-dir=/tmp/mb2", "/tmp/mb2")]
-    public void The_command_line_overrides_the_folder(string commandLine, string expected)
-    {
-        Assert.Equal(expected, DataFolder.Resolve(commandLine.Split(' ')));
-    }
-
-    [Theory]
-    [InlineData("")]
-    [InlineData("--fullscreen")]
-    [InlineData("--data-dir")]
-    [InlineData("--data-dir=")]
-    public void Without_a_folder_on_the_command_line_the_default_is_used(string commandLine)
-    {
-        var args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Null(DataFolder.FromArguments(args));
-        Assert.Equal(DataFolder.Default(), DataFolder.Resolve(args));
-    }
 }

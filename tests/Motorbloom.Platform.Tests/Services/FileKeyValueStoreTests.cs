@@ -3,6 +3,7 @@ using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Platform.Tests.Services;
 
+[Collection(LogReadingTests.Name)]
 public sealed class FileKeyValueStoreTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "motorbloom-store-" + Guid.NewGuid().ToString("N"));

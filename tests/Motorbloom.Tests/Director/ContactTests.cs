@@ -51,6 +51,12 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_that_cannot_be_read_falls_back_to_the_built_in_values()
+    {
+        Assert.Equal(new GameSettings(), GameSettings.Load(new UnreadableAssets()));
+    }
+
+    [Fact]
     public void The_shipped_settings_asset_reads_without_falling_back()
     {
         var errors = new List<string>();
@@ -72,5 +78,15 @@ public sealed class ContactTests : IDisposable
     {
         GameSettings.Use(new GameSettings());
         GameServices.UrlOpener = new RecordingUrlOpener();
+    }
+
+    /// <summary>Assets on a disk that fails every read.</summary>
+    private sealed class UnreadableAssets : IAssetSource
+    {
+        public string? ReadText(string path) => throw new IOException("Input/output error");
+
+        public byte[]? ReadBytes(string path) => throw new IOException("Input/output error");
+
+        public bool Exists(string path) => true;
     }
 }

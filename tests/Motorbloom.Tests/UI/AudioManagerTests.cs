@@ -1,5 +1,7 @@
 using Motorbloom.Core;
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Audio;
+using Motorbloom.Platform.Services;
 using Motorbloom.UI;
 
 namespace Motorbloom.Tests.UI;
@@ -82,5 +84,28 @@ public sealed class AudioManagerTests : PanelSceneFixture
 
         Assert.Equal(Enumerable.Repeat(message, times), Errors);
         Assert.All(AudioManager.Sources, source => Assert.False(source.IsPlaying));
+    }
+
+    [Fact]
+    public void A_sound_file_the_disk_cannot_read_plays_nothing_and_the_caller_goes_on()
+    {
+        GameServices.Assets = new FailingSoundFiles(GameServices.Assets);
+        AudioManager.InitAudio(AudioRoot);
+
+        AudioManager.PlayAudio(AudioClipName.Coins, false);
+
+        Assert.Null(AudioManager.GetAudioClipByName(AudioClipName.Coins));
+        Assert.All(AudioManager.Sources, source => Assert.False(source.IsPlaying));
+    }
+
+    /// <summary>The game's assets on a disk that fails every read of a sound file.</summary>
+    private sealed class FailingSoundFiles(IAssetSource inner) : IAssetSource
+    {
+        public string? ReadText(string path) => inner.ReadText(path);
+
+        public byte[]? ReadBytes(string path) =>
+            path.EndsWith(".wav", StringComparison.Ordinal) ? throw new IOException("Input/output error") : inner.ReadBytes(path);
+
+        public bool Exists(string path) => inner.Exists(path);
     }
 }

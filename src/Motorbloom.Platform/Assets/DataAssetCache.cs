@@ -1,7 +1,7 @@
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
 
-namespace Motorbloom.Platform.Routines;
+namespace Motorbloom.Platform.Assets;
 
 /// <summary>
 /// Data assets of one kind (animations, particle effects) read from <see cref="GameServices.Assets"/>
