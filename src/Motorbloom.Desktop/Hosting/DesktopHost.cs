@@ -54,8 +54,25 @@ public sealed class DesktopHost : IDisposable
 
     public GameHost Game { get; }
 
-    /// <summary>Runs frames until the window closes, a signal arrives or the screenshot is taken; then quits the game.</summary>
+    /// <summary>
+    /// Runs frames until the window closes, a signal arrives or the screenshot is taken; then quits the game,
+    /// which saves it. The quit also runs when the loop fails, so a fault of the window cannot cost the save.
+    /// </summary>
     public void Run(ShutdownSignals signals)
+    {
+        try
+        {
+            RunFrames(signals);
+        }
+        finally
+        {
+            Log.Info("Quit: telling the game.");
+            Game.Quit();
+            GameServices.Store.Flush();
+        }
+    }
+
+    private void RunFrames(ShutdownSignals signals)
     {
         var screenshotDue = options.ScreenshotPath is null ? double.PositiveInfinity : options.ScreenshotAfterSeconds;
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -64,13 +81,13 @@ public sealed class DesktopHost : IDisposable
             if (signals.Received is { } signal)
             {
                 Log.Info($"Received {signal}: quitting.");
-                break;
+                return;
             }
 
             if (Raylib.WindowShouldClose())
             {
                 Log.Info("Window closed: quitting.");
-                break;
+                return;
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -94,13 +111,9 @@ public sealed class DesktopHost : IDisposable
             renderer.EndFrame(capture);
             if (capture is not null)
             {
-                break;
+                return;
             }
         }
-
-        Log.Info("Quit: telling the game.");
-        Game.Quit();
-        GameServices.Store.Flush();
     }
 
     public void Dispose()

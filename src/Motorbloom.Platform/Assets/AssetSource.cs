@@ -1,3 +1,5 @@
+using Motorbloom.Platform.Diagnostics;
+
 namespace Motorbloom.Platform.Assets;
 
 /// <summary>
@@ -33,17 +35,9 @@ public sealed class FileAssetSource : IAssetSource
     /// <summary>The assets/ folder that the build copies beside every program of the game.</summary>
     public static FileAssetSource BesideProgram() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
 
-    public string? ReadText(string path)
-    {
-        var full = Resolve(path);
-        return full is not null && File.Exists(full) ? File.ReadAllText(full) : null;
-    }
+    public string? ReadText(string path) => Read(path, File.ReadAllText);
 
-    public byte[]? ReadBytes(string path)
-    {
-        var full = Resolve(path);
-        return full is not null && File.Exists(full) ? File.ReadAllBytes(full) : null;
-    }
+    public byte[]? ReadBytes(string path) => Read(path, File.ReadAllBytes);
 
     public bool Exists(string path)
     {
@@ -55,6 +49,27 @@ public sealed class FileAssetSource : IAssetSource
     {
         var full = Resolve(path.TrimEnd('/'));
         return full is not null && Directory.Exists(full);
+    }
+
+    /// <summary>Reads an asset file; a missing file answers null, and so does one that cannot be read (with one log line).</summary>
+    private T? Read<T>(string path, Func<string, T> read)
+        where T : class
+    {
+        var full = Resolve(path);
+        if (full is null || !File.Exists(full))
+        {
+            return null;
+        }
+
+        try
+        {
+            return read(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Asset {path} cannot be read ({e.Message}).");
+            return null;
+        }
     }
 
     /// <summary>The file behind a relative asset path, or null when the path would leave the asset folder.</summary>

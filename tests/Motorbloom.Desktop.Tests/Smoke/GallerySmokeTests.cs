@@ -144,5 +144,4 @@ public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposabl
 
         return (colours.Count, painted / (double)bitmap.Pixels.Length);
     }
-
 }
