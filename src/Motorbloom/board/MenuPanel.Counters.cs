@@ -61,8 +61,8 @@ public sealed partial class MenuPanel
         menuDataController.UpdateDiamond(0, true);
     }
 
-    /// <summary>Each counter stops shaking a tenth of a second after the latest shake (every lap shakes the cash, so no timer object is made per call).</summary>
-    protected override void Update()
+    /// <summary>Each counter stops shaking a tenth of a second after the latest shake (every lap shakes the cash, so no timer object is made per call). Every frame.</summary>
+    private void StopDueShakes()
     {
         StopShakeWhenDue(ref cashShakeEnd, mCashCountAnimator);
         StopShakeWhenDue(ref diamondShakeEnd, mDiamondAnimator);

@@ -1,10 +1,12 @@
+using Motorbloom.Core;
 using Motorbloom.Platform.Assets;
 
 namespace Motorbloom.Tests.Board;
 
 /// <summary>
 /// The game's own assets with a few files laid over them: a panel registry that also knows the
-/// dialogs the play field opens (as bare stand-in panels), so that a test can see them come up.
+/// dialogs the play field opens (as bare stand-in panels), so that a test can see them come up,
+/// and any further dialogs a test names (the HUD's feature panels, say).
 /// </summary>
 internal sealed class BoardAssets : IAssetSource
 {
@@ -13,8 +15,9 @@ internal sealed class BoardAssets : IAssetSource
     private readonly MemoryAssetSource overlay = new();
     private readonly IAssetSource game = FileAssetSource.BesideProgram();
 
-    public BoardAssets()
+    public BoardAssets(params PanelName[] moreDialogs)
     {
+        var more = string.Concat(moreDialogs.Select(name => ",\n" + Record(name.ToString(), Dialog, "Pop")));
         overlay.Add(Dialog, """{ "name": "Dialog", "size": [600, 400] }""");
         overlay.Add("Datas/panelConfig/panelConfig.json", $$"""
             { "PanelConfigList": [
@@ -23,7 +26,7 @@ internal sealed class BoardAssets : IAssetSource
               {{Record("LoadingPanel", "Layouts/LoadingPanel.json", "Pop")}},
               {{Record("GameTipPanel", Dialog, "Pop")}},
               {{Record("LevelUpPanel", Dialog, "Pop")}},
-              {{Record("UnlockNewCarPanel", Dialog, "Pop")}}
+              {{Record("UnlockNewCarPanel", Dialog, "Pop")}}{{more}}
             ] }
             """);
     }

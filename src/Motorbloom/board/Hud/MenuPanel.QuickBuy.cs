@@ -1,0 +1,81 @@
+using System.Numerics;
+using Motorbloom.Core;
+using Motorbloom.UI;
+
+namespace Motorbloom.Board;
+
+// The quick-buy bar: the level it offers, its two arrows, the car's picture and price, and the
+// income rate shown on the board in the middle of the track.
+public sealed partial class MenuPanel
+{
+    /// <summary>Width of the car picture on the quick-buy button; its height follows the car's shape.</summary>
+    private const float QuickBuyCarWidth = 180f;
+
+    /// <summary>The car level the quick buy offers: from 1 up to the highest level reached.</summary>
+    public int BuyCarLevel { get; private set; } = 1;
+
+    public int GetCurrentHighestCarLevel() => SaveManager.HighestCarLevel;
+
+    /// <summary>Offers the highest car reached; a damaged saved level outside 1..30 is brought into that range.</summary>
+    private void InitBuyCarLevel() => BuyCarLevel = Math.Clamp(GetCurrentHighestCarLevel(), 1, GameManager.MAX_CAR_LEVEL);
+
+    /// <summary>Shows the offered car again (replaying its pop-in) with the price of the next one.</summary>
+    public void UpdateBuyCar()
+    {
+        var picture = mQuickBuyCarImage.Node;
+        picture.SetActive(false);
+        mQuickBuyCarImage.Sprite = SpriteManager.GetCarSprite(BuyCarLevel);
+        if (mQuickBuyCarImage.Sprite is not null)
+        {
+            mQuickBuyCarImage.SetImageSizeByRatio(true, QuickBuyCarWidth);
+        }
+
+        picture.SetActive(true);
+        var (value, unit) = ConfigManager.GetCarPrice(BuyCarLevel);
+        mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(value, (int)unit);
+    }
+
+    /// <summary>What one lap of every car on the track pays, doubled under a speed-up and tripled under triple profit.</summary>
+    public void UpdateProfitSpeed()
+    {
+        var (value, unit) = Panels.Board?.GetDrivingCarProfit() ?? MoneyValues.Zero;
+        if (SaveManager.IsSpeedingUp)
+        {
+            value *= 2f;
+        }
+
+        if (SaveManager.IsTripleProfit)
+        {
+            value *= 3f;
+        }
+
+        mProfitSpeed.Content = ExtensionManager.GetFormatProfitOutPut(value, (int)unit);
+    }
+
+    /// <summary>Where the tutorial points to buy a car.</summary>
+    public Vector2 GetQuickBuyPos() => mQuickBuyButton.Node.WorldPosition;
+
+    /// <summary>Where the tutorial points to open the shop.</summary>
+    public Vector2 GetShopPos() => mShopButton.Node.WorldPosition;
+
+    /// <summary>Where the tutorial points to start a speed-up.</summary>
+    public Vector2 GetSpeedUpPos() => mSpeedUpButton.Node.WorldPosition;
+
+    private void OnCarLevelUpButton()
+    {
+        if (BuyCarLevel < GetCurrentHighestCarLevel())
+        {
+            BuyCarLevel++;
+            UpdateBuyCar();
+        }
+    }
+
+    private void OnCarLevelDownButton()
+    {
+        if (BuyCarLevel > 1)
+        {
+            BuyCarLevel--;
+            UpdateBuyCar();
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Motorbloom.Core;
+using Motorbloom.Platform.Services;
+using Motorbloom.Platform.Widgets;
+
+namespace Motorbloom.Board;
+
+// The two boost timers, refreshed every frame from the saved end times.
+public sealed partial class MenuPanel
+{
+    private const string TimerFormat = "{0:D2}:{1:D2}";
+
+    // The minutes and seconds each timer text shows now, so a running frame only builds a new
+    // string when the second changes.
+    private int speedUpShown = -1;
+    private int tripleProfitShown = -1;
+
+    /// <summary>While a speed-up runs its group shows the time left; otherwise the idle group shows (the text keeps its last value).</summary>
+    public void UpdateSpeedUpTime()
+    {
+        var running = SaveManager.IsSpeedingUp;
+        if (running)
+        {
+            ShowTimeLeft(mSpeedUpTime, SaveManager.SpeedUpEndTime, ref speedUpShown);
+        }
+
+        mSpeedUpOn.SetActive(running);
+        mSpeedUpOff.SetActive(!running);
+    }
+
+    /// <summary>The triple-profit board shows exactly while triple profit runs, with the time left.</summary>
+    public void UpdateTripleProfitTime()
+    {
+        var running = SaveManager.IsTripleProfit;
+        if (running)
+        {
+            ShowTimeLeft(mTripleProfitTime, SaveManager.TripleProfitTime, ref tripleProfitShown);
+        }
+
+        mTripleProfitTimeBoard.SetActive(running);
+    }
+
+    /// <summary>"mm:ss" of the time left; the minutes are those within the hour, whole hours are not shown.</summary>
+    private static void ShowTimeLeft(Text text, DateTime end, ref int shown)
+    {
+        var left = ExtensionManager.GetTimeOffset(end, GameServices.Clock.Now);
+        var minutesAndSeconds = (left.Minutes * 60) + left.Seconds;
+        if (minutesAndSeconds == shown)
+        {
+            return;
+        }
+
+        shown = minutesAndSeconds;
+        text.Content = string.Format(CultureInfo.InvariantCulture, TimerFormat, left.Minutes, left.Seconds);
+    }
+}
