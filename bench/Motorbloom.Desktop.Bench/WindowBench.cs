@@ -58,19 +58,22 @@ public sealed class WindowBench : IDisposable
     }
 
     /// <summary>
-    /// Measures <paramref name="frames"/> frames of each, in alternating rounds so that a slow spell of the
-    /// machine hits both alike.
+    /// Measures <paramref name="frames"/> frames of each kind, in alternating rounds so that a slow spell of
+    /// the machine hits all alike.
     /// </summary>
-    public static (FrameCost Scene, FrameCost Bare) Compare(int frames, Action sceneFrame, Action bareFrame)
+    public static FrameCost[] Compare(int frames, params Action[] kinds)
     {
-        FrameCost scene = default, bare = default;
+        var costs = new FrameCost[kinds.Length];
         for (var round = 0; round < Rounds; round++)
         {
-            scene = Add(scene, Measure(frames / Rounds, sceneFrame));
-            bare = Add(bare, Measure(frames / Rounds, bareFrame));
+            for (var kind = 0; kind < kinds.Length; kind++)
+            {
+                var cost = Measure(frames / Rounds, kinds[kind]);
+                costs[kind] = new(costs[kind].Milliseconds + (cost.Milliseconds / Rounds), costs[kind].Bytes + (cost.Bytes / Rounds));
+            }
         }
 
-        return (scene, bare);
+        return costs;
     }
 
     public void Dispose()
@@ -80,9 +83,6 @@ public sealed class WindowBench : IDisposable
         Fonts.Dispose();
         Raylib.CloseWindow();
     }
-
-    private static FrameCost Add(FrameCost sum, FrameCost round) =>
-        new(sum.Milliseconds + (round.Milliseconds / Rounds), sum.Bytes + (round.Bytes / Rounds));
 
     private static FrameCost Measure(int frames, Action frame)
     {
