@@ -11,8 +11,8 @@ public static class SpriteCatalog
     public static List<Sprite> All() =>
     [
         .. CarCatalog.All.Select(d => new Sprite("Cars", $"Assets {d.Level}", CarPainter.Draw(d))),
-        .. GiftBoxes.All(), .. CoinArt.All(), .. BoardArt.All(), .. TrackArt.All(), .. EffectArt.All(), .. RewardIcons.All(),
+        .. GiftBoxes.All(), .. CoinArt.All(), .. BoardArt.All(), .. TrackArt.All(), .. EffectArt.All(), .. RewardIcons.All(), .. AppIconArt.All(),
         .. HudIcons.All(), .. HudBars.All(),
-        .. PanelArt.All(), .. WheelArt.All(), .. LoadingArt.All(), .. GuideArt.All(),
+        .. PanelArt.All(), .. TipArt.All(), .. WheelArt.All(), .. LoadingArt.All(), .. GuideArt.All(),
     ];
 }

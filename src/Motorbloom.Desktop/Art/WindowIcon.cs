@@ -4,10 +4,10 @@ using Raylib_cs;
 
 namespace Motorbloom.Desktop.Art;
 
-/// <summary>Gives the window the top car as its icon (the task bar and window switcher show it).</summary>
+/// <summary>Gives the window the game's icon (the task bar and window switcher show it).</summary>
 public static class WindowIcon
 {
-    public const string AssetPath = "SpriteAtlas/Cars/Assets 30.svg";
+    public const string AssetPath = "SpriteAtlas/Common/AppIcon.svg";
 
     private const int Width = 128;
 

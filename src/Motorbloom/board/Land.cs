@@ -169,7 +169,6 @@ public sealed partial class Land : Component
 
     protected override void OnDisable() => StopAutoProfit();
 
-    protected override void OnCloned(Component original, CloneMap map) => mCoinObjs = new List<CoinObj>();
 
     private static float TripleFactor() => SaveManager.IsTripleProfit ? 3f : 1f;
 

@@ -15,7 +15,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<GallerySmokeTests.Screen>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     // canvas points of the shipped layouts: the quick-buy button, the first two lands, the track
-    private static readonly Vector2 QuickBuy = new(500, 1835);
+    private static readonly Vector2 QuickBuy = new(500, 1830);
     private static readonly Vector2 Land0 = new(210, 935);
     private static readonly Vector2 Land1 = new(430, 935);
     private static readonly Vector2 Track = new(540, 560);

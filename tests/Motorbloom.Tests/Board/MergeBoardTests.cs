@@ -192,4 +192,22 @@ public sealed class MergeBoardTests : BoardFixture
         Assert.Equal("Not enough land!", GameTipPanel.textContent);
         Assert.True(Showing(PanelName.GameTipPanel));
     }
+
+    [Fact]
+    public void A_second_press_during_a_drag_is_ignored()
+    {
+        Open(OnFirstLands(1, (Car, 2, false), (Car, 5, false)));
+        Host.PointerDown(PointOf(0).X, PointOf(0).Y);
+        Host.Step(1f / 60f);
+
+        // a second finger on another car while the first still drags
+        LandAt(1).OnPointerDown(new Platform.Input.PointerEvent());
+        Assert.True(LandAt(1).mCarImage.Node.ActiveSelf);
+        Host.PointerMove(PointOf(4).X, PointOf(4).Y);
+        Host.Step(1f / 60f);
+        Host.PointerUp(PointOf(4).X, PointOf(4).Y);
+
+        Assert.Equal((Empty, 5, 2), (LandAt(0).mObjType, LandAt(1).mCarLevel, LandAt(4).mCarLevel));
+        Assert.False(Board.IsDraggingCar);
+    }
 }

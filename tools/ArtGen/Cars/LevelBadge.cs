@@ -12,15 +12,15 @@ public static class LevelBadge
             Finish.Paint => ("#7fe08a", "#2ea84f", Palette.White),
             Finish.Chrome => ("#7cc4ff", "#2f6fe0", Palette.White),
             Finish.Metallic => ("#c3a2ff", "#6a3fd6", Palette.White),
-            Finish.Gold => ("#ffe98a", "#e0961c", "#fff7d0"),
+            Finish.Gold => ("#ffd65c", "#c8780e", "#fff7d0"),
             _ => ("#ff8fb0", "#d4245a", Palette.Gold),
         };
-        const double r = 17;
+        const double r = 19;
         doc.Circle(cx, cy + 1.5, r + 1, Paint.Solid(Palette.Ink, 0.35));
         doc.Circle(cx, cy, r, new Paint(doc.Vertical(new Stop(0, top), new Stop(1, bottom)), ring, 3));
-        doc.Circle(cx, cy, r + 1.5, Paint.Line(Palette.Ink, 1.2));
+        doc.Circle(cx, cy, r + 1.5, Paint.Line(Palette.Ink, 2));
         doc.Ellipse(cx, cy - r * 0.5, r * 0.62, r * 0.28, Paint.Solid(Palette.White, 0.3));
         var text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Glyphs.Write(doc, text, cx, cy, text.Length == 1 ? 17 : 15, weight: text.Length == 1 ? 3.4 : 3);
+        Glyphs.Write(doc, text, cx, cy, text.Length == 1 ? 20 : 17, weight: text.Length == 1 ? 3.6 : 3.3);
     }
 }

@@ -25,7 +25,7 @@ public static class BoardArt
         var bottom = locked ? "#4d5064" : "#515870";
         doc.Rect(6, 10, 208, 206, 28, Paint.Solid(Palette.Ink, 0.3));
         doc.Rect(6, 6, 208, 204, 28, new Paint(doc.Vertical(new Stop(0, top), new Stop(1, bottom)), Palette.Ink, 3));
-        doc.Rect(14, 14, 192, 188, 22, Paint.Line(Palette.White, 2, 0.12));
+        doc.Rect(14, 14, 192, 188, 22, Paint.Line(Palette.White, 4, 0.14));
         if (locked)
         {
             var clip = doc.ClipPath("M20 20 H200 V196 H20 Z");
@@ -39,7 +39,7 @@ public static class BoardArt
         }
         doc.Path("M188 42 L42 42 L42 174 L188 174", Paint.Line(Palette.White, 7, 0.85));
         doc.Rect(52, 90, 12, 36, 5, new Paint(Palette.Yellow, Palette.Ink, 2));
-        doc.Path("M76 108 L176 108", Paint.Line(Palette.White, 3, 0.15));
+        doc.Path("M78 108 L174 108", Paint.Line(Palette.White, 6, 0.25));
         return doc;
     }
 

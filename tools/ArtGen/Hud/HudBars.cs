@@ -53,7 +53,7 @@ public static class HudBars
         var doc = new SvgDoc(260, 76);
         doc.Rect(4, 10, 252, 62, 20, Paint.Solid(Palette.Ink, 0.35));
         doc.Rect(4, 4, 252, 62, 20, new Paint(doc.Vertical(new Stop(0, "#ffb65c"), new Stop(1, "#f0523a")), Palette.Ink, 4));
-        doc.Rect(66, 14, 176, 42, 14, Paint.Solid(Palette.Ink, 0.4));
+        doc.Rect(66, 14, 176, 42, 14, Paint.Solid(Palette.Ink, 0.55));
         doc.Circle(36, 35, 21, new Paint(Palette.White, Palette.Ink, 3));
         doc.Path("M36 24 V35 L44 41", Paint.Line(Palette.Ink, 4));
         return doc;

@@ -21,7 +21,7 @@ public static class HudIcons
         yield return Icon("IconDiamondShop", Palette.Blue, Pictograms.DiamondShop);
         yield return Icon("IconTimeBox", Palette.Red, Pictograms.TimeBox);
         yield return Icon("IconRocket", Palette.Navy, Pictograms.Rocket);
-        yield return Icon("IconCashChange", Palette.Yellow, Pictograms.CashChange);
+        yield return Icon("IconCashChange", Palette.Lime, Pictograms.CashChange);
         yield return Icon("IconHelp", Palette.Pink, Pictograms.Help);
         yield return Icon("IconOffline", "#5a4fcf", Pictograms.Offline);
         yield return new("MenuPanel", "QuickBuyButton", QuickBuy());
@@ -43,7 +43,7 @@ public static class HudIcons
         Ornaments.GlossyTile(doc, 6, 6, 348, 150, 44, Palette.Green);
         // A coin on the left where the price is written; the car picture sits in the middle.
         doc.Rect(24, 110, 312, 34, 17, Paint.Solid(Colors.Darken(Palette.Green, 0.35), 0.45));
-        Common.CoinArt.Draw(doc, 44, 127, 15);
+        Common.CoinArt.Draw(doc, 46, 127, 20);
         return doc;
     }
 

@@ -67,7 +67,7 @@ public static class Pictograms
         {
             var a = Math.PI * (0.8 + i * 1.4 / 6);
             doc.Path($"M{SvgDoc.F(64 + 31 * Math.Cos(a))} {SvgDoc.F(66 + 31 * Math.Sin(a))} L{SvgDoc.F(64 + 36 * Math.Cos(a))} {SvgDoc.F(66 + 36 * Math.Sin(a))}",
-                Paint.Line(Palette.Ink, 3));
+                Paint.Line(Palette.Ink, 4.5));
         }
         EffectArt.BoltShape(doc, 36, 36, 58);
     }

@@ -2,7 +2,7 @@ using Motorbloom.Tools.ArtGen.Svg;
 
 namespace Motorbloom.Tools.ArtGen.Panels;
 
-/// <summary>Dialog pieces every panel shares: the frame, the four button faces, the close button, switches and the tip bubble.</summary>
+/// <summary>Dialog pieces every panel shares: the frame, the four button faces, the close button and the switches.</summary>
 public static class PanelArt
 {
     public static IEnumerable<Sprite> All()
@@ -16,7 +16,6 @@ public static class PanelArt
         yield return new("SettingPanel", "SwitchOff", Switch(on: false));
         yield return new("SettingPanel", "SwitchOn", Switch(on: true));
         yield return new("SettingPanel", "SwitchKnob", Knob());
-        yield return new("GameTipPanel", "TipBubble", TipBubble());
     }
 
     private static SvgDoc Frame()
@@ -64,16 +63,6 @@ public static class PanelArt
         var doc = new SvgDoc(72, 72);
         doc.Circle(36, 39, 31, Paint.Solid(Palette.Ink, 0.3));
         Ornaments.GlossyDisc(doc, 36, 35, 31, "#f4f6fa", 3.5);
-        return doc;
-    }
-
-    private static SvgDoc TipBubble()
-    {
-        var doc = new SvgDoc(560, 220);
-        const string shape = "M50 12 H510 Q548 12 548 50 V140 Q548 178 510 178 H312 L280 212 L248 178 H50 Q12 178 12 140 V50 Q12 12 50 12 Z";
-        Ornaments.DropShadow(doc, shape);
-        doc.Path(shape, new Paint(doc.Vertical(new Stop(0, Palette.White), new Stop(1, Palette.Cream)), Palette.Ink, 5));
-        doc.Rect(40, 24, 480, 26, 13, Paint.Solid(Palette.White, 0.6));
         return doc;
     }
 }

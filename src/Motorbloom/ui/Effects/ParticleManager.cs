@@ -78,12 +78,6 @@ public sealed class ParticleManager : Component
         }
     }
 
-    protected override void OnCloned(Component original, CloneMap map)
-    {
-        mRewardCoinFXs = new();
-        mRewardDiamondFXs = new();
-        mCoinExplosionParticles = new();
-    }
 
 
     private RewardItemFX FreeEffect(List<RewardItemFX> pool, Node template)

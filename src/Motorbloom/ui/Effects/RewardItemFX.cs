@@ -54,7 +54,6 @@ public sealed class RewardItemFX : Component
         TweenRunner.Of(host).Float(0.01f, 0f, BusySeconds, static _ => { }, this).OnComplete(() => IsFxEnd = true);
     }
 
-    protected override void OnCloned(Component original, CloneMap map) => mCoinObjs = new List<Node>();
 
     private Node FreePicture()
     {
