@@ -1,121 +1,73 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Motorbloom.Bench;
-using Motorbloom.Desktop.Art;
 using Motorbloom.Desktop.Bench;
-using Motorbloom.Desktop.Fonts;
-using Motorbloom.Desktop.Hosting;
-using Motorbloom.Desktop.Rendering;
-using Motorbloom.Platform.Hosting;
+using Motorbloom.Platform.Rendering;
+using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
-using Raylib_cs;
 
-// Draws N car sprites and N/10 short texts per frame, once through the scene graph and our renderer and
-// once as a bare Raylib loop over the same textures and font, and prints the time ratio and the bytes
-// allocated per frame. Needs a display (run it under xvfb-run on a server); vsync is off.
-// Arguments: [frames per run, default 300] [comma-separated sprite counts, default 100,1000,10000].
-var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 300;
-int[] counts = args.Length > 1 ? args[1].Split(",").Select(int.Parse).ToArray() : [100, 1_000, 10_000];
-const int Rounds = 4;
-
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.InitWindow(540, 960, "Motorbloom renderer benchmark");
-Raylib.SetTargetFPS(0);
-var fonts = FontLibrary.FromSystem();
-var sprites = new SpriteTextures(GameServices.Assets);
-var texts = new TextRenderer(fonts);
-var renderer = new RaylibRenderer(sprites, texts);
-var viewport = CanvasViewport.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-
-Console.WriteLine($"{frames} frames per run, window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
-Console.WriteLine("       N   scene ms/frame   bare ms/frame   ratio   scene bytes/frame   bare bytes/frame");
-foreach (var count in counts)
+// Our scene graph and renderer against a bare Raylib loop over the same textures and font, in a real
+// window with vsync off (run it under xvfb-run on a server); prints the time ratio and the bytes
+// allocated per frame.
+//   [frames per run, default 300] [comma-separated sprite counts, default 100,1000,10000]
+//       N car sprites and N/10 short texts, drawn only.
+//   late-game [frames, default 1200]
+//       the late-game board played (stepped and drawn) and drawn alone, against the bare loop drawing
+//       as many sprites; the bytes of the played frames are the game's steady state.
+var lateGame = args.Length > 0 && args[0] == "late-game";
+var options = lateGame ? args[1..] : args;
+var frames = options.Length > 0 ? int.Parse(options[0], CultureInfo.InvariantCulture) : lateGame ? 1200 : 300;
+using var window = new WindowBench();
+Console.WriteLine($"{frames} frames per run, {window.Describe()}");
+if (lateGame)
 {
-    var host = new GameHost { TextMeasurer = texts };
-    var scene = BenchScene.Build(host.Root, count);
-    var bare = new BareLoop(scene, sprites, fonts, viewport);
-
-    void SceneFrame()
-    {
-        renderer.BeginFrame(viewport, Motorbloom.Platform.Rendering.Color.Black);
-        host.Render(renderer);
-        renderer.EndFrame();
-    }
-
-    // Alternate the two a few times so a slow spell of the machine hits both alike.
-    double sceneMs = 0, sceneBytes = 0, bareMs = 0, bareBytes = 0;
-    for (var round = 0; round < Rounds; round++)
-    {
-        var (ms, bytes) = Measure(frames / Rounds, SceneFrame);
-        (sceneMs, sceneBytes) = (sceneMs + (ms / Rounds), sceneBytes + (bytes / Rounds));
-        (ms, bytes) = Measure(frames / Rounds, bare.DrawFrame);
-        (bareMs, bareBytes) = (bareMs + (ms / Rounds), bareBytes + (bytes / Rounds));
-    }
-
-    Console.WriteLine(string.Create(
-        CultureInfo.InvariantCulture,
-        $"{count,8} {sceneMs,16:0.000} {bareMs,15:0.000} {sceneMs / bareMs,7:0.00} {sceneBytes,19:0} {bareBytes,18:0}"));
+    LateGame();
+}
+else
+{
+    SpriteCounts(options.Length > 1 ? options[1].Split(",").Select(int.Parse).ToArray() : [100, 1_000, 10_000]);
 }
 
-// The late-game play field, stepped and drawn every frame, against the bare loop drawing as many cars.
+void SpriteCounts(int[] counts)
 {
-    var host = new GameHost { TextMeasurer = texts };
-    void FieldDraw()
+    Console.WriteLine("       N   scene ms/frame   bare ms/frame   ratio   scene bytes/frame   bare bytes/frame");
+    foreach (var count in counts)
     {
-        renderer.BeginFrame(viewport, Motorbloom.Platform.Rendering.Color.Black);
-        host.Render(renderer);
-        renderer.EndFrame();
+        var host = window.NewHost();
+        var bare = new BareLoop(BenchScene.Build(host.Root, count), window.Sprites, window.Fonts, window.Viewport);
+        var costs = WindowBench.Compare(frames, () => window.Draw(host), bare.DrawFrame);
+        var (scene, baseline) = (costs[0], costs[1]);
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{count,8} {scene.Milliseconds,16:0.000} {baseline.Milliseconds,15:0.000} {scene.Milliseconds / baseline.Milliseconds,7:0.00} {scene.Bytes,19:0} {baseline.Bytes,18:0}"));
     }
+}
 
-    void FieldFrame()
-    {
-        host.Step(LatePlayField.Frame);
-        FieldDraw();
-    }
-
-    LatePlayField.Start(host, GameServices.Assets, _ => FieldDraw());
-    var drawn = new DrawCounter();
+void LateGame()
+{
+    var host = window.NewHost();
+    LatePlayField.Start(host, GameServices.Assets, window.Draw);
+    var drawn = new RecordingRenderBackend();
     host.Render(drawn);
-    var bare = new BareLoop(BenchScene.Build(new GameHost().Root, drawn.Images), sprites, fonts, viewport);
-    var (fieldMs, fieldBytes) = Measure(frames, FieldFrame);
-    var (bareMs, bareBytes) = Measure(frames, bare.DrawFrame);
+
+    // The bare loop draws as many car sprites as the board draws pictures, and a label on every tenth;
+    // its nodes stay off the game's host.
+    var bare = new BareLoop(BenchScene.Build(new Node("Bare"), drawn.Images.Count), window.Sprites, window.Fonts, window.Viewport);
+    var costs = WindowBench.Compare(
+        frames,
+        () =>
+        {
+            host.Step(LatePlayField.Frame);
+            window.Draw(host);
+        },
+        () => window.Draw(host),
+        bare.DrawFrame);
+    var (play, draw, baseline) = (costs[0], costs[1], costs[2]);
     Console.WriteLine(string.Create(
         CultureInfo.InvariantCulture,
-        $"play field ({drawn.Images} pictures, {drawn.Texts} texts): {fieldMs:0.000} ms/frame, bare {bareMs:0.000} ms/frame, ratio {fieldMs / bareMs:0.00}, {fieldBytes:0} bytes/frame (bare {bareBytes:0})"));
-}
-
-// The textures live in the window's GL context: release them before it goes.
-sprites.Dispose();
-fonts.Dispose();
-Raylib.CloseWindow();
-
-static (double MillisecondsPerFrame, double BytesPerFrame) Measure(int frames, Action frame)
-{
-    for (var i = 0; i < 30; i++)
-    {
-        frame(); // warm up: textures rasterised, buffers grown, code jitted
-    }
-
-    var bytes = GC.GetAllocatedBytesForCurrentThread();
-    var clock = Stopwatch.StartNew();
-    for (var i = 0; i < frames; i++)
-    {
-        frame();
-    }
-
-    clock.Stop();
-    return (clock.Elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
-}
-
-/// <summary>Counts what a frame draws.</summary>
-internal sealed class DrawCounter : Motorbloom.Platform.Rendering.IRenderBackend
-{
-    public int Images { get; private set; }
-
-    public int Texts { get; private set; }
-
-    public void DrawImage(in Motorbloom.Platform.Rendering.ImageDraw image) => Images++;
-
-    public void DrawText(in Motorbloom.Platform.Rendering.TextDraw text) => Texts++;
+        $"""
+        late-game board: {drawn.Images.Count} pictures and {drawn.Texts.Count} texts per frame
+          played (step and draw) {play.Milliseconds,7:0.000} ms/frame {play.Bytes,8:0.0} bytes/frame   ratio {play.Milliseconds / baseline.Milliseconds:0.00}
+          drawn only             {draw.Milliseconds,7:0.000} ms/frame {draw.Bytes,8:0.0} bytes/frame   ratio {draw.Milliseconds / baseline.Milliseconds:0.00}
+          bare Raylib loop       {baseline.Milliseconds,7:0.000} ms/frame {baseline.Bytes,8:0.0} bytes/frame   ({drawn.Images.Count} sprites, {(drawn.Images.Count + 9) / 10} labels)
+        """));
 }

@@ -8,35 +8,32 @@ using Motorbloom.UI;
 namespace Motorbloom.Bench;
 
 /// <summary>
-/// A late-game play field for the benchmarks: sixteen lands full of cars earning idle income, the
-/// track as full as the level allows, their lap coin texts and bursts, and a reward flight every
-/// second. It is played for ten seconds first, so that every pool has grown to its working size.
+/// A late-game play field for the benchmarks, loaded from a saved game the way a player's is: sixteen
+/// lands of high-level cars, as many of them on the track as the level allows, triple profit and the
+/// speed-up running. The parked cars earn idle income and the driving ones lap, so coin texts and
+/// bursts are always in flight; a reward flight is added every second of the warm-up. The clock stands
+/// still, so the boosts never run out however long a benchmark plays.
 /// </summary>
 public static class LatePlayField
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>Builds the game on a late-game saved game in the host and plays it into its steady state.</summary>
+    private const int Level = 50;
+
+    /// <summary>Builds the game on the late-game save, plays the start flow and ten seconds into its steady state.</summary>
     public static void Start(GameHost host, IAssetSource assets, Action<GameHost> render)
     {
         GameServices.Assets = assets;
         GameServices.Store = new MemoryKeyValueStore();
         GameServices.Clock = new ManualClock(new DateTime(2026, 3, 15, 10, 0, 0));
         GameServices.Random = new SeededRandom(7);
-        GameServices.Store.SetString(SaveManager.savePath, SaveDocument.Write(LateGame(GameServices.Clock.Now)));
+        var drivingCars = ConfigManager.Load(assets).mLevelConfig.GetLevelDataByLevel(Level).maxDrivingCar;
+        GameServices.Store.SetString(SaveManager.savePath, SaveDocument.Write(LateGame(GameServices.Clock.Now, drivingCars)));
         GameScene.Build(host, assets, new GameSettings());
+
+        // the loading bar, then the board and the HUD
         host.RunFor(3f, Frame);
-
-        var board = UIManager.GetPanel<GamePanel>(PanelName.GamePanel)!;
-        foreach (var land in board.mLands)
-        {
-            if (!land.isOnTheEarth && board.ActiveDrivingCarCount() < GamePanel.MAX_DRIVING_CAR)
-            {
-                board.BuildDrivingCar(land, GameServices.Random.Range(0f, 5f));
-                land.SetEarth(true);
-            }
-        }
-
+        var board = UIManager.GetPanel<GamePanel>(PanelName.GamePanel) ?? throw new InvalidOperationException("The start flow did not reach the board.");
         for (var i = 0; i < 600; i++)
         {
             if (i % 60 == 0)
@@ -47,20 +44,28 @@ public static class LatePlayField
             host.Step(Frame);
             render(host);
         }
+
+        if (board.ActiveDrivingCarCount() != drivingCars || UIManager.IsShowingPopPanel())
+        {
+            throw new InvalidOperationException($"The late game is not in play: {board.ActiveDrivingCarCount()} of {drivingCars} cars drive, a pop-up shows: {UIManager.IsShowingPopPanel()}.");
+        }
     }
 
-    private static SaveData LateGame(DateTime now)
+    private static SaveData LateGame(DateTime now, int drivingCars)
     {
         var data = SaveData.CreateNew(now);
         data.userData.IsAcceptTermOfUse = true;
         data.userData.IsGuideFinished = true;
-        data.itemData.level = 50;
+        data.userData.TripleProfitTime = now.AddMinutes(SaveManager.MAX_TRIPLE_PROFIT_MIN);
+        data.userData.SpeedUpEndTime = now.AddMinutes(SaveManager.MAX_SPEED_UP_TIME_MIN);
+        data.itemData.level = Level;
         data.gameData.HighestCarLevel = 30;
         data.gameData.landConfigs = [.. Enumerable.Range(0, GamePanel.LAND_CAPACITY).Select(i => new LandConfig
         {
             landIndex = i,
             parkingObjType = ParkingObjType.Car,
             carLevel = 15 + i,
+            isOnTheEarth = i < drivingCars,
         })];
         return data;
     }
