@@ -43,7 +43,7 @@ public sealed partial class BuffConfig
             return Empty;
         }
 
-        var row = buffDatas.FirstOrDefault(row => row.buffType == type);
+        var row = TableRows.First(buffDatas, type, static (row, type) => row.buffType == type);
         if (row is null)
         {
             GameManager.DebugWarning("[BuffConfig]Can't find such data, type: " + type);

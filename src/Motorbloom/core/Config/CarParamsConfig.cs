@@ -57,5 +57,5 @@ public sealed partial class CarParamsConfig
     public IReadOnlyList<CarParams> CarsParams { get; init => field = TableRows.Of(value); } = [];
 
     /// <summary>The row of that car level; the empty row when there is none.</summary>
-    public CarParams GetCarParamsByCarLevel(int level) => CarsParams.FirstOrDefault(row => row.CarLevel == level) ?? Empty;
+    public CarParams GetCarParamsByCarLevel(int level) => TableRows.First(CarsParams, level, static (row, level) => row.CarLevel == level) ?? Empty;
 }

@@ -22,7 +22,7 @@ public sealed class LevelBonusConfig
     /// <summary>The bonus of that level; the empty bonus (and a warning) when there is none.</summary>
     public LevelBonusData GetLevelBonusDataByLevel(int level)
     {
-        var row = levelBonusDatas.FirstOrDefault(row => row.Level == level);
+        var row = TableRows.First(levelBonusDatas, level, static (row, level) => row.Level == level);
         if (row is null)
         {
             GameManager.DebugWarning("[LevelBonusConfig]Not Found Data, level: " + level);

@@ -20,5 +20,5 @@ public sealed class LevelConfig
     public IReadOnlyList<LevelData> levelDatas { get; init => field = TableRows.Of(value); } = [];
 
     /// <summary>The row of that level; the empty row when there is none.</summary>
-    public LevelData GetLevelDataByLevel(int level) => levelDatas.FirstOrDefault(row => row.level == level) ?? Empty;
+    public LevelData GetLevelDataByLevel(int level) => TableRows.First(levelDatas, level, static (row, level) => row.level == level) ?? Empty;
 }

@@ -31,7 +31,7 @@ public sealed class RandomBoxConfig
     /// </summary>
     public int GetRandomLevelByUnlockCarLevel(int carUnlockLevel)
     {
-        var row = randomBoxDatas.FirstOrDefault(row => row.carUnlockLevel == carUnlockLevel);
+        var row = TableRows.First(randomBoxDatas, carUnlockLevel, static (row, level) => row.carUnlockLevel == level);
         if (row is null)
         {
             if (randomBoxDatas.Count == 0)

@@ -26,7 +26,7 @@ public sealed class RocketBonusConfig
     /// <summary>The row of that prize; the empty row (and a warning) when there is none.</summary>
     public RocketBonusData GetRocketBonusDataByType(RocketBonusType bonusType)
     {
-        var row = rocketBonusDatas.FirstOrDefault(row => row.bonusType == bonusType);
+        var row = TableRows.First(rocketBonusDatas, bonusType, static (row, type) => row.bonusType == type);
         if (row is null)
         {
             GameManager.DebugWarning("[RocketBonusConfig]Can't find such data, bonusType: " + bonusType);

@@ -7,4 +7,22 @@ internal static class TableRows
     public static IReadOnlyList<T> Of<T>(IEnumerable<T?>? rows)
         where T : class =>
         rows is null ? [] : rows.Where(row => row is not null).Select(row => row!).ToArray().AsReadOnly();
+
+    /// <summary>
+    /// The first row that matches the key, or null when none does. The key is handed to the matcher, so a
+    /// static matcher captures nothing and a lookup allocates nothing, however often the board asks.
+    /// </summary>
+    public static T? First<T, TKey>(IReadOnlyList<T> rows, TKey key, Func<T, TKey, bool> matches)
+        where T : class
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (matches(rows[i], key))
+            {
+                return rows[i];
+            }
+        }
+
+        return null;
+    }
 }

@@ -24,7 +24,7 @@ public sealed class TaskConfig
     /// <summary>The row of that task; the empty row (and a warning) when there is none.</summary>
     public TaskData GetTaskDataByType(TaskType type)
     {
-        var row = taskDatas.FirstOrDefault(row => row.taskType == type);
+        var row = TableRows.First(taskDatas, type, static (row, type) => row.taskType == type);
         if (row is null)
         {
             GameManager.DebugWarning("[TaskData]Can't find such data, TaskType: " + type);

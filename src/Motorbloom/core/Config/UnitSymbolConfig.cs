@@ -16,17 +16,10 @@ public sealed class UnitSymbolConfig
     /// <summary>The symbol of the first row of that unit; the empty text (and a warning) when there is none.</summary>
     public string GetSymbolByUnit(int unit)
     {
-        foreach (var row in unitSymbols)
+        var row = TableRows.First(unitSymbols, unit, static (row, unit) => row.Unit == unit);
+        if (row is { Symbol.Length: > 0 })
         {
-            if (row.Unit == unit)
-            {
-                if (row.Symbol.Length == 0)
-                {
-                    break;
-                }
-
-                return row.Symbol;
-            }
+            return row.Symbol;
         }
 
         GameManager.DebugWarning("[UnitSymbol]Not find such symbol! unit: " + unit);

@@ -27,7 +27,7 @@ public sealed class WheelConfig
     /// <summary>The first prize of that kind; the empty row (and a warning) when there is none.</summary>
     public WheelData GetWheelDataByType(WheelBonusType type)
     {
-        var row = wheelDatas.FirstOrDefault(row => row.wheelBonusType == type);
+        var row = TableRows.First(wheelDatas, type, static (row, type) => row.wheelBonusType == type);
         if (row is null)
         {
             GameManager.DebugWarning("[WheelConfig]Can't find such data, WheelBonusType: " + type);
