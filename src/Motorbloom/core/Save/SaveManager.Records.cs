@@ -35,7 +35,7 @@ public static partial class SaveManager
 
     /// <summary>The stored record of the task itself (created when missing), so callers see later changes.</summary>
     public static GameTaskData GetTaskByType(TaskType type) =>
-        FindOrAdd(Data.userData.GameTaskDatas, t => t.taskType == type, () => new GameTaskData { taskType = type });
+        FindOrAdd(Data.userData.GameTaskDatas, type, static (t, type) => t.taskType == type, static type => new GameTaskData { taskType = type });
 
     /// <summary>Counts progress on a task, once tasks have opened at player level three, and announces a finished one.</summary>
     public static void UpdateTaskDoCount(TaskType type, int count)
@@ -86,23 +86,28 @@ public static partial class SaveManager
     public static void SaveGameConfig(IEnumerable<LandConfig> configs) => Data.gameData.landConfigs = [.. configs];
 
     private static CarPurchaseData CarRecord(int carLevel) =>
-        FindOrAdd(Data.userData.CarLevelBuyCount, r => r.carLevel == carLevel, () => new CarPurchaseData { carLevel = carLevel });
+        FindOrAdd(Data.userData.CarLevelBuyCount, carLevel, static (r, level) => r.carLevel == level, static level => new CarPurchaseData { carLevel = level });
 
     private static BuffUpgradeData BuffRecord(BuffType buffType) =>
-        FindOrAdd(Data.userData.BuffUpgradeCount, r => r.buffType == buffType, () => new BuffUpgradeData { buffType = buffType });
+        FindOrAdd(Data.userData.BuffUpgradeCount, buffType, static (r, type) => r.buffType == type, static type => new BuffUpgradeData { buffType = type });
 
-    /// <summary>The first matching record of the list; a new one, appended, when there is none.</summary>
-    private static T FindOrAdd<T>(List<T> records, Predicate<T> match, Func<T> create)
+    /// <summary>
+    /// The first record of the list with that key; a new one, appended, when there is none. The key is
+    /// handed to static matchers, so finding a record (every frame asks several) allocates nothing.
+    /// </summary>
+    private static T FindOrAdd<T, TKey>(List<T> records, TKey key, Func<T, TKey, bool> matches, Func<TKey, T> create)
     {
-        var index = records.FindIndex(match);
-        if (index >= 0)
+        foreach (var record in records)
         {
-            return records[index];
+            if (matches(record, key))
+            {
+                return record;
+            }
         }
 
-        var record = create();
-        records.Add(record);
-        return record;
+        var added = create(key);
+        records.Add(added);
+        return added;
     }
 
     private static DateTime ExtendBoost(DateTime endTime, int min, int sec, int capMinutes)
