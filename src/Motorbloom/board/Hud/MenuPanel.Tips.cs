@@ -20,9 +20,12 @@ public sealed partial class MenuPanel
     /// <summary>Shown while a daily task is finished and its diamonds are not yet claimed.</summary>
     public void UpdateTaskTipBubble()
     {
+        // Walks the table itself: a copy of it, or an enumerator over the read-only list, would be garbage every check.
         var claimable = false;
-        foreach (var task in ConfigManager.GetTaskDatas())
+        var tasks = ConfigManager.Instance.mTaskConfig.taskDatas;
+        for (var i = 0; i < tasks.Count; i++)
         {
+            var task = tasks[i];
             if (ConfigManager.IsTaskFinished(task.taskType) && !SaveManager.IsTaskClaimed(task.taskType))
             {
                 claimable = true;
