@@ -1,5 +1,4 @@
 using System.Numerics;
-using Motorbloom.Core;
 using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
@@ -32,9 +31,6 @@ public sealed class CoinObj : Component
         coin.Node.SetActive(true);
         return coin;
     }
-
-    /// <summary>The amount as cash: "$", the value rounded up, the unit's symbol.</summary>
-    public void SetCount((float value, float unit) amount) => mCoinCount.Content = ExtensionManager.GetFormatCashOutput(amount.value, (int)amount.unit);
 
     public void SetCount(string text) => mCoinCount.Content = text;
 

@@ -31,6 +31,8 @@ public sealed class DrivingCar : Component
     /// <summary>The car's own picture, which the lap animation moves round the track.</summary>
     public Image mCarImage = null!;
 
+    private readonly CashTextCache lapCoinText = new();
+
     /// <summary>Puts the car on the track for that land, starting at the given point of a lap.</summary>
     public void InitDrivingCar(Land land, float startTime)
     {
@@ -80,7 +82,7 @@ public sealed class DrivingCar : Component
         hud?.menuDataController.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, true);
         if (Panels.Board is { } board)
         {
-            board.ShowCoin(mCarProfit);
+            board.ShowCoin(lapCoinText.Amount(mCarProfit));
             ParticleManager.Instance?.ShowCoinExplosionParticle(board.GetRewardBoardPos());
         }
 

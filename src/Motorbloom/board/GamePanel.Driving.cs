@@ -99,11 +99,8 @@ public sealed partial class GamePanel
         return sum;
     }
 
-    /// <summary>Shows a lap's income at the reward board.</summary>
-    public void ShowCoin((float value, float unit) amount)
-    {
-        CoinObj.ShowFromPool(coinObjs, mCoinTemplate, mCoinRoot).SetCount(amount);
-    }
+    /// <summary>Shows a lap's income, as its cash text, at the reward board.</summary>
+    public void ShowCoin(string text) => CoinObj.ShowFromPool(coinObjs, mCoinTemplate, mCoinRoot).SetCount(text);
 
     public Vector2 GetEarthPos() => mEarthTrans.WorldPosition;
 

@@ -42,6 +42,9 @@ public sealed partial class Land : Component
     public CarParams mCarParams = new();
     public List<CoinObj> mCoinObjs = new();
 
+    private readonly CashTextCache idleCoinText = new();
+    private readonly CashTextCache tapCoinText = new();
+
     private RoutineHandle autoProfit;
 
     /// <summary>Sets the land up from scratch with what stands on it.</summary>
@@ -144,12 +147,10 @@ public sealed partial class Land : Component
 
         var amount = MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.25f * TripleFactor());
         Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, true);
-        ShowCoin(amount);
+        ShowCoin(tapCoinText.Amount(amount));
         SaveManager.UpdateTaskDoCount(TaskType.TapCar, 1);
         ParticleManager.Instance?.ShowRewardCoinFX(Node.WorldPosition, 10);
     }
-
-    public void ShowCoin((float value, float unit) amount) => CoinObj.ShowFromPool(mCoinObjs, mCoinObj, mCoinsRoot).SetCount(amount);
 
     public void ShowCoin(string text) => CoinObj.ShowFromPool(mCoinObjs, mCoinObj, mCoinsRoot).SetCount(text);
 
@@ -194,7 +195,7 @@ public sealed partial class Land : Component
             {
                 var amount = MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.5f * TripleFactor());
                 Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, true);
-                ShowCoin(amount);
+                ShowCoin(idleCoinText.Amount(amount));
             }
 
             yield return untilCycleEnd;

@@ -12,6 +12,8 @@ public sealed partial class MenuPanel
 {
     private const float ShakeSeconds = 0.1f;
 
+    private readonly CashTextCache cashText = new();
+
     private double cashShakeEnd = -1;
     private double diamondShakeEnd = -1;
 
@@ -33,7 +35,8 @@ public sealed partial class MenuPanel
     /// <summary>Every change of cash, diamonds, experience and level goes through it.</summary>
     public MenuDataController menuDataController { get; } = new();
 
-    public void UpdateCashText() => mCashCount.Content = ExtensionManager.GetFormatCashOutput(SaveManager.CashBase, SaveManager.CashUnit);
+    /// <summary>Shows the cash; the text is made anew only when the shown amount changes.</summary>
+    public void UpdateCashText() => mCashCount.Content = cashText.Cash(SaveManager.CashBase, SaveManager.CashUnit);
 
     public void UpdateDiamond(int count) => mDiamondText.Content = count.ToString(CultureInfo.InvariantCulture);
 

@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Tests.Config;
 
 namespace Motorbloom.Tests.Core;
 
@@ -29,6 +30,26 @@ public sealed class MoneyTextTests : SavedGameFixture
     {
         Assert.Equal("$7", ExtensionManager.GetFormatCashOutput(7, 9));
         Assert.Contains("Warning: [UnitSymbol]Not find such symbol! unit: 9", LogLines);
+    }
+
+    [Fact]
+    public void A_kept_cash_text_is_reused_while_the_shown_amount_stays_and_follows_every_change()
+    {
+        var text = new CashTextCache();
+
+        var shown = text.Amount((12.01f, 1f));
+        Assert.Equal("$13K", shown);
+        Assert.Same(shown, text.Amount((12.9f, 1f))); // rounds up to the same amount
+        Assert.Equal("$13M", text.Amount((12.9f, 2f)));
+        Assert.Equal("$14M", text.Amount((13.2f, 2f)));
+        Assert.Equal("$1234", text.Cash(1234.5, 0)); // the counter rounds halves to even
+        Assert.Equal("$1236", text.Cash(1235.5, 0));
+        using (new ConfigScope(new ConfigManager { mUnitSymbolConfig = new UnitSymbolConfig { unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "k" }] } }))
+        {
+            Assert.Equal("$13k", text.Amount((12.9f, 1f)));
+        }
+
+        Assert.Equal("$13K", text.Amount((12.9f, 1f)));
     }
 
     [Theory]

@@ -42,10 +42,10 @@ public static partial class ExtensionManager
     public static string GetFormatCashOutput(int count, int unit) => CashText(count, unit);
 
     /// <summary>"$", the count rounded up, then the unit's symbol: prices and rewards never show less than they are.</summary>
-    public static string GetFormatCashOutput(float count, int unit) => CashText(MathF.Ceiling(count), unit);
+    public static string GetFormatCashOutput(float count, int unit) => CashText(CoinWhole(count), unit);
 
     /// <summary>"$", the count rounded to the nearest (halves to even), then the unit's symbol: the cash counter.</summary>
-    public static string GetFormatCashOutput(double count, int unit) => CashText(Math.Round(count, MidpointRounding.ToEven), unit);
+    public static string GetFormatCashOutput(double count, int unit) => CashText(CashWhole(count), unit);
 
     public static string GetFormatProfitOutPut(int count, int unit) => ProfitText(count, unit);
 
@@ -91,7 +91,7 @@ public static partial class ExtensionManager
     /// The whole number written out in full, however large: the cash base may pass the 32-bit range
     /// after a large addition, and the counter must still show it rather than fail.
     /// </summary>
-    private static string CashText(double whole, int unit)
+    internal static string CashText(double whole, int unit)
     {
         var digits = whole switch
         {
@@ -104,6 +104,12 @@ public static partial class ExtensionManager
         };
         return "$" + digits + ConfigManager.GetUnitSymbolByUnit(unit);
     }
+
+    /// <summary>The whole number a price or reward shows: rounded up.</summary>
+    internal static double CoinWhole(float count) => MathF.Ceiling(count);
+
+    /// <summary>The whole number the cash counter shows: rounded to the nearest, halves to even.</summary>
+    internal static double CashWhole(double count) => Math.Round(count, MidpointRounding.ToEven);
 
     private static string ProfitText<T>(T count, int unit)
         where T : IFormattable =>
