@@ -93,16 +93,17 @@ public static partial class ExtensionManager
     /// </summary>
     internal static string CashText(double whole, int unit)
     {
-        var digits = whole switch
+        var symbol = ConfigManager.GetUnitSymbolByUnit(unit);
+        return whole switch
         {
-            double.NaN => "0",
-            double.PositiveInfinity => "\u221E",
-            double.NegativeInfinity => "-\u221E",
+            double.NaN => "$0" + symbol,
+            double.PositiveInfinity => "$\u221E" + symbol,
+            double.NegativeInfinity => "$-\u221E" + symbol,
 
-            // Adding zero turns a negative zero (the ceiling of -0.5) into a plain 0.
-            _ => (whole + 0.0).ToString("F0", CultureInfo.InvariantCulture),
+            // Written straight into the one string the counter shows. Adding zero turns a negative
+            // zero (the ceiling of -0.5) into a plain 0.
+            _ => string.Create(CultureInfo.InvariantCulture, $"${whole + 0.0:F0}{symbol}"),
         };
-        return "$" + digits + ConfigManager.GetUnitSymbolByUnit(unit);
     }
 
     /// <summary>The whole number a price or reward shows: rounded up.</summary>
