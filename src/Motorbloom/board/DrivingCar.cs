@@ -31,7 +31,7 @@ public sealed class DrivingCar : Component
     /// <summary>The car's own picture, which the lap animation moves round the track.</summary>
     public Image mCarImage = null!;
 
-    private readonly CashTextCache lapCoinText = new();
+    private CashTextCache lapCoinText = new();
 
     /// <summary>Puts the car on the track for that land, starting at the given point of a lap.</summary>
     public void InitDrivingCar(Land land, float startTime)
@@ -95,4 +95,7 @@ public sealed class DrivingCar : Component
     protected override void Update() => CheckSpeedUp();
 
     protected override void OnDisable() => Node.Rotation = 0f;
+
+    /// <summary>A copy laps for a land of its own, so it keeps a coin text of its own.</summary>
+    protected override void OnCloned(Component original, CloneMap map) => lapCoinText = new();
 }

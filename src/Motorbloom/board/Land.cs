@@ -42,8 +42,8 @@ public sealed partial class Land : Component
     public CarParams mCarParams = new();
     public List<CoinObj> mCoinObjs = new();
 
-    private readonly CashTextCache idleCoinText = new();
-    private readonly CashTextCache tapCoinText = new();
+    private CashTextCache idleCoinText = new();
+    private CashTextCache tapCoinText = new();
 
     private RoutineHandle autoProfit;
 
@@ -169,6 +169,9 @@ public sealed partial class Land : Component
     protected override void OnEnable() => DoAutoProfit();
 
     protected override void OnDisable() => StopAutoProfit();
+
+    /// <summary>A copy pays amounts of its own, so it keeps coin texts of its own.</summary>
+    protected override void OnCloned(Component original, CloneMap map) => (idleCoinText, tapCoinText) = (new(), new());
 
 
     private static float TripleFactor() => SaveManager.IsTripleProfit ? 3f : 1f;
