@@ -14,18 +14,27 @@ public abstract class WaitInstruction
 
 /// <summary>
 /// Resumes the routine once the given seconds of frame time have passed. The object holds no
-/// per-routine state, so a routine that always waits the same time may keep one in a static field
-/// and yield it again and again without allocating.
+/// per-routine state, and its length is read when a routine yields it: a routine that always waits
+/// the same time may keep one in a static field and yield it again and again without allocating, and
+/// one that waits a new time each round keeps its own and sets <see cref="Seconds"/> before yielding it.
 /// </summary>
 public sealed class WaitForSeconds : WaitInstruction
 {
+    private float seconds;
+
     public WaitForSeconds(float seconds)
     {
-        // A negative or NaN wait means "no wait": the routine goes on next frame.
-        Seconds = seconds > 0f ? seconds : 0f;
+        Seconds = seconds;
     }
 
-    public float Seconds { get; }
+    /// <summary>The length of the next wait; changing it leaves a wait already under way as it was.</summary>
+    public float Seconds
+    {
+        get => seconds;
+
+        // A negative or NaN wait means "no wait": the routine goes on next frame.
+        set => seconds = value > 0f ? value : 0f;
+    }
 }
 
 /// <summary>Resumes the routine on the next frame.</summary>

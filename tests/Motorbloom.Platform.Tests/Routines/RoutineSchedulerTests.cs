@@ -36,6 +36,24 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
+    public void A_kept_seconds_wait_takes_its_length_when_it_is_yielded()
+    {
+        var wait = new WaitForSeconds(1f);
+        var rounds = 0;
+        scheduler.Start(Repeating(wait, () => rounds++));
+
+        Run(0.5f, Frame);
+        wait.Seconds = 2f; // the wait under way keeps its one second
+        Run(0.55f, Frame);
+        Assert.Equal(1, rounds);
+
+        Run(1.9f, Frame);
+        Assert.Equal(1, rounds);
+        Run(0.1f, Frame);
+        Assert.Equal(2, rounds);
+    }
+
+    [Fact]
     public void Condition_wait_resumes_on_the_first_frame_it_holds_but_never_in_the_same_step()
     {
         var open = true;
@@ -178,6 +196,15 @@ public class RoutineSchedulerTests
             yield return first;
             pay();
             yield return second;
+        }
+    }
+
+    private static IEnumerator Repeating(object wait, Action then)
+    {
+        while (true)
+        {
+            yield return wait;
+            then();
         }
     }
 
