@@ -145,7 +145,8 @@ public sealed partial class GamePanel
 
     private IEnumerator SendCarGiftBox()
     {
-        yield return new WaitForSeconds(GameServices.Random.Range(10f, 13f));
+        var pause = new WaitForSeconds(GameServices.Random.Range(10f, 13f));
+        yield return pause;
         while (true)
         {
             var wait = GameServices.Random.Range(10f, 13f);
@@ -155,7 +156,8 @@ public sealed partial class GamePanel
                 land.InitLand(ParkingObjType.Gift, land.mLandIndex, level, false);
             }
 
-            yield return new WaitForSeconds(wait);
+            pause.Seconds = wait;
+            yield return pause;
         }
     }
 }

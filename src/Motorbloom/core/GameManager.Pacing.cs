@@ -37,23 +37,28 @@ public sealed partial class GameManager
 
     private IEnumerator PaceStepBoxAndNewStage()
     {
+        // The waits are made once and kept for every round of the run.
+        var steps = 0;
         var noPopUp = new WaitUntil(() => !IsShowingPopPanel());
+        var nextStep = new WaitUntil(() => stepCounter != steps);
+        var pause = new WaitForSeconds(0f);
         while (true)
         {
             yield return noPopUp;
             var random = GameServices.Random;
-            var firstWait = random.Range(10f, 13f);
+            pause.Seconds = random.Range(10f, 13f);
             var stepTarget = random.Range(7, 11);
-            yield return new WaitForSeconds(firstWait);
+            yield return pause;
             if (stepCounter > stepTarget)
             {
                 ShowPanel();
                 continue;
             }
 
-            yield return new WaitForSeconds(random.Range(9f, 13f));
-            var steps = stepCounter;
-            yield return new WaitUntil(() => stepCounter != steps);
+            pause.Seconds = random.Range(9f, 13f);
+            yield return pause;
+            steps = stepCounter;
+            yield return nextStep;
             ShowPanel();
         }
     }
