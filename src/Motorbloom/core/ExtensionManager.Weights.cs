@@ -12,9 +12,23 @@ public static partial class ExtensionManager
     /// </summary>
     public static void DoItByWeight(IReadOnlyList<float> weights, IReadOnlyList<Action>? actions, IReadOnlyList<Action<int>>? actionsInt)
     {
-        var total = 0f;
-        foreach (var weight in weights)
+        var index = DrawByWeight(weights, static weight => weight);
+        if (index >= 0)
         {
+            Run(index, actions, actionsInt);
+        }
+    }
+
+    /// <summary>
+    /// The index of one entry drawn by its weight, as <see cref="DoItByWeight(IReadOnlyList{float}, IReadOnlyList{Action}?, IReadOnlyList{Action{int}}?)"/>
+    /// draws it, or -1 when nothing is drawn. It reads the weights off the entries and allocates nothing.
+    /// </summary>
+    internal static int DrawByWeight<T>(IReadOnlyList<T> entries, Func<T, float> weightOf)
+    {
+        var total = 0f;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var weight = weightOf(entries[i]);
             if (weight > 0f)
             {
                 total += weight;
@@ -23,20 +37,22 @@ public static partial class ExtensionManager
 
         var draw = GameServices.Random.Range(0f, total);
         var sum = 0f;
-        for (var i = 0; i < weights.Count; i++)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (!(weights[i] > 0f))
+            var weight = weightOf(entries[i]);
+            if (!(weight > 0f))
             {
                 continue;
             }
 
-            sum += weights[i];
+            sum += weight;
             if (sum > draw)
             {
-                Run(i, actions, actionsInt);
-                return;
+                return i;
             }
         }
+
+        return -1;
     }
 
     /// <summary>The whole-number form: draws 0 to total − 1 and runs the first entry whose running sum exceeds the draw.</summary>

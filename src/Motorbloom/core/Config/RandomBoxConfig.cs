@@ -47,6 +47,6 @@ public sealed class RandomBoxConfig
             }
         }
 
-        return WeightedRows.Pick(row.randomBoxItemDatas, item => item.percent, NoDraw).carLevel;
+        return WeightedRows.Pick(row.randomBoxItemDatas, static item => item.percent, NoDraw).carLevel;
     }
 }

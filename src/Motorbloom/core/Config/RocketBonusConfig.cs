@@ -37,5 +37,5 @@ public sealed class RocketBonusConfig
     }
 
     /// <summary>A prize drawn by weight; the empty row when nothing is drawn.</summary>
-    public RocketBonusData GetRandomRocketBonusData() => WeightedRows.Pick(rocketBonusDatas, row => row.weight, Empty);
+    public RocketBonusData GetRandomRocketBonusData() => WeightedRows.Pick(rocketBonusDatas, static row => row.weight, Empty);
 }

@@ -50,5 +50,5 @@ public sealed class WheelConfig
     }
 
     /// <summary>A prize drawn by weight; the empty row when nothing is drawn.</summary>
-    public WheelData GetRandomWheelData() => WeightedRows.Pick(wheelDatas, row => row.weight, Empty);
+    public WheelData GetRandomWheelData() => WeightedRows.Pick(wheelDatas, static row => row.weight, Empty);
 }
