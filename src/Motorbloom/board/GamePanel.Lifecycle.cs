@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Motorbloom.Board;
 
 /// <summary>When the board builds itself, starts its gift boxes and keeps the lap coins on the reward board.</summary>
@@ -18,5 +20,8 @@ public sealed partial class GamePanel
         StartSendCarGiftBox();
     }
 
-    protected override void Update() => mCoinRoot.WorldPosition = mRewardBoard.WorldPosition;
+    // The lap coin texts rise from just above the reward board, so they never cover its income text.
+    private static readonly Vector2 LapCoinOffset = new(0, -60);
+
+    protected override void Update() => mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
 }
