@@ -21,7 +21,7 @@ public sealed class SaveRecoveryTests : SavedGameFixture
 
         Assert.Equal(40, SaveManager.Diamond);
         Assert.Equal(40, Stored.itemData.diamond);
-        Assert.Equal(Unreadable, Store.GetString(KeptKey()));
+        Assert.Equal(Unreadable, Store.KeptAside[KeptName()]);
         Assert.Contains(LogLines, line => line.StartsWith("Error: The saved game could not be read", StringComparison.Ordinal)
             && line.Contains("restored the previous save", StringComparison.Ordinal));
     }
@@ -36,7 +36,7 @@ public sealed class SaveRecoveryTests : SavedGameFixture
 
         Assert.Equal(1000.0, SaveManager.CashBase);
         Assert.Equal(4, SaveManager.LoadGameConfig().Count);
-        Assert.Equal(Unreadable, Store.GetString(KeptKey()));
+        Assert.Equal(Unreadable, Store.KeptAside[KeptName()]);
         Assert.Single(LogLines, line => line.Contains("started a new game", StringComparison.Ordinal));
     }
 
@@ -45,7 +45,7 @@ public sealed class SaveRecoveryTests : SavedGameFixture
     {
         Store.SetString(SaveManager.savePath, Unreadable);
         StartGame();
-        var first = KeptKey();
+        var first = KeptName();
 
         SaveManager.UpdateDiamond(3);
         SaveManager.Save();
@@ -53,10 +53,10 @@ public sealed class SaveRecoveryTests : SavedGameFixture
         Store.SetString(SaveManager.savePath, "garbage");
         StartGame();
 
-        var kept = Store.Keys.Where(key => key.StartsWith(SaveManager.savePath + ".unreadable.", StringComparison.Ordinal)).ToList();
-        Assert.Equal(2, kept.Count);
-        Assert.Equal(Unreadable, Store.GetString(first));
-        Assert.Contains(kept, key => Store.GetString(key) == "garbage");
+        Assert.Equal(2, Store.KeptAside.Count);
+        Assert.Equal(Unreadable, Store.KeptAside[first]);
+        Assert.Contains("garbage", Store.KeptAside.Values);
+        Assert.Equal([SaveManager.savePath], Store.Keys); // nothing kept aside lives in the store itself
     }
 
     [Fact]
@@ -87,6 +87,5 @@ public sealed class SaveRecoveryTests : SavedGameFixture
         }
     }
 
-    private string KeptKey() =>
-        Assert.Single(Store.Keys, key => key.StartsWith(SaveManager.savePath + ".unreadable.", StringComparison.Ordinal));
+    private string KeptName() => Assert.Single(Store.KeptAside).Key;
 }
