@@ -87,7 +87,8 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
         base.Dispose();
     }
 
-    private static void ForgetPanelsAndSounds()
+    /// <summary>Forgets every panel, sprite and sound source, as a new process would start without them.</summary>
+    protected static void ForgetPanelsAndSounds()
     {
         UIManager.Reset();
         AudioManager.Reset();

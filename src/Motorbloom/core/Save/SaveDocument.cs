@@ -22,8 +22,12 @@ public static class SaveDocument
         Converters = { new DoubleConverter(), new DateConverter() },
     };
 
-    /// <summary>The four records of the root, by their member names.</summary>
-    private static readonly FieldInfo[] Sections = typeof(SaveData).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    /// <summary>The four records of the root with their fields, whose names are the members of the document.</summary>
+    private static readonly (FieldInfo Record, FieldInfo[] Fields)[] Sections =
+    [
+        .. typeof(SaveData).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(record => (record, record.FieldType.GetFields(BindingFlags.Public | BindingFlags.Instance))),
+    ];
 
     public static string Write(SaveData data) => JsonSerializer.Serialize(data, Options);
 
@@ -43,7 +47,7 @@ public static class SaveDocument
         {
             using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
-            if (root.ValueKind == JsonValueKind.Object && !Sections.Any(section => root.TryGetProperty(section.Name, out _)))
+            if (root.ValueKind == JsonValueKind.Object && !Sections.Any(section => root.TryGetProperty(section.Record.Name, out _)))
             {
                 data = new SaveData();
                 error = "the document holds no saved game";
@@ -77,7 +81,7 @@ public static class SaveDocument
 
     private static void FillMissing(JsonElement root, SaveData parsed, SaveData fresh, List<string> filled)
     {
-        foreach (var section in Sections)
+        foreach (var (section, fields) in Sections)
         {
             if (!root.TryGetProperty(section.Name, out var record) || record.ValueKind == JsonValueKind.Null)
             {
@@ -88,7 +92,7 @@ public static class SaveDocument
 
             var target = section.GetValue(parsed)!;
             var source = section.GetValue(fresh)!;
-            foreach (var field in section.FieldType.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            foreach (var field in fields)
             {
                 if (!record.TryGetProperty(field.Name, out var member) || member.ValueKind == JsonValueKind.Null)
                 {
