@@ -62,3 +62,10 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     Console.Error.WriteLine("ExcelTool: cannot write the tables: " + e.Message);
     return 1;
 }
+catch (Exception e)
+{
+    // a workbook damaged in a way no check above foresaw: still one line, and no table written
+    Console.Error.WriteLine($"ExcelTool: the spreadsheets could not be read ({e.GetType().Name}: {e.Message}).");
+    Console.Error.WriteLine("ExcelTool: no table was changed.");
+    return 1;
+}
