@@ -65,7 +65,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         if (Directory.Exists(FilePath))
         {
-            return Failed(StoreProblems.FolderInTheWay, $"{FilePath} is a folder, not a file");
+            return Failed(StoreProblems.FolderInTheWay(Path.GetFileName(FilePath)), $"{FilePath} is a folder, not a file");
         }
 
         var bytes = JsonSerializer.SerializeToUtf8Bytes(values, FileOptions);

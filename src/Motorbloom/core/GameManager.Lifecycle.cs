@@ -61,7 +61,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The words of that dialog, three short lines.</summary>
-    public static string SaveFailureText(string problem) => $"The game cannot be saved:\n{problem}.\nIt keeps trying.";
+    public static string SaveFailureText(string problem) => $"Cannot save the game:\n{problem}.\nIt keeps trying.";
 
     /// <summary>
     /// Asks for the game to be written at the director's next frame: called right after the player pays

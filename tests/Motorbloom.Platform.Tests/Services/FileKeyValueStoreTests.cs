@@ -115,7 +115,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Directory.CreateDirectory(StorePath);
 
         Assert.False(store.Flush());
-        Assert.Equal(StoreProblems.FolderInTheWay, store.FlushProblem);
+        Assert.Equal(StoreProblems.FolderInTheWay(FileKeyValueStore.DefaultFileName), store.FlushProblem);
         var error = Assert.Single(errors);
         Assert.Contains($"{StorePath} is a folder, not a file", error, StringComparison.Ordinal);
         Assert.DoesNotContain("already exists", error, StringComparison.Ordinal);

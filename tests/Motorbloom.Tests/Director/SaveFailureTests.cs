@@ -44,12 +44,12 @@ public sealed class SaveFailureTests : RunningGameFixture
     [Fact]
     public void A_store_that_cannot_be_written_from_the_start_is_told_while_the_game_loads()
     {
-        Store.FailFlushesWith = StoreProblems.FolderInTheWay;
+        Store.FailFlushesWith = StoreProblems.FolderInTheWay(FileKeyValueStore.DefaultFileName);
 
         Launch(AcceptedGame());
         PlayUntilLoaded();
 
         Assert.True(Showing(PanelName.GameTipPanel));
-        Assert.Equal(GameManager.SaveFailureText(StoreProblems.FolderInTheWay), DialogText);
+        Assert.Equal(GameManager.SaveFailureText(StoreProblems.FolderInTheWay(FileKeyValueStore.DefaultFileName)), DialogText);
     }
 }
