@@ -57,7 +57,7 @@ public sealed partial class GameManager
     {
         problem = problem.Length > 0 ? problem : StoreProblems.DiskError;
         Log.Warning($"Saving fails ({problem}); the player is told, and every save moment tries again.");
-        ShowTip(GameTipType.ButtonTip, SaveFailureText(problem));
+        GameTipPanel.Show(GameTipType.ButtonTip, SaveFailureText(problem));
     }
 
     /// <summary>The words of that dialog, three short lines.</summary>

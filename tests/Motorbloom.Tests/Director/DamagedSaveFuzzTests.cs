@@ -70,8 +70,7 @@ public sealed partial class DamagedSaveFuzzTests : RunningGameFixture
     /// <summary>The whole game on the store: loading, a tap and a drag on the board's first two lands, then quit.</summary>
     private static void PlayOneSecond(string context)
     {
-        ForgetPanelsAndSounds();
-        SaveManager.Reset();
+        GameProcess.Reset();
         var host = new GameHost { RethrowErrors = true };
         try
         {

@@ -19,7 +19,6 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
 
     protected RunningGameFixture()
     {
-        ForgetPanelsAndSounds();
         GameServices.Random = Random;
     }
 
@@ -82,16 +81,7 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
 
     public new void Dispose()
     {
-        ForgetPanelsAndSounds();
         GameServices.Random = previousRandom;
         base.Dispose();
-    }
-
-    /// <summary>Forgets every panel, sprite and sound source, as a new process would start without them.</summary>
-    protected static void ForgetPanelsAndSounds()
-    {
-        UIManager.Reset();
-        AudioManager.Reset();
-        SpriteManager.Reset();
     }
 }
