@@ -1,6 +1,7 @@
 using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Features.Wheel;
+using Motorbloom.Platform.Input;
 using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Features;
@@ -60,13 +61,14 @@ public sealed class WheelTests : BoostPanelFixture
     }
 
     [Fact]
-    public void A_prize_is_paid_only_when_its_panel_closes_and_only_once_and_close_waits_for_the_wheel()
+    public void A_prize_is_paid_only_when_its_panel_closes_and_only_once_and_close_or_escape_waits_for_the_wheel()
     {
         OpenWheel();
         var diamonds = SaveManager.Diamond;
         Spin(5, seconds: 1f);
 
         PressAt(PanelName.WheelPanel, "Window/CloseButton");
+        Host.KeyPress(Key.Escape);
         Play(1f);
         Assert.True(Showing(PanelName.WheelPanel));
         Play(SpinSeconds);
@@ -75,6 +77,7 @@ public sealed class WheelTests : BoostPanelFixture
 
         PressAt(PanelName.RewardItemPanel, "Window/CloseButton");
         PressAt(PanelName.RewardItemPanel, "Window/CloseButton");
+        Host.KeyPress(Key.Escape);
         Play(0.5f);
         Assert.False(Showing(PanelName.RewardItemPanel));
         Assert.Equal(diamonds + 10, SaveManager.Diamond);
