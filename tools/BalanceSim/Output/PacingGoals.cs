@@ -1,0 +1,105 @@
+using Motorbloom.BalanceSim.Run;
+
+namespace Motorbloom.BalanceSim.Output;
+
+/// <summary>One goal of the pacing, measured on a timeline: the figure, and whether it is met.</summary>
+public sealed record GoalResult(string Goal, string Figure, bool IsMet);
+
+/// <summary>
+/// The pacing the balancing asks of the game, measured on one player's timeline:
+/// a first merge within the first minute; in the first hour of play, no stretch of more than a
+/// minute with a jammed board and a new car level every few minutes; weeks (of the calendar) to car
+/// level 25 and months to car level 30.
+/// </summary>
+public static class PacingGoals
+{
+    public const double FirstMergeSeconds = 60;
+    public const double FirstHourSeconds = 3600;
+    public const double LongestJamSeconds = 60;
+
+    /// <summary>"A new car level every few minutes": no wait for the next one longer than this in the first hour.</summary>
+    public const double LongestCarLevelWaitSeconds = 6 * 60;
+
+    /// <summary>"Weeks to level 25": one to six weeks of the calendar.</summary>
+    public static readonly (double Min, double Max) Level25Days = (7, 42);
+
+    /// <summary>"Months to level 30": two months to a year.</summary>
+    public static readonly (double Min, double Max) Level30Days = (60, 365);
+
+    public static IReadOnlyList<GoalResult> Measure(Timeline timeline)
+    {
+        var firstMerge = timeline.CarLevels.TryGetValue(2, out var merged) ? merged.PlaySeconds : double.PositiveInfinity;
+        var hourJams = timeline.Jams.Where(jam => jam.StartPlaySeconds < FirstHourSeconds).ToList();
+        var longestJam = hourJams.Count == 0 ? 0 : hourJams.Max(jam => Math.Min(jam.Seconds, FirstHourSeconds - jam.StartPlaySeconds));
+        var (levelsInHour, longestWait) = FirstHourCarLevels(timeline);
+        var level25 = DaysTo(timeline, 25);
+        var level30 = DaysTo(timeline, 30);
+        return
+        [
+            new("First merge within the first minute", Time.Seconds(firstMerge), firstMerge <= FirstMergeSeconds),
+            new(
+                "No jammed board for more than a minute in the first hour",
+                $"{hourJams.Count} jams, longest {Time.Seconds(longestJam)}",
+                longestJam <= LongestJamSeconds),
+            new(
+                "A new car level every few minutes in the first hour",
+                $"level {levelsInHour} after an hour, longest wait {Time.Seconds(longestWait)}",
+                longestWait <= LongestCarLevelWaitSeconds),
+            new("Weeks to car level 25", level25.Text, level25.Days >= Level25Days.Min && level25.Days <= Level25Days.Max),
+            new("Months to car level 30", level30.Text, level30.Days >= Level30Days.Min && level30.Days <= Level30Days.Max),
+        ];
+    }
+
+    /// <summary>The car level at the end of the first hour of play, and the longest wait for a new one within it.</summary>
+    private static (int Level, double LongestWait) FirstHourCarLevels(Timeline timeline)
+    {
+        var times = timeline.CarLevels.Where(level => level.Value.PlaySeconds <= FirstHourSeconds).Select(level => level.Value.PlaySeconds).Distinct().Order().ToList();
+        var level = timeline.CarLevels.Where(level => level.Value.PlaySeconds <= FirstHourSeconds).Max(level => level.Key);
+        var longest = 0.0;
+        for (var i = 1; i <= times.Count; i++)
+        {
+            var end = i < times.Count ? times[i] : Math.Min(FirstHourSeconds, timeline.Last.PlaySeconds);
+            longest = Math.Max(longest, end - times[i - 1]);
+        }
+
+        return (level, longest);
+    }
+
+    /// <summary>Calendar days to a car level; beyond the simulated days, extrapolated from the levels before it (each takes longer than the last by about the same factor).</summary>
+    public static (double Days, string Text) DaysTo(Timeline timeline, int carLevel)
+    {
+        if (timeline.CarLevels.TryGetValue(carLevel, out var reached))
+        {
+            return (reached.CalendarSeconds / 86400, Time.Calendar(reached.CalendarSeconds));
+        }
+
+        var levels = timeline.CarLevels.Keys.Max();
+        if (levels < 6)
+        {
+            return (double.PositiveInfinity, "not reached");
+        }
+
+        // the last few levels' durations, each against the one before: their mean ratio carries on
+        double At(int level) => timeline.CarLevels[level].CalendarSeconds;
+        var ratios = Enumerable.Range(levels - 3, 3).Select(level => (At(level + 1) - At(level)) / Math.Max(1, At(level) - At(level - 1))).ToList();
+        var ratio = Math.Clamp(ratios.Average(), 1.0, 4.0);
+        var step = At(levels) - At(levels - 1);
+        var at = At(levels);
+        for (var level = levels + 1; level <= carLevel; level++)
+        {
+            step *= ratio;
+            at += step;
+        }
+
+        return (at / 86400, $"about {Time.Calendar(at)} (extrapolated from level {levels})");
+    }
+}
+
+/// <summary>Times as a player reads them.</summary>
+public static class Time
+{
+    public static string Seconds(double seconds) =>
+        double.IsInfinity(seconds) ? "never" : seconds < 120 ? $"{seconds:F0} s" : seconds < 2 * 3600 ? $"{seconds / 60:F1} min" : $"{seconds / 3600:F1} h";
+
+    public static string Calendar(double seconds) => seconds < 2 * 3600 ? $"{seconds / 60:F0} min" : seconds < 2 * 86400 ? $"{seconds / 3600:F1} h" : $"{seconds / 86400:F1} days";
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Motorbloom.BalanceSim.Game;
+using Motorbloom.BalanceSim.Policy.Steps;
+using Motorbloom.Board;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Widgets;
+
+namespace Motorbloom.BalanceSim.Policy;
+
+/// <summary>
+/// The simulated player: every turn it asks the steps of its policy, in the order written down in
+/// <see cref="Policy"/>, and the first that takes its attention acts through the pointer. It remembers
+/// only how long the board has been jammed.
+/// </summary>
+public sealed class Player
+{
+    public Player(HeadlessGame game, PlayerKind kind)
+    {
+        Game = game;
+        Kind = kind;
+        game.Ads.IsRewardedVideoAvailable = WatchesBreaks;
+    }
+
+    /// <summary>The policy, in the order the player asks its steps.</summary>
+    public static IReadOnlyList<PolicyStep> Policy { get; } =
+    [
+        new CloseButtonTip(),
+        new TakeOfflineEarnings(),
+        new TakeLevelUpBonus(),
+        new TakeNewCarGift(),
+        new TakeRocketPrize(),
+        new SpinWheel(),
+        new KeepSpeedUp(),
+        new KeepTripleProfit(),
+        new CloseOtherDialogs(),
+        new OpenBoxes(),
+        new MergePairs(),
+        new FillTrack(),
+        new QuickBuy(),
+        new TrashWhenJammed(),
+    ];
+
+    public HeadlessGame Game { get; }
+
+    public PlayerKind Kind { get; }
+
+    public bool WatchesBreaks => Kind == PlayerKind.Diligent;
+
+    public static GamePanel Board => HeadlessGame.Board;
+
+    public static MenuPanel Hud => HeadlessGame.Hud;
+
+    /// <summary>Since when (seconds of play) the board has been jammed; null while it is not.</summary>
+    public double? JammedSince { get; private set; }
+
+    /// <summary>Cars thrown away to clear a jammed board.</summary>
+    public int CarsTrashed { get; set; }
+
+    /// <summary>Plays one turn; answers the step that took the player's attention, or null when nothing needed doing.</summary>
+    public PolicyStep? TakeTurn()
+    {
+        WatchJam();
+        if (Game.IsWatchingBreak)
+        {
+            return null;
+        }
+
+        foreach (var step in Policy)
+        {
+            if (step.IsOn(this) && step.TryAct(this))
+            {
+                if (Environment.GetEnvironmentVariable("SIMTRACE") is not null && Game.PlaySeconds < 400)
+                {
+                    Console.WriteLine($"{Game.PlaySeconds,7:F1} {step.GetType().Name,-16} cash {Core.SaveManager.CashBase:F0}/{Core.SaveManager.CashUnit} lands [{string.Join(' ', Board.mLands.Select(l => l.mObjType switch { Core.ParkingObjType.Null => "_", Core.ParkingObjType.Car => (l.isOnTheEarth ? "D" : "") + l.mCarLevel, _ => "b" + l.mCarLevel }))}] drive {Board.ActiveDrivingCarCount()}/{GamePanel.MAX_DRIVING_CAR}");
+                }
+
+                return step;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Taps a widget (a button) in the middle.</summary>
+    public void Press(Component widget) => Game.Press(widget.Node);
+
+    public void Tap(Land land) => Game.Tap(land.Node.WorldPosition);
+
+    public void Drag(Land land, Vector2 to) => Game.Drag(land.Node.WorldPosition, to);
+
+    /// <summary>Whether the pointer reaches this land now (no dialog or tip lies over it).</summary>
+    public bool CanReach(Land land) => Reaches(land.Node, land.Node.WorldPosition);
+
+    /// <summary>Whether a press at that point lands on the node or something inside it.</summary>
+    public bool Reaches(Node node, Vector2 at)
+    {
+        for (var hit = Game.Host.HitTest(at); hit is not null; hit = hit.Parent)
+        {
+            if (hit == node)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A pressable button of a shown panel, by its node name; null when the panel or the button is not there.</summary>
+    public static Button? ButtonOf(Node? panel, string name) =>
+        panel is { IsActiveInHierarchy: true } && panel.FindInDescendants(name)?.GetComponent<Button>() is { IsInteractable: true, IsActiveAndEnabled: true } button ? button : null;
+
+    private void WatchJam()
+    {
+        if (BoardView.IsJammed(Board))
+        {
+            JammedSince ??= Game.PlaySeconds;
+        }
+        else
+        {
+            JammedSince = null;
+        }
+    }
+}

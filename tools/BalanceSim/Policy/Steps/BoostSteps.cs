@@ -1,0 +1,61 @@
+using Motorbloom.BalanceSim.Game;
+using Motorbloom.Core;
+using Motorbloom.Features.SpeedUp;
+using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
+
+namespace Motorbloom.BalanceSim.Policy.Steps;
+
+/// <summary>
+/// A boost the diligent player keeps running with a break whenever it has run out: the HUD button
+/// opens its panel, its break button buys the boost, and the panel is closed once the boost runs.
+/// </summary>
+public abstract class KeepBoost(PanelName panel, string breakButton) : PolicyStep
+{
+    public override bool IsOn(Player player) => player.WatchesBreaks && PanelRegistry.Has(panel);
+
+    public override bool TryAct(Player player)
+    {
+        var node = UIManager.GetPanelByPanelName(panel);
+        if (node is not { IsActiveInHierarchy: true })
+        {
+            if (IsRunning || !SaveManager.IsGuideFinished || UIManager.IsShowingPopPanel())
+            {
+                return false;
+            }
+
+            player.Press(HudButton);
+            return true;
+        }
+
+        var button = IsRunning ? UIManager.GetPanel<UIPanel>(panel)?.EscapeButton : Player.ButtonOf(node, breakButton);
+        if (button is not null)
+        {
+            player.Press(button);
+        }
+
+        return true;
+    }
+
+    protected abstract bool IsRunning { get; }
+
+    protected abstract Button HudButton { get; }
+}
+
+public sealed class KeepSpeedUp() : KeepBoost(PanelName.SpeedUpPanel, nameof(SpeedUpPanel.mFreeButton)[1..])
+{
+    public override string Rule => "Keep the speed-up running: a break for it whenever it has run out.";
+
+    protected override bool IsRunning => SaveManager.IsSpeedingUp;
+
+    protected override Button HudButton => Player.Hud.mSpeedUpButton;
+}
+
+public sealed class KeepTripleProfit() : KeepBoost(PanelName.TimeBoxPanel, "ClaimButton")
+{
+    public override string Rule => "Keep triple profit running: a break for the time box whenever it has run out.";
+
+    protected override bool IsRunning => SaveManager.IsTripleProfit;
+
+    protected override Button HudButton => Player.Hud.mTimeBoxButton;
+}
