@@ -18,6 +18,8 @@ const string Usage = """
       --player KIND   diligent, never or both (default both)
       --seed N        seed of the game's random draws (default 1)
       --frame S       seconds of game time per frame (default 0.1)
+      --boosts        the diligent player also keeps the speed-up and triple profit running with breaks
+      --trace FROM:TO print every turn of the players between these minutes of play
       --assets DIR    the game's assets (default: the checkout's assets/)
       --out DIR       where the CSV, the charts and summary.md go (default: the checkout's docs/balance/)
 
@@ -28,6 +30,7 @@ var options = new SimulationOptions();
 PlayerKind[] kinds = [PlayerKind.Diligent, PlayerKind.NeverWatches];
 string? assetsFolder = null;
 string? outFolder = null;
+TurnTrace? trace = null;
 for (var i = 0; i < args.Length; i++)
 {
     var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -50,6 +53,12 @@ for (var i = 0; i < args.Length; i++)
             break;
         case "--player" when value is "diligent" or "never" or "both":
             kinds = value switch { "diligent" => [PlayerKind.Diligent], "never" => [PlayerKind.NeverWatches], _ => kinds };
+            break;
+        case "--boosts":
+            options = options with { KeepsBoosts = true };
+            continue;
+        case "--trace" when value is not null && TurnTrace.Parse(value, Console.Out) is { } parsed:
+            trace = parsed;
             break;
         case "--assets" when value is not null:
             assetsFolder = value;
@@ -82,7 +91,7 @@ var timelines = new List<Timeline>();
 foreach (var kind in kinds)
 {
     var watch = Stopwatch.StartNew();
-    timelines.Add(Simulation.Run(kind, options, assets, Console.WriteLine));
+    timelines.Add(Simulation.Run(kind, options, assets, Console.WriteLine, trace is null ? null : trace.Follow));
     Console.WriteLine($"{kind}: simulated in {watch.Elapsed.TotalSeconds:F0} s");
 }
 

@@ -14,10 +14,11 @@ namespace Motorbloom.BalanceSim.Policy;
 /// </summary>
 public sealed class Player
 {
-    public Player(HeadlessGame game, PlayerKind kind)
+    public Player(HeadlessGame game, PlayerKind kind, bool keepsBoosts = false)
     {
         Game = game;
         Kind = kind;
+        KeepsBoosts = keepsBoosts && WatchesBreaks;
         game.Ads.IsRewardedVideoAvailable = WatchesBreaks;
     }
 
@@ -46,6 +47,12 @@ public sealed class Player
 
     public bool WatchesBreaks => Kind == PlayerKind.Diligent;
 
+    /// <summary>Whether the player also keeps the boosts sold for breaks (speed-up, triple profit) running; off unless asked for.</summary>
+    public bool KeepsBoosts { get; }
+
+    /// <summary>Told after every turn in which a step took the player's attention (a trace of the play).</summary>
+    public event Action<Player, PolicyStep>? Acted;
+
     public static GamePanel Board => HeadlessGame.Board;
 
     public static MenuPanel Hud => HeadlessGame.Hud;
@@ -69,11 +76,7 @@ public sealed class Player
         {
             if (step.IsOn(this) && step.TryAct(this))
             {
-                if (Environment.GetEnvironmentVariable("SIMTRACE") is not null && Game.PlaySeconds < 400)
-                {
-                    Console.WriteLine($"{Game.PlaySeconds,7:F1} {step.GetType().Name,-16} cash {Core.SaveManager.CashBase:F0}/{Core.SaveManager.CashUnit} lands [{string.Join(' ', Board.mLands.Select(l => l.mObjType switch { Core.ParkingObjType.Null => "_", Core.ParkingObjType.Car => (l.isOnTheEarth ? "D" : "") + l.mCarLevel, _ => "b" + l.mCarLevel }))}] drive {Board.ActiveDrivingCarCount()}/{GamePanel.MAX_DRIVING_CAR}");
-                }
-
+                Acted?.Invoke(this, step);
                 return step;
             }
         }

@@ -21,6 +21,9 @@ public sealed record SimulationOptions
     /// <summary>Seconds between two turns of the player: about two actions a second when there is much to do.</summary>
     public double TurnSeconds { get; init; } = 0.5;
 
+    /// <summary>Whether the diligent player also keeps the boosts sold for breaks running (the speed-up, triple profit).</summary>
+    public bool KeepsBoosts { get; init; }
+
     /// <summary>The first day; play starts at 10:00 on it.</summary>
     public DateTime FirstDay { get; init; } = new(2026, 3, 16);
 }
@@ -28,12 +31,14 @@ public sealed record SimulationOptions
 /// <summary>Plays one player through the schedule on the real game and records what happens.</summary>
 public static class Simulation
 {
-    public static Timeline Run(PlayerKind kind, SimulationOptions options, IAssetSource assets, Action<string>? progress = null)
+    /// <summary>Plays the player's days; <paramref name="watch"/> sees the player before it plays, <paramref name="progress"/> hears a line after each stretch.</summary>
+    public static Timeline Run(PlayerKind kind, SimulationOptions options, IAssetSource assets, Action<string>? progress = null, Action<Player>? watch = null)
     {
         var start = PlaySchedule.FirstStart(options.FirstDay);
         var game = new HeadlessGame(assets, start, options.Seed, options.FrameSeconds);
         game.StoreNewGame(NewGame(start));
-        var player = new Player(game, kind);
+        var player = new Player(game, kind, options.KeepsBoosts);
+        watch?.Invoke(player);
         var timeline = new Timeline(kind, start);
         foreach (var session in PlaySchedule.Sessions(options.FirstDay, options.Days))
         {

@@ -7,12 +7,14 @@ using Motorbloom.UI;
 namespace Motorbloom.BalanceSim.Policy.Steps;
 
 /// <summary>
-/// A boost the diligent player keeps running with a break whenever it has run out: the HUD button
-/// opens its panel, its break button buys the boost, and the panel is closed once the boost runs.
+/// A boost that a player who keeps boosts (a diligent player, when asked for) keeps running with a
+/// break whenever it has run out: the HUD button opens its panel, its break button buys the boost, and
+/// the panel is closed once the boost runs. The plain policy leaves the boosts alone: they are not
+/// rewards the game offers, but panels the player goes looking for.
 /// </summary>
 public abstract class KeepBoost(PanelName panel, string breakButton) : PolicyStep
 {
-    public override bool IsOn(Player player) => player.WatchesBreaks && PanelRegistry.Has(panel);
+    public override bool IsOn(Player player) => player.KeepsBoosts && PanelRegistry.Has(panel);
 
     public override bool TryAct(Player player)
     {
