@@ -108,21 +108,29 @@ public sealed class FillTrack : BoardStep
 }
 
 /// <summary>
-/// A board that stays jammed (every land taken, no pair among cars and boxes) for a minute gets its
-/// lowest car thrown into the trash: the only way out of a jam, which the player looks for only once
-/// stuck. The pacing asks for a board that does not jam.
+/// A jammed board (every land taken, no pair among cars and boxes) gets a car thrown into the trash,
+/// the only way out of a jam: at once a car that can never find a partner any more (below every level
+/// the gift boxes and the quick buy still bring, so left over from earlier), else the lowest car once
+/// the player has been stuck for a minute. The pacing asks for a board that does not jam.
 /// </summary>
 public sealed class TrashWhenJammed : BoardStep
 {
-    /// <summary>How long a player stays stuck before reaching for the trash, in seconds of play.</summary>
+    /// <summary>How long a player stays stuck before throwing away a car that could still pair, in seconds of play.</summary>
     public const double PatienceSeconds = 60;
 
-    public override string Rule => "A board jammed for a minute: throw the lowest car into the trash.";
+    public override string Rule => "A jammed board: throw away a left-over car that can never pair at once, else the lowest car after a minute.";
 
-    protected override Land? FindTarget(Player player) =>
-        player.JammedSince is { } since && player.Game.PlaySeconds - since >= PatienceSeconds
-            ? Player.Board.mLands.Where(land => land.mObjType == ParkingObjType.Car).MinBy(land => (land.mCarLevel, land.isOnTheEarth))
-            : null;
+    protected override Land? FindTarget(Player player)
+    {
+        if (player.JammedSince is not { } since)
+        {
+            return null;
+        }
+
+        var lowest = Player.Board.mLands.Where(land => land.mObjType == ParkingObjType.Car).MinBy(land => (land.mCarLevel, land.isOnTheEarth));
+        var stuckLongEnough = player.Game.PlaySeconds - since >= PatienceSeconds;
+        return lowest is not null && (stuckLongEnough || lowest.mCarLevel < LowestLevelStillComing()) ? lowest : null;
+    }
 
     protected override void Act(Player player, Land land)
     {
@@ -134,5 +142,22 @@ public sealed class TrashWhenJammed : BoardStep
 
         player.Drag(land, Player.Board.mTrashTrans.WorldPosition);
         player.CarsTrashed++;
+    }
+
+    /// <summary>The lowest car level a gift box or the quick buy can still bring, for the highest car reached.</summary>
+    private static int LowestLevelStillComing()
+    {
+        var highest = SaveManager.HighestCarLevel;
+        var lowest = Math.Max(1, highest - QuickBuy.LevelsBelowTop);
+        var drops = ConfigManager.Instance.mTimeDropRandomBoxConfig.randomBoxDatas.FirstOrDefault(row => row.carUnlockLevel == highest);
+        foreach (var item in drops?.randomBoxItemDatas ?? [])
+        {
+            if (item.percent > 0f)
+            {
+                lowest = Math.Min(lowest, item.carLevel);
+            }
+        }
+
+        return lowest;
     }
 }
