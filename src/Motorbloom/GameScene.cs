@@ -39,6 +39,7 @@ public static class GameScene
         manager.mMenuRoot = Layer(canvas, "MenuRoot", "MenuUI");
         manager.mPopRoot = Layer(canvas, "PopRoot", "PopUI");
         new LayoutLoader(assets).LoadOrNull("Layouts/ParticleManager.json")?.SetParent(canvas);
+        new LayoutLoader(assets).LoadOrNull("Layouts/GuideManager.json")?.SetParent(canvas);
         manager.mAudioRoot = canvas.AddChild(new Node("AudioRoot"));
         canvas.AddChild(new Node("AdManager")).AddComponent<AdManager>();
 

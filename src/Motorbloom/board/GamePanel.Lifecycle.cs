@@ -1,8 +1,9 @@
 using System.Numerics;
+using Motorbloom.UI;
 
 namespace Motorbloom.Board;
 
-/// <summary>When the board builds itself, starts its gift boxes and keeps the lap coins on the reward board.</summary>
+/// <summary>When the board builds itself, starts its gift boxes and the tutorial, and keeps the lap coins on the reward board.</summary>
 public sealed partial class GamePanel
 {
     protected override void OnCreate()
@@ -18,6 +19,7 @@ public sealed partial class GamePanel
     {
         Panels.Hud?.UpdateProfitSpeed();
         StartSendCarGiftBox();
+        GuideManager.Instance?.StartGuide();
     }
 
     // The lap coin texts rise from just above the reward board, so they never cover its income text.

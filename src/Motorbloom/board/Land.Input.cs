@@ -22,6 +22,7 @@ public sealed partial class Land : IPointerDownHandler, IPointerUpHandler, IPoin
         mCarShadowImage.Node.SetActive(true);
         mCarImage.Node.SetActive(false);
         board.StartCarFollowingFinger(this);
+        GuideManager.Instance?.HideHand();
     }
 
     public void OnPointerUp(PointerEvent pointer)
@@ -34,10 +35,12 @@ public sealed partial class Land : IPointerDownHandler, IPointerUpHandler, IPoin
         mCarShadowImage.Node.SetActive(false);
         mCarImage.Node.SetActive(true);
         board.StopCarFollowingFinger();
+        GuideManager.Instance?.HideHand();
     }
 
     public void OnPointerClick(PointerEvent pointer)
     {
+        GuideManager.Instance?.HideHand();
         switch (mObjType)
         {
             case ParkingObjType.Car when isOnTheEarth:

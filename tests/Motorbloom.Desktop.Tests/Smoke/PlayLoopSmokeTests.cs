@@ -35,6 +35,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     {
         var start = SaveData.CreateNew(DateTime.Now);
         start.userData.IsAcceptTermOfUse = true;
+        start.userData.IsGuideFinished = true;
         var store = new FileKeyValueStore(dataFolder);
         store.SetString(SaveManager.savePath, SaveDocument.Write(start));
         Assert.True(store.Flush());

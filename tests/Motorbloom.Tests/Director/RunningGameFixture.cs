@@ -28,11 +28,15 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
 
     protected GameManager Director { get; private set; } = null!;
 
-    /// <summary>A saved game whose player has accepted the terms, so no prompt opens at the end of loading.</summary>
+    /// <summary>
+    /// A saved game whose player has accepted the terms and played the tutorial, so neither the prompt
+    /// nor the tutorial's texts open over the game.
+    /// </summary>
     protected static SaveData AcceptedGame()
     {
         var data = SaveData.CreateNew(Start);
         data.userData.IsAcceptTermOfUse = true;
+        data.userData.IsGuideFinished = true;
         data.userData.OfflineTime = Start;
         return data;
     }

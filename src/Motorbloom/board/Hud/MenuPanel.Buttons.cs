@@ -54,6 +54,7 @@ public sealed partial class MenuPanel
 
     private void OnSpeedUpButton()
     {
+        GuideManager.Instance?.HideHand();
         UIManager.ShowUIPanel(PanelName.SpeedUpPanel);
     }
 
@@ -61,6 +62,7 @@ public sealed partial class MenuPanel
 
     private void OnQuickBuyButton()
     {
+        GuideManager.Instance?.HideHand();
         GameManager.Instance?.BuyCar(BuyCarLevel, true, false);
         AudioManager.PlayAudio(AudioClipName.TapOnCraft, false);
     }
@@ -72,11 +74,13 @@ public sealed partial class MenuPanel
             return;
         }
 
+        GuideManager.Instance?.HideHand();
         UIManager.ShowUIPanel(PanelName.BuffPanel);
     }
 
     private void OnShopButton()
     {
+        GuideManager.Instance?.HideHand();
         UIManager.ShowUIPanel(PanelName.ShopPanel);
     }
 
