@@ -57,9 +57,9 @@ public static class TutorialArt
     /// <summary>A wide cream bubble whose tail points down and left, to where Bloom stands.</summary>
     private static SvgDoc SpeechBubble()
     {
-        const double w = 860, h = 380;
+        const double w = 860, h = 330;
         var doc = new SvgDoc(w, h);
-        const string shape = "M60 12 H800 Q848 12 848 60 V270 Q848 318 800 318 H250 L150 370 L168 318 H60 Q12 318 12 270 V60 Q12 12 60 12 Z";
+        const string shape = "M60 12 H800 Q848 12 848 60 V220 Q848 268 800 268 H250 L150 320 L168 268 H60 Q12 268 12 220 V60 Q12 12 60 12 Z";
         Ornaments.DropShadow(doc, shape, 8);
         doc.Path(shape, new Paint(doc.Vertical(new Stop(0, Palette.White), new Stop(1, Palette.Cream)), Palette.Ink, 5));
         doc.Rect(44, 26, w - 88, 28, 14, Paint.Solid(Palette.White, 0.7));
