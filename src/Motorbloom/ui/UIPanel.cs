@@ -1,4 +1,5 @@
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.UI;
 
@@ -24,6 +25,20 @@ namespace Motorbloom.UI;
 /// </summary>
 public abstract class UIPanel : Component
 {
+    /// <summary>The node name of a dialog's close button, which Esc presses.</summary>
+    public const string CloseButtonName = "CloseButton";
+
+    /// <summary>
+    /// The button that Esc presses while this panel is the topmost pop-up: its close button (the node
+    /// named <see cref="CloseButtonName"/>) while it shows and can be pressed; none for a panel that must
+    /// be answered (the terms prompt, the tutorial's texts).
+    /// </summary>
+    public virtual Button? EscapeButton =>
+        Node.FindInDescendants(CloseButtonName)?.GetComponent<Button>() is { IsInteractable: true } close ? close : null;
+
+    /// <summary>True while the panel is only passing by (a tip that leaves by itself): Esc is meant for the pop-up under it.</summary>
+    public virtual bool LeavesByItself => false;
+
     /// <summary>Hides this panel through the panel manager, so that the first queued pop-up can come up.</summary>
     public void Hide() => UIManager.HideUIPanel(Node);
 
