@@ -22,7 +22,7 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
         GameServices.Random = Random;
     }
 
-    protected GameHost Host { get; } = new() { RethrowErrors = true };
+    protected GameHost Host { get; private set; } = new() { RethrowErrors = true };
 
     protected ScriptedRandom Random { get; } = new();
 
@@ -51,6 +51,15 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
 
         Director = GameScene.Build(Host, GameServices.Assets, settings ?? new GameSettings());
         Host.Step(Frame);
+    }
+
+    /// <summary>Quits the running game as closing the window does, and launches a new game process on what it stored.</summary>
+    protected void Relaunch()
+    {
+        Host.Quit();
+        GameProcess.Reset();
+        Host = new GameHost { RethrowErrors = true };
+        Launch();
     }
 
     /// <summary>Plays frames of 1/60 s (the clock of the world stands still unless a test moves it).</summary>
