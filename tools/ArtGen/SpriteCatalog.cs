@@ -15,5 +15,6 @@ public static class SpriteCatalog
         .. HudIcons.All(), .. HudBars.All(),
         .. PanelArt.All(), .. TipArt.All(), .. WheelArt.All(), .. LoadingArt.All(), .. GuideArt.All(),
         .. TutorialArt.All(), .. SettingsArt.All(),
+        .. SpeedUpArt.All(),
     ];
 }
