@@ -72,6 +72,41 @@ public abstract class TutorialFixture : RunningGameFixture
         }
     }
 
+    /// <summary>Steps 0 to 3: the first four texts, one tap each.</summary>
+    protected void ReadTheFirstTexts()
+    {
+        for (var step = 0; step <= 3; step++)
+        {
+            TapTheText(step);
+        }
+    }
+
+    /// <summary>Step 4: a car bought where the hand taps, and a second one, as the text asks.</summary>
+    protected void BuyTwoCars()
+    {
+        FollowTheHand();
+        Press(PanelName.MenuPanel, "QuickBuyButton");
+    }
+
+    /// <summary>Steps 5 and 6: the merge text, then the merge the hand shows.</summary>
+    protected void MergeAsTheHandShows()
+    {
+        TapTheText(5);
+        FollowTheHand();
+    }
+
+    /// <summary>Steps 7 to 10: the driving text, a car sent onto the track and called back, and the shop text.</summary>
+    protected void DriveAndCallBackAsTheHandShows()
+    {
+        TapTheText(7);
+        FollowTheHand();
+        FollowTheHand();
+        TapTheText(10);
+    }
+
+    /// <summary>Step 11: the hand taps the shop button.</summary>
+    protected void UseTheShopAsTheHandShows() => FollowTheHand();
+
     protected static Land[] Lands => [.. Board.mLands];
 
     protected static int CarsOfLevel(int level) => Lands.Count(land => land.mObjType == ParkingObjType.Car && land.mCarLevel == level);

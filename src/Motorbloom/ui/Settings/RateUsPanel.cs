@@ -18,13 +18,13 @@ public sealed class RateUsPanel : UIPanel
     /// <summary>The happy answer.</summary>
     public Button mGREATButton = null!;
 
-    public void OnCloseButton() => Hide();
+    public void OnCloseButton() => Close();
 
-    public void OnSUCKButton() => Hide();
+    public void OnSUCKButton() => Close();
 
     public void OnGREATButton()
     {
-        Hide();
+        Close();
         GameServices.UrlOpener.Open(GameSettings.Current.StoreUrl);
     }
 

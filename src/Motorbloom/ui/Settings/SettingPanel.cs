@@ -39,7 +39,7 @@ public sealed class SettingPanel : UIPanel
     /// <summary>The switch's background: off, then on.</summary>
     public List<Sprite?> ButtonSprites = new();
 
-    public void OnCloseButton() => Hide();
+    public void OnCloseButton() => Close();
 
     public void OnMusicButton()
     {

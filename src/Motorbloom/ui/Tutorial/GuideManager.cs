@@ -137,14 +137,10 @@ public sealed partial class GuideManager : Component
     /// A gesture from <paramref name="start"/> (to <paramref name="end"/> for a drag). A hand already on the
     /// screen moves to the new request at once, so it never points at something that is gone.
     /// </summary>
-    public void ShowHand(HandType type, Vector2 start, Vector2 end)
-    {
-        Hand.handType = type;
-        Hand.startPos = start;
-        Hand.endPos = end;
-        Hand.Node.SetActive(false);
-        Hand.Node.SetActive(true);
-    }
+    public void ShowHand(HandType type, Vector2 start, Vector2 end) => ShowHand(type, start, end, target: null);
+
+    /// <summary>A tap on a widget that may still be moving, such as a button of a dialog that is springing open: the hand stays on it.</summary>
+    public void ShowHand(HandType type, Node widget) => ShowHand(type, widget.WorldPosition, widget.WorldPosition, widget);
 
     public void HideHand() => Hand.Node.SetActive(false);
 
@@ -158,6 +154,16 @@ public sealed partial class GuideManager : Component
     {
         yield return Wait.Seconds(delay);
         action?.Invoke();
+    }
+
+    private void ShowHand(HandType type, Vector2 start, Vector2 end, Node? target)
+    {
+        Hand.handType = type;
+        Hand.startPos = start;
+        Hand.endPos = end;
+        Hand.target = target;
+        Hand.Node.SetActive(false);
+        Hand.Node.SetActive(true);
     }
 
     protected override void Awake()

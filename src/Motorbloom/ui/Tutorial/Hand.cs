@@ -9,8 +9,9 @@ namespace Motorbloom.UI;
 
 /// <summary>
 /// The tutorial's pointing hand, drawn above everything. Its fingertip is its pivot. Each time it is
-/// shown it goes to <see cref="startPos"/> and either taps there (<see cref="HandType.Click"/>) or
-/// slides on to <see cref="endPos"/> over and over (<see cref="HandType.Drag"/>). <see cref="GuideManager"/>
+/// shown it goes to <see cref="startPos"/> and either taps there (<see cref="HandType.Click"/>, staying
+/// on its <see cref="target"/> widget if it has one) or slides on to <see cref="endPos"/> over and over
+/// (<see cref="HandType.Drag"/>). <see cref="GuideManager"/>
 /// writes the request into the static fields before it shows the hand.
 /// </summary>
 public sealed class Hand : Component
@@ -31,6 +32,9 @@ public sealed class Hand : Component
     public static Vector2 startPos;
     public static Vector2 endPos;
 
+    /// <summary>A widget a tapping hand stays on while it moves, such as a button of a dialog that springs open; none for a fixed point.</summary>
+    public static Node? target;
+
     private Animator animator = null!;
 
     protected override void Awake() => animator = Node.GetComponent<Animator>()!;
@@ -49,6 +53,15 @@ public sealed class Hand : Component
 
         animator.SetBool(DragParameter, true);
         Node.TweenMove(endPos, DragSeconds).SetEase(Ease.InQuad).SetLoops(Tween.InfiniteLoops);
+    }
+
+    protected override void Update()
+    {
+        if (target is { IsLive: true } widget && handType == HandType.Click)
+        {
+            startPos = widget.WorldPosition;
+            Node.WorldPosition = startPos;
+        }
     }
 
     protected override void OnDisable()
