@@ -63,6 +63,8 @@ public sealed class TutorialTests : TutorialFixture
 
         TapTheText(14);
         PlayUntil(() => SaveManager.IsGuideFinished, "the end of the tutorial");
+        Press(PanelName.MenuPanel, "WheelButton"); // the buttons kept closed during the tutorial open now
+        Assert.True(Showing(PanelName.WheelPanel));
         Play(30f);
         Assert.Equal(0, SaveManager.Diamond); // the gift came once
 
