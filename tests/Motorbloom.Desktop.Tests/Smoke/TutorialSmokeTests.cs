@@ -36,6 +36,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-tutorial-").FullName;
     private readonly List<string> shots = [];
     private GameWindow window = null!;
+    private GameProcess game = null!;
 
     public TutorialSmokeTests(ScreenFixture screen)
     {
@@ -48,42 +49,52 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     public void A_new_player_follows_the_tutorial_to_its_end_and_switches_music_and_sound_off()
     {
         using var game = GameProcess.Start(display, "--data-dir", dataFolder);
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Asking the player to accept the terms of use.", StringComparison.Ordinal), Patience, "the terms prompt");
+        this.game = game;
+        WaitForLog("Asking the player to accept the terms of use.");
         window = new GameWindow(display);
         Thread.Sleep(800);
         window.Click(AcceptTerms);
+        WaitForLog("The player accepted the terms of use.");
         Thread.Sleep(800);
         window.Click(CloseHelp);
 
-        Thread.Sleep(2200); // the tutorial waits a second once nothing covers the board
-        for (var page = 0; page <= 3; page++)
+        // the first four texts, one tap each, on one page
+        Step(0, "tutorial-0-text.png", () => window.Click(Page));
+        for (var page = 1; page <= 3; page++)
         {
-            TapThePage($"tutorial-{page}-text.png");
+            Thread.Sleep(1200); // the next text fades in
+            shots.Add(window.Screenshot($"tutorial-{page}-text.png"));
+            window.Click(Page);
         }
 
-        Do("tutorial-4-buy.png", 2000, () => window.Click(QuickBuy));
+        Step(4, "tutorial-4-buy.png", () => window.Click(QuickBuy));
+        Thread.Sleep(300);
         window.Click(QuickBuy); // the text asks for two cars
-        TapThePage("tutorial-5-merge-text.png", 2500);
-        Do("tutorial-6-merge.png", 1800, () => window.Drag(Land0, Land1));
-        TapThePage("tutorial-7-drive-text.png", 4500);
-        Do("tutorial-8-drive.png", 1200, () => window.Drag(Land1, Track));
-        Do("tutorial-9-call-back.png", 3500, () => window.Click(Land1));
-        TapThePage("tutorial-10-shop-text.png", 2500);
-        Do("tutorial-11-shop.png", 2000, () => window.Click(ShopButton));
-        TapThePage("tutorial-12-speed-up-text.png", 2500);
-        Do("tutorial-13-speed-up.png", 2000, () => window.Click(SpeedUpButton));
-        Do("tutorial-13-pay.png", 1200, () => window.Click(UseDiamondButton));
+        Step(5, "tutorial-5-merge-text.png", () => window.Click(Page));
+        Step(6, "tutorial-6-merge.png", () => window.Drag(Land0, Land1));
+        Step(7, "tutorial-7-drive-text.png", () => window.Click(Page));
+        Step(8, "tutorial-8-drive.png", () => window.Drag(Land1, Track));
+        Step(9, "tutorial-9-call-back.png", () => window.Click(Land1));
+        Step(10, "tutorial-10-shop-text.png", () => window.Click(Page));
+        Step(11, "tutorial-11-shop.png", () => window.Click(ShopButton));
+        Step(12, "tutorial-12-speed-up-text.png", () => window.Click(Page));
+        Step(13, "tutorial-13-speed-up.png", () => window.Click(SpeedUpButton));
+        Thread.Sleep(1500); // the panel springs open with the hand on its diamond button
+        shots.Add(window.Screenshot("tutorial-13-pay.png"));
+        window.Click(UseDiamondButton);
+        Thread.Sleep(500);
         window.Click(SpeedUpClose);
-        TapThePage("tutorial-14-last-text.png", 3000);
-        Thread.Sleep(2000);
+        Step(14, "tutorial-14-last-text.png", () => window.Click(Page));
+        WaitForLog("The tutorial is finished.");
+        Thread.Sleep(500);
 
         window.Click(SettingButton);
-        Thread.Sleep(800);
+        Thread.Sleep(1000);
         shots.Add(window.Screenshot("settings.png"));
         window.Click(MusicSwitch);
         Thread.Sleep(300);
         window.Click(SoundSwitch);
-        Thread.Sleep(500);
+        Thread.Sleep(800);
         var switchedOff = window.Screenshot("settings-off.png");
 
         X11Window.RequestClose(display, window.Id);
@@ -116,14 +127,22 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         }
     }
 
-    /// <summary>Waits for the next text page to come up, takes its picture and taps it.</summary>
-    private void TapThePage(string shot, int waitMilliseconds = 900) => Do(shot, waitMilliseconds, () => window.Click(Page));
-
-    /// <summary>Waits for the step to show, takes its picture, and does what it asks.</summary>
-    private void Do(string shot, int waitMilliseconds, Action action)
+    /// <summary>Waits until the tutorial has come to the step, lets its page or hand come up, takes its picture and does what it asks.</summary>
+    private void Step(int step, string shot, Action action)
     {
-        Thread.Sleep(waitMilliseconds);
+        WaitForLog($"Tutorial step {step}.");
+        Thread.Sleep(900);
         shots.Add(window.Screenshot(shot));
         action();
+    }
+
+    private void WaitForLog(string text) =>
+        game.WaitUntil(() => File.Exists(LogFile) && ReadLog().Contains(text, StringComparison.Ordinal), Patience, $"\"{text}\"");
+
+    private string ReadLog()
+    {
+        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 }

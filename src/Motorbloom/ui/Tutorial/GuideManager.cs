@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
 
@@ -73,6 +74,7 @@ public sealed partial class GuideManager : Component
         }
 
         GameManager.DebugLog("-------------------------" + currentContentStep);
+        Log.Info("Tutorial step " + currentContentStep + ".");
         switch (currentContentStep)
         {
             case 4:
@@ -185,7 +187,7 @@ public sealed partial class GuideManager : Component
     {
         SaveManager.SetGuideFinish();
         GameManager.RequestSave();
-        GameManager.DebugLog("[Guide]The tutorial is finished.");
+        Log.Info("The tutorial is finished.");
         if (Host is { } host)
         {
             RoutineScheduler.Of(host).Kill(GuideTag);
