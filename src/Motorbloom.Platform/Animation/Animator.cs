@@ -180,7 +180,7 @@ public sealed class Animator : Component, IFrameMember
         }
 
         var bound = targets![stateIndex] ??= Bind(machine.State);
-        var entry = EntryValues(stateIndex, tracks, bound);
+        var entry = machine.State.StartsFromEntry ? EntryValues(stateIndex, tracks, bound) : null;
         var position = machine.PassPosition;
         for (var i = 0; i < tracks.Length; i++)
         {
@@ -191,14 +191,9 @@ public sealed class Animator : Component, IFrameMember
         }
     }
 
-    /// <summary>What the tracks that start from the entry found on their nodes when the state was entered; null when no track does.</summary>
-    private Vector4[]? EntryValues(int stateIndex, AnimationTrack[] tracks, object?[] bound)
+    /// <summary>What the tracks that start from the entry found on their nodes when the state was entered.</summary>
+    private Vector4[] EntryValues(int stateIndex, AnimationTrack[] tracks, object?[] bound)
     {
-        if (!Array.Exists(tracks, static track => track.StartsFromEntry))
-        {
-            return null;
-        }
-
         var values = entryValues![stateIndex] ??= new Vector4[tracks.Length];
         if (capturedEntry != machine!.EntryVersion)
         {

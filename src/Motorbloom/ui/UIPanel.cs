@@ -35,9 +35,6 @@ public abstract class UIPanel : Component
     /// <summary>The event that ends a dialog's closing animation.</summary>
     public const string CloseEndEvent = "OnCloseAniEnd";
 
-    private bool closeHandled;
-    private CanvasGroup? stilledGroup;
-
     /// <summary>
     /// The button that Esc presses while this panel is the topmost pop-up: its close button (the node
     /// named <see cref="CloseButtonName"/>) while it shows and can be pressed; none for a panel that must
@@ -48,6 +45,9 @@ public abstract class UIPanel : Component
 
     /// <summary>True while the panel is only passing by (a tip that leaves by itself): Esc is meant for the pop-up under it.</summary>
     public virtual bool LeavesByItself => false;
+
+    private bool closeHandled;
+    private CanvasGroup? stilledGroup;
 
     /// <summary>Hides this panel through the panel manager, so that the first queued pop-up can come up.</summary>
     public void Hide() => UIManager.HideUIPanel(Node);

@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Runtime.Versioning;
-using Motorbloom.Core;
-using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -13,8 +11,6 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 [SupportedOSPlatform("linux")]
 public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     // canvas points of the shipped layouts, from the canvas centre
     private static readonly Vector2 Centre = new(540, 960);
     private static readonly Vector2 AcceptTerms = Centre + new Vector2(190, 330);
@@ -33,7 +29,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -140);
 
     private readonly string display;
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-tutorial-").FullName;
+    private readonly ScratchGame scratch = new("tutorial");
     private readonly List<string> shots = [];
     private GameWindow window = null!;
     private GameProcess game = null!;
@@ -43,12 +39,10 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         display = screen.Display.Display;
     }
 
-    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
-
     [Fact]
     public void A_new_player_follows_the_tutorial_to_its_end_and_switches_music_and_sound_off()
     {
-        using var game = GameProcess.Start(display, "--data-dir", dataFolder);
+        using var game = GameProcess.Start(display, "--data-dir", scratch.Folder);
         this.game = game;
         WaitForLog("Asking the player to accept the terms of use.");
         window = new GameWindow(display);
@@ -97,17 +91,14 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Thread.Sleep(800);
         var switchedOff = window.Screenshot("settings-off.png");
 
-        X11Window.RequestClose(display, window.Id);
-        game.WaitForExit(Patience);
-        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+        ScratchGame.Quit(game, display, window);
 
         foreach (var (before, after) in shots.Zip(shots.Skip(1)).Append((shots[^1], switchedOff)))
         {
             Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
         }
 
-        var text = new FileKeyValueStore(dataFolder).GetString(SaveManager.savePath);
-        Assert.True(SaveDocument.TryParse(text, out var saved, out var error), error);
+        var saved = scratch.Stored;
         Assert.True(saved.userData.IsGuideFinished, "The tutorial should have come to its end.");
         Assert.Equal(2, saved.gameData.HighestCarLevel);
         Assert.Equal(0, saved.itemData.diamond); // the three diamonds of the tutorial, spent on the speed-up
@@ -115,17 +106,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.False(saved.settingData.isMusicOn || saved.settingData.isSoundOn);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // a leftover scratch folder does no harm
-        }
-    }
+    public void Dispose() => scratch.Dispose();
 
     /// <summary>Waits until the tutorial has come to the step, lets its page or hand come up, takes its picture and does what it asks.</summary>
     private void Step(int step, string shot, Action action)
@@ -136,13 +117,5 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         action();
     }
 
-    private void WaitForLog(string text) =>
-        game.WaitUntil(() => File.Exists(LogFile) && ReadLog().Contains(text, StringComparison.Ordinal), Patience, $"\"{text}\"");
-
-    private string ReadLog()
-    {
-        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    private void WaitForLog(string text) => scratch.WaitForLog(game, text);
 }

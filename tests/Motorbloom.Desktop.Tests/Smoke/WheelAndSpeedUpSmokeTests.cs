@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
-using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -14,8 +13,6 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
     private const int StartDiamonds = 200;
-
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     // canvas points of the shipped layouts: the HUD's buttons, then each panel's, from the canvas centre
     private static readonly Vector2 Centre = new(540, 960);
@@ -31,22 +28,18 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
     private static readonly Vector2 ChangeCashClose = Centre + new Vector2(400, -520);
 
     private readonly string display;
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-boosts-").FullName;
+    private readonly ScratchGame scratch = new("boosts");
 
     public WheelAndSpeedUpSmokeTests(ScreenFixture screen)
     {
         display = screen.Display.Display;
     }
 
-    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
-
     [Fact]
     public void The_wheel_the_speed_up_and_the_time_jump_open_from_the_hud_and_each_does_its_job()
     {
         var startCash = PrepareGame();
-        using var game = GameProcess.Start(display, "--data-dir", dataFolder);
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Loading the game.", StringComparison.Ordinal), Patience, "the loading screen");
-        Thread.Sleep(3000); // the loading bar, then the board and the HUD
+        using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
         var board = window.Screenshot("boosts-0-board.png");
 
@@ -78,9 +71,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         window.Click(ChangeCashClose);
         Thread.Sleep(600);
 
-        X11Window.RequestClose(display, window.Id);
-        game.WaitForExit(Patience);
-        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+        ScratchGame.Quit(game, display, window);
 
         foreach (var panel in new[] { wheel, speedUp, jump })
         {
@@ -88,24 +79,16 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         }
 
         Assert.True(GameWindow.Differs(speedUp, bought, 0.001), "Buying a speed-up changed nothing on the panel.");
-        var saved = StoredGame();
+        var saved = scratch.Stored;
         Assert.Equal(StartDiamonds - 3 - 20, saved.itemData.diamond);
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought should still run.");
         Assert.True(saved.itemData.cashBase * Math.Pow(1000, saved.itemData.cashUnit) > startCash * 2, "The time jump should have paid an hour of the board's income.");
-        Assert.DoesNotContain("Error", File.ReadAllText(LogFile), StringComparison.Ordinal);
+        // nothing missing or failing on the way; a virtual screen has no sound device, which is only a warning
+        Assert.DoesNotContain(File.ReadAllLines(scratch.LogFile), line =>
+            line.Contains(" ERROR ", StringComparison.Ordinal) || (line.Contains(" WARN ", StringComparison.Ordinal) && !line.Contains("No sound device", StringComparison.Ordinal)));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // a leftover scratch folder does no harm
-        }
-    }
+    public void Dispose() => scratch.Dispose();
 
     /// <summary>A player past the tutorial at level 8 with six cars, two of them on the track; answers the cash.</summary>
     private double PrepareGame()
@@ -125,16 +108,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
                 parkingObjType = ParkingObjType.Car, landIndex = land, carLevel = level, isOnTheEarth = land < 2,
             }),
         ];
-        var store = new FileKeyValueStore(dataFolder);
-        store.SetString(SaveManager.savePath, SaveDocument.Write(start));
-        Assert.True(store.Flush());
+        scratch.Save(start);
         return start.itemData.cashBase;
-    }
-
-    private SaveData StoredGame()
-    {
-        var text = new FileKeyValueStore(dataFolder).GetString(SaveManager.savePath);
-        Assert.True(SaveDocument.TryParse(text, out var data, out var error), $"The stored game does not load: {error}");
-        return data;
     }
 }

@@ -67,11 +67,12 @@ public sealed class WheelPanel : UIPanel
         UpdateSpinTimes();
     }
 
-    /// <summary>The break was watched: draw the prize, count the spin and set the wheel turning.</summary>
+    /// <summary>The break was watched: draw the prize, count the spin (and show the count) and set the wheel turning.</summary>
     public void OnRewardVideoEnd()
     {
         resultData = ConfigManager.GetRandomWheelData();
         SaveManager.UpdateLeftWheelSpinTimes(-1);
+        UpdateSpinTimes();
         mWheelAnimator.SetBool(SpinParameter, true);
         mWheelAnimator.SetInteger(ResultParameter, resultData.index);
         AudioManager.PlayAudio(AudioClipName.ClickSpin, false);
