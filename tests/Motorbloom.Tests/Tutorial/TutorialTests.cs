@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Routines;
 using Motorbloom.UI;
 
@@ -185,6 +186,25 @@ public sealed class TutorialTests : TutorialFixture
     }
 
     [Fact]
+    public void A_hand_on_the_hud_fades_while_a_dialog_covers_it_and_comes_back_when_it_closes()
+    {
+        StartNewPlayer();
+        ReadTheFirstTexts();
+        PlayUntil(() => HandShown, "the hand on the quick buy");
+        Play(0.5f);
+        Assert.Equal(1f, DrawnHandOpacity());
+
+        Press(PanelName.MenuPanel, "SettingButton");
+        Play(0.5f);
+        Assert.Equal(0f, DrawnHandOpacity());
+
+        Press(PanelName.SettingPanel, "CloseButton");
+        Play(0.5f);
+        Assert.True(HandShown);
+        Assert.Equal(1f, DrawnHandOpacity());
+    }
+
+    [Fact]
     public void A_quick_double_tap_on_a_text_goes_on_by_one_text()
     {
         StartNewPlayer();
@@ -196,5 +216,13 @@ public sealed class TutorialTests : TutorialFixture
         Play(1f);
 
         Assert.Equal((1, TextOf(1)), (Guide.currentContentStep, ShownText));
+    }
+
+    /// <summary>How opaque the hand's picture is drawn on the screen; 0 when it is not drawn.</summary>
+    private float DrawnHandOpacity()
+    {
+        var drawn = new RecordingRenderBackend();
+        Host.Render(drawn);
+        return drawn.Images.Where(image => image.Node.Name == "Picture" && image.Sprite?.Name == "Hand").Select(image => image.Tint.A).DefaultIfEmpty(0f).Max();
     }
 }

@@ -4,6 +4,7 @@ using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Tweens;
+using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.UI;
 
@@ -28,6 +29,9 @@ public sealed class Hand : Component
     /// <summary>How far the hand reaches from its fingertip; a point closer than this to the bottom edge is shown from above.</summary>
     private const float Reach = 200f;
 
+    /// <summary>How much of its opacity the hand gains or loses per second as a dialog comes and goes.</summary>
+    private const float FadePerSecond = 6f;
+
     public static HandType handType;
     public static Vector2 startPos;
     public static Vector2 endPos;
@@ -36,12 +40,25 @@ public sealed class Hand : Component
     public static Node? target;
 
     private Animator animator = null!;
+    private CanvasGroup group = null!;
 
-    protected override void Awake() => animator = Node.GetComponent<Animator>()!;
+    /// <summary>
+    /// Whether a dialog covers what the hand points at: a hand on the board or the HUD fades out while
+    /// one is open (a tip, a level-up, the settings) and comes back when it closes; a hand on a dialog's
+    /// own button stays.
+    /// </summary>
+    private static bool IsCovered => target is null && UIManager.IsShowingPopPanel();
+
+    protected override void Awake()
+    {
+        animator = Node.GetComponent<Animator>()!;
+        group = Node.GetComponent<CanvasGroup>()!;
+    }
 
     protected override void OnEnable()
     {
         Node.WorldPosition = startPos;
+        group.Alpha = IsCovered ? 0f : 1f;
 
         // The hand rests below its point with the finger up; near the bottom edge it comes from above instead.
         Node.Rotation = startPos.Y + Reach > GameHost.CanvasHeight ? 180f : 0f;
@@ -62,6 +79,9 @@ public sealed class Hand : Component
             startPos = widget.WorldPosition;
             Node.WorldPosition = startPos;
         }
+
+        var step = Time.DeltaTime * FadePerSecond;
+        group.Alpha = Math.Clamp(group.Alpha + (IsCovered ? -step : step), 0f, 1f);
     }
 
     protected override void OnDisable()
