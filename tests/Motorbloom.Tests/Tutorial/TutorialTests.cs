@@ -126,7 +126,7 @@ public sealed class TutorialTests : TutorialFixture
     }
 
     [Fact]
-    public void A_speed_up_panel_closed_without_paying_sends_the_hand_back_to_the_speed_up_button()
+    public void A_speed_up_panel_closed_without_paying_sends_the_hand_back_to_the_speed_up_button_and_a_free_speed_up_also_goes_on()
     {
         StartNewPlayer();
         ReadTheFirstTexts();
@@ -152,8 +152,19 @@ public sealed class TutorialTests : TutorialFixture
         FollowTheHand();
         Play(0.5f);
         Assert.Equal(diamondButton, Guide.Hand.Node.WorldPosition); // also on a panel that springs open again
-        FollowTheHand();
+
+        // the free speed-up, paid for by a break, does as well as the diamonds
+        Ads.IsRewardedVideoAvailable = true;
+        Press(PanelName.SpeedUpPanel, "FreeButton");
+        Ads.RaiseRewardedVideoRewarded();
+        Ads.RaiseRewardedVideoClosed();
+        Play(Frame);
+        Assert.False(HandShown);
         Assert.True(SaveManager.IsSpeedingUp);
+        Press(PanelName.SpeedUpPanel, "CloseButton");
+        TapTheText(14);
+        PlayUntil(() => SaveManager.IsGuideFinished, "the end of the tutorial");
+        Assert.Equal(GuideManager.GiftDiamonds, SaveManager.Diamond);
     }
 
     [Theory]
