@@ -53,6 +53,22 @@ public sealed class ScratchGame : IDisposable
     public void WaitForLog(GameProcess game, string text) =>
         game.WaitUntil(() => File.Exists(LogFile) && ReadLog().Contains(text, StringComparison.Ordinal), Patience, $"\"{text}\"");
 
+    /// <summary>Whether the game's log holds the text within the given time.</summary>
+    public bool LogHolds(string text, TimeSpan within)
+    {
+        for (var waited = TimeSpan.Zero; waited < within; waited += TimeSpan.FromMilliseconds(200))
+        {
+            if (File.Exists(LogFile) && ReadLog().Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        return false;
+    }
+
     /// <summary>Asks the window to close and checks that the game saved and left cleanly.</summary>
     public static void Quit(GameProcess game, string display, GameWindow window)
     {

@@ -47,23 +47,21 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         WaitForLog("Asking the player to accept the terms of use.");
         window = new GameWindow(display);
         Thread.Sleep(800);
-        window.Click(AcceptTerms);
-        WaitForLog("The player accepted the terms of use.");
+        Until("The player accepted the terms of use.", () => window.Click(AcceptTerms));
         Thread.Sleep(800);
-        window.Click(CloseHelp);
+        Until(StepLine(0), () => window.Click(CloseHelp));
 
-        // the first four texts, one tap each, on one page
-        Step(0, "tutorial-0-text.png", () => window.Click(Page));
-        for (var page = 1; page <= 3; page++)
+        for (var page = 0; page <= 3; page++)
         {
-            Thread.Sleep(1200); // the next text fades in
-            shots.Add(window.Screenshot($"tutorial-{page}-text.png"));
-            window.Click(Page);
+            Step(page, $"tutorial-{page}-text.png", () => window.Click(Page));
         }
 
-        Step(4, "tutorial-4-buy.png", () => window.Click(QuickBuy));
-        Thread.Sleep(300);
-        window.Click(QuickBuy); // the text asks for two cars
+        Step(4, "tutorial-4-buy.png", () =>
+        {
+            window.Click(QuickBuy);
+            Thread.Sleep(300);
+            window.Click(QuickBuy); // the text asks for two cars
+        });
         Step(5, "tutorial-5-merge-text.png", () => window.Click(Page));
         Step(6, "tutorial-6-merge.png", () => window.Drag(Land0, Land1));
         Step(7, "tutorial-7-drive-text.png", () => window.Click(Page));
@@ -72,14 +70,16 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Step(10, "tutorial-10-shop-text.png", () => window.Click(Page));
         Step(11, "tutorial-11-shop.png", () => window.Click(ShopButton));
         Step(12, "tutorial-12-speed-up-text.png", () => window.Click(Page));
-        Step(13, "tutorial-13-speed-up.png", () => window.Click(SpeedUpButton));
-        Thread.Sleep(1500); // the panel springs open with the hand on its diamond button
-        shots.Add(window.Screenshot("tutorial-13-pay.png"));
-        window.Click(UseDiamondButton);
-        Thread.Sleep(500);
-        window.Click(SpeedUpClose);
+        Step(13, "tutorial-13-speed-up.png", () =>
+        {
+            window.Click(SpeedUpButton);
+            Thread.Sleep(1500); // the panel springs open with the hand on its diamond button
+            shots.Add(window.Screenshot("tutorial-13-pay.png"));
+            window.Click(UseDiamondButton);
+            Thread.Sleep(500);
+            window.Click(SpeedUpClose);
+        });
         Step(14, "tutorial-14-last-text.png", () => window.Click(Page));
-        WaitForLog("The tutorial is finished.");
         Thread.Sleep(500);
 
         window.Click(SettingButton);
@@ -108,14 +108,39 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
 
     public void Dispose() => scratch.Dispose();
 
-    /// <summary>Waits until the tutorial has come to the step, lets its page or hand come up, takes its picture and does what it asks.</summary>
+    /// <summary>
+    /// Waits until the tutorial has come to the step, lets its page or hand come up, takes its picture and
+    /// does what it asks, until the tutorial goes on: a click that a slow frame of a loaded machine loses
+    /// is made again.
+    /// </summary>
     private void Step(int step, string shot, Action action)
     {
-        WaitForLog($"Tutorial step {step}.");
+        WaitForLog(StepLine(step));
         Thread.Sleep(900);
         shots.Add(window.Screenshot(shot));
-        action();
+        Until(step == 14 ? "The tutorial is finished." : StepLine(step + 1), action);
     }
+
+    /// <summary>Does the action, and again every few seconds, until the game's log holds the line.</summary>
+    private void Until(string line, Action action)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            action();
+            if (attempt == 3)
+            {
+                WaitForLog(line);
+                return;
+            }
+
+            if (scratch.LogHolds(line, TimeSpan.FromSeconds(8)))
+            {
+                return;
+            }
+        }
+    }
+
+    private static string StepLine(int step) => $"Tutorial step {step}.";
 
     private void WaitForLog(string text) => scratch.WaitForLog(game, text);
 }

@@ -74,7 +74,7 @@ public sealed partial class GuideManager : Component
         }
 
         GameManager.DebugLog("-------------------------" + currentContentStep);
-        Log.Info("Tutorial step " + currentContentStep + ".");
+        LogStep(currentContentStep);
         switch (currentContentStep)
         {
             case 4:
@@ -150,6 +150,9 @@ public sealed partial class GuideManager : Component
     public bool ShouldHidePanel() => mHidePanelStep.Contains(currentContentStep);
 
     public void UpdateCurrentContentStep() => currentContentStep++;
+
+    /// <summary>Writes the step the player has come to into the log, so that a bug report shows how far the tutorial went.</summary>
+    internal static void LogStep(int step) => Log.Info("Tutorial step " + step + ".");
 
     /// <summary>Waits <paramref name="delay"/> seconds, then runs <paramref name="action"/> when one is given.</summary>
     public IEnumerator WaitAndDo(float delay, Action? action)

@@ -78,6 +78,10 @@ public sealed class GuidePanel : UIPanel
         if (guide.currentContentStep <= LastTappedStep)
         {
             guide.currentContentStep++;
+            if (guide.currentContentStep <= LastTappedStep)
+            {
+                GuideManager.LogStep(guide.currentContentStep); // the next text, on this same page
+            }
         }
     }
 
