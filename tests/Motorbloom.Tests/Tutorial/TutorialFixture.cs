@@ -104,8 +104,18 @@ public abstract class TutorialFixture : RunningGameFixture
         TapTheText(10);
     }
 
-    /// <summary>Step 11: the hand taps the shop button.</summary>
-    protected void UseTheShopAsTheHandShows() => FollowTheHand();
+    /// <summary>Step 11: the hand taps the shop button; in the shop it taps the upgrade button, and the player then closes the shop.</summary>
+    protected void UseTheShopAsTheHandShows()
+    {
+        FollowTheHand();
+        if (UIManager.GetPanelByPanelName(PanelName.ShopPanel) is null)
+        {
+            return; // a build without the shop: the press on its button has hidden the hand
+        }
+
+        FollowTheHand();
+        Press(PanelName.ShopPanel, "CloseButton");
+    }
 
     protected static Land[] Lands => [.. Board.mLands];
 
