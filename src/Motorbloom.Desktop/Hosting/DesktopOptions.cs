@@ -21,6 +21,8 @@ public sealed record DesktopOptions
           --autosave-seconds SECONDS
                               save the running game this often instead of every 30 s
                               (test runs use a short interval)
+          --no-ads            turn the house breaks off: every rewarded break answers
+                              "Short Video Not Ready!" and interstitials are skipped
           --help              show this text and exit
 
         F11 switches between a window and the full screen. Closing the window, Ctrl+C
@@ -44,6 +46,9 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Whether the house-break network is turned off.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>Reads the command line; on a mistake answers null and the reason.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -54,6 +59,12 @@ public sealed record DesktopOptions
             if (name is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+
+            if (name == "--no-ads")
+            {
+                options = options with { NoAds = true };
                 continue;
             }
 

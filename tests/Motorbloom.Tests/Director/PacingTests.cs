@@ -78,8 +78,10 @@ public sealed class PacingTests : RunningGameFixture
                 : UIManager.IsPanelWaitingToShow(PanelName.NewStagePanel) ? PanelName.NewStagePanel
                 : PanelName.Common);
 
-            UIManager.HideUIPanel(dialog); // the queued pop-up takes its turn
+            UIManager.HideUIPanel(dialog); // the queued pop-up takes its turn, and the player closes it
             Play(2 * Frame);
+            Press(queued[^1], "CloseButton");
+            Play(0.5f);
         }
 
         Assert.Equal([PanelName.StepBoxPanel, PanelName.NewStagePanel, PanelName.StepBoxPanel], queued);
