@@ -28,8 +28,6 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         display = screen.Display.Display;
     }
 
-    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
-
     [Fact]
     public void Buying_opening_merging_and_driving_a_car_pays_a_lap()
     {
@@ -39,7 +37,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         store.SetString(SaveManager.savePath, SaveDocument.Write(start));
         Assert.True(store.Flush());
         using var game = GameProcess.Start(display, "--data-dir", dataFolder);
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Loading the game.", StringComparison.Ordinal), Patience, "the loading screen");
+        new GameLog(dataFolder).WaitFor(game, "Loading the game.");
         Thread.Sleep(3000); // the loading bar, then the board and the HUD
         var window = new GameWindow(display);
         var board = window.Screenshot("loop-1-board.png");
