@@ -24,9 +24,10 @@ public sealed class DialogClose : Component
     /// <summary>Whether the closing animation is under way.</summary>
     public bool IsClosing { get; private set; }
 
+    /// <summary>Closes the dialog; nothing happens while it is hidden or already closing.</summary>
     public void Close()
     {
-        if (IsClosing)
+        if (IsClosing || !Node.IsActiveInHierarchy)
         {
             return;
         }

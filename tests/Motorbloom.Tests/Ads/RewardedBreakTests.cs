@@ -41,6 +41,7 @@ public sealed class RewardedBreakTests : AdFixture
         Assert.True(NoticeShowing);
         Assert.False(Showing(PanelName.StepBoxPanel));
         Assert.Equal(string.Empty, Service.adDes);
+        Assert.Equal(0, SaveManager.GetTaskByType(TaskType.VideoReward).doCount); // only the rocket's video counts
     }
 
     [Fact]
@@ -173,6 +174,24 @@ public sealed class RewardedBreakTests : AdFixture
         Host.SetPaused(true);
         Host.SetPaused(false);
         Assert.Equal([true, false], Ads.PauseCalls);
+    }
+
+    [Fact]
+    public void A_step_box_closed_while_its_break_is_awaited_still_pays_when_the_break_comes_and_opens_normally_next_time()
+    {
+        StartAndOpen(PanelName.StepBoxPanel);
+
+        Press(PanelName.StepBoxPanel, "GetButton");
+        Press(PanelName.StepBoxPanel, "CloseButton");
+        Play(0.5f);
+        Ads.IsRewardedVideoAvailable = true;
+        Play(1f);
+        Ads.RaiseRewardedVideoClosed();
+        Assert.Equal(1, LevelPasses);
+
+        UIManager.AddNeedShowPanel(PanelName.StepBoxPanel);
+        Play(1f);
+        Assert.True(Showing(PanelName.StepBoxPanel));
     }
 
     [Fact]

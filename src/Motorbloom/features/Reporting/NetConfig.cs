@@ -57,6 +57,13 @@ public static class NetConfig
         Url_Alt = settings.SecondaryReportServer;
     }
 
+    /// <summary>Forgets the servers, as if none were set.</summary>
+    public static void Reset()
+    {
+        Urls = [];
+        Url_Alt = string.Empty;
+    }
+
     /// <summary>The address with <see cref="Port"/> written after its host when it names no port of its own.</summary>
     public static string WithMainPort(string baseUrl)
     {
