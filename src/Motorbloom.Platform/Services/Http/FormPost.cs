@@ -34,20 +34,6 @@ public sealed class FormPost
     /// <summary>Why there was no answer (refused, timed out, not HTTP ...); null when the server answered.</summary>
     public string? Error { get; private set; }
 
-    /// <summary>The value of a field of the form, or null when the form has none of that name.</summary>
-    public string? Field(string name)
-    {
-        foreach (var field in Fields)
-        {
-            if (field.Key == name)
-            {
-                return field.Value;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>The server answered with a status code and a body (already cut to the poster's limit).</summary>
     public void Answer(int statusCode, string text)
     {

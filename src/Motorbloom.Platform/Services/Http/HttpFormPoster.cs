@@ -86,8 +86,9 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         {
             post.Fail(e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ObjectDisposedException)
+        catch (Exception e)
         {
+            // Whatever else goes wrong, the post must end, so that whoever waits for it goes on.
             post.Fail(e.Message);
         }
         finally

@@ -100,7 +100,7 @@ public sealed class AdManager : Component
             return;
         }
 
-        DropRewardedRequest();
+        DropRewardedRequest("no network");
     }
 
     /// <summary>Asks for an interstitial named <paramref name="des"/>; <paramref name="action"/> runs when it is over, or at once when none is loaded.</summary>
@@ -233,7 +233,7 @@ public sealed class AdManager : Component
         }
 
         yield return Wait.NextFrame;
-        DropRewardedRequest();
+        DropRewardedRequest("none loaded after the checks");
     }
 
     private void ShowVideo()
@@ -243,9 +243,9 @@ public sealed class AdManager : Component
         network.ShowRewardedVideo();
     }
 
-    private void DropRewardedRequest()
+    private void DropRewardedRequest(string why)
     {
-        Log.Info($"No rewarded break for \"{adDes}\" ({(GameServices.Network.IsReachable ? "none loaded after the checks" : "no network")}).");
+        Log.Info($"No rewarded break for \"{adDes}\" ({why}).");
         GameTipPanel.Show(GameTipType.ButtonTip, NotReadyTip);
         ClearRewardedRequest();
     }
