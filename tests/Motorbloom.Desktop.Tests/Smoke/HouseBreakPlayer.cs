@@ -1,12 +1,13 @@
 using System.Numerics;
 using System.Runtime.Versioning;
+using Motorbloom.Features.Ads.HouseBreak;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>
 /// Plays the desktop's house breaks as a player does, with the real mouse: a rewarded break from any
 /// reward button, and an interstitial from any button that asks for one; a screenshot at each stage.
-/// It relies on the shipped lengths (a rewarded break of 5 s, an interstitial of 3 s after a countdown of 3 s).
+/// It follows the break by the game's log, so a slow machine only makes it wait longer.
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class HouseBreakPlayer(GameWindow window, GameProcess game, GameLog log)
@@ -14,9 +15,7 @@ public sealed class HouseBreakPlayer(GameWindow window, GameProcess game, GameLo
     /// <summary>Where the close button of a break appears once its countdown has ended, on the 1080 x 1920 canvas.</summary>
     public static readonly Vector2 CloseButton = new(540 + 420, 960 - 800);
 
-    private const double VideoSeconds = 5;
-    private const double InterstitialSeconds = 3;
-    private const double PreviewSeconds = 3;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     /// <summary>
     /// Clicks the reward button, waits for the break (the advert service may wait for one to load),
@@ -27,13 +26,14 @@ public sealed class HouseBreakPlayer(GameWindow window, GameProcess game, GameLo
     {
         var mark = log.LineCount;
         window.Click(rewardButton);
-        log.WaitFor(game, "House break: a rewarded break", mark, TimeSpan.FromSeconds(10));
+        log.WaitFor(game, "House break: a rewarded break", mark, Patience);
         Thread.Sleep(1500); // its opening, and a second and a half of its countdown
         var countingDown = window.Screenshot($"{shotPrefix}-break.png");
-        Thread.Sleep(TimeSpan.FromSeconds(VideoSeconds - 1.5 + 0.8));
+        log.WaitFor(game, HouseBreakScreen.ClosableLine, mark, Patience);
+        Thread.Sleep(500); // the close button pops up
         var closable = window.Screenshot($"{shotPrefix}-break-closable.png");
         window.Click(CloseButton);
-        log.WaitFor(game, $"Rewarded break \"{description}\" watched", mark, TimeSpan.FromSeconds(5));
+        log.WaitFor(game, $"Rewarded break \"{description}\" watched", mark, Patience);
         return (countingDown, closable);
     }
 
@@ -44,10 +44,11 @@ public sealed class HouseBreakPlayer(GameWindow window, GameProcess game, GameLo
         window.Click(button);
         Thread.Sleep(1200);
         var countdown = window.Screenshot($"{shotPrefix}-countdown.png");
-        log.WaitFor(game, "House break: an interstitial", mark, TimeSpan.FromSeconds(PreviewSeconds + 5));
+        log.WaitFor(game, "House break: an interstitial", mark, Patience);
         Thread.Sleep(1000);
         var interstitial = window.Screenshot($"{shotPrefix}-interstitial.png");
-        Thread.Sleep(TimeSpan.FromSeconds(InterstitialSeconds - 1 + 0.8));
+        log.WaitFor(game, HouseBreakScreen.ClosableLine, mark, Patience);
+        Thread.Sleep(500);
         window.Click(CloseButton);
         return (countdown, interstitial);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
@@ -14,6 +15,9 @@ namespace Motorbloom.Features.Ads.HouseBreak;
 /// </summary>
 public sealed class HouseBreakScreen : Component
 {
+    /// <summary>The log line of a break whose countdown has ended.</summary>
+    public const string ClosableLine = "House break: the countdown has ended; the break can be closed.";
+
     /// <summary>The cards a break can show, one of them at a time; given in the layout.</summary>
     public List<Node> mCards = new();
 
@@ -95,6 +99,7 @@ public sealed class HouseBreakScreen : Component
             return;
         }
 
+        Log.Info(ClosableLine);
         mCountdown.SetActive(false);
         mCloseButton.Node.SetActive(true);
         mFooter.Content = rewarded ? "Reward earned! Close the break to collect it." : "Close the break to go back to the game.";
