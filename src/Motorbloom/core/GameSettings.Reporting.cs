@@ -12,11 +12,8 @@ public sealed partial record GameSettings
     /// <summary>Base address of the secondary report server; empty by default.</summary>
     public string SecondaryReportServer { get; init; } = string.Empty;
 
-    /// <summary>Whether any report server is set.</summary>
-    public bool HasReportServers => MainReportServers.Count > 0 || SecondaryReportServer.Length > 0;
-
     /// <summary>Whether the text is an absolute http or https address, the only kind a report can go to.</summary>
-    public static bool IsWebAddress(string? text) =>
+    private static bool IsWebAddress(string? text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
 
     private static bool IsBaseAddress(string? text) => IsWebAddress(text) && !text!.EndsWith('/');

@@ -11,7 +11,9 @@ public sealed class ReportSettingsTests : SavedGameFixture
     [Fact]
     public void The_shipped_settings_name_no_report_server()
     {
-        Assert.False(GameSettings.Load(FileAssetSource.BesideProgram()).HasReportServers);
+        var settings = GameSettings.Load(FileAssetSource.BesideProgram());
+
+        Assert.Equal((0, string.Empty), (settings.MainReportServers.Count, settings.SecondaryReportServer));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ namespace Motorbloom.Features.Reporting;
 /// starts, and a level pass when the player takes the step box's reward. Each event goes to the
 /// secondary server and to every main server; a main server that answers 403 gets the device
 /// registered, and so does the secondary server when it answers anything but 200. Answers change
-/// nothing else and are only logged. With no server set the game reports nothing.
+/// nothing else and are only logged; a request that got no answer at all registers nothing. With no
+/// server set the game reports nothing.
 /// </summary>
 /// <remarks>
 /// Requests run off the frame loop (<c>GameServices.Http</c>), each ends within the poster's

@@ -44,9 +44,6 @@ public sealed class HouseBreakScreen : Component
     /// <summary>Whether the close button is showing: the countdown has ended.</summary>
     public bool CanClose => IsPlaying && left <= 0f;
 
-    /// <summary>Seconds left before the break can be closed.</summary>
-    public float SecondsLeft => Math.Max(left, 0f);
-
     /// <summary>While the application is paused the countdown stands still.</summary>
     public bool Paused { get; set; }
 
