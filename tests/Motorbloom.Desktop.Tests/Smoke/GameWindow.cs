@@ -55,14 +55,27 @@ public sealed class GameWindow
         XDoTool("sleep", "0.1", "mouseup", "1");
     }
 
-    /// <summary>Saves a screenshot under the name and checks that the window is not blank.</summary>
+    /// <summary>
+    /// Saves a screenshot under the name and checks that the window is not blank. A window that is still
+    /// blank is taken again for a few seconds: a busy machine can be slow to show the first frame.
+    /// </summary>
     public string Screenshot(string name)
     {
         var path = Path.Combine(ShotFolder, name);
-        Run("import", "-window", id, path);
-        using var bitmap = SKBitmap.Decode(path);
-        Assert.NotNull(bitmap);
-        var colours = bitmap.Pixels.Select(pixel => (uint)pixel).Distinct().Count();
+        var colours = 0;
+        for (var attempt = 0; attempt < 15 && colours <= 1000; attempt++)
+        {
+            if (attempt > 0)
+            {
+                Thread.Sleep(200);
+            }
+
+            Run("import", "-window", id, path);
+            using var bitmap = SKBitmap.Decode(path);
+            Assert.NotNull(bitmap);
+            colours = bitmap.Pixels.Select(pixel => (uint)pixel).Distinct().Count();
+        }
+
         Assert.True(colours > 1000, $"{name} has only {colours} colours: the window looks blank.");
         return path;
     }
