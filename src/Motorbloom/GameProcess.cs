@@ -1,5 +1,6 @@
 using Motorbloom.Core;
 using Motorbloom.Features.Reporting;
+using Motorbloom.Features.Wheel;
 using Motorbloom.UI;
 
 namespace Motorbloom;
@@ -19,6 +20,8 @@ public static class GameProcess
         SpriteManager.Reset();
         AudioManager.Reset();
         NetConfig.Reset();
+        WheelPanel.IsSpin = false;
+        RewardItemPanel.InitPanel(new WheelData());
     }
 
     /// <summary>Forgets everything, the loaded saved game included, as if the process had just started.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
-using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -14,33 +13,31 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 [SupportedOSPlatform("linux")]
 public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     // canvas points of the shipped layouts: a land with a parked car, and the step box's and new stage's main buttons
     private static readonly Vector2 Land0 = new(210, 935);
     private static readonly Vector2 StepBoxOpen = new(540, 960 + 320);
     private static readonly Vector2 NewStageOk = new(540, 960 + 320);
 
     private readonly string display;
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-breaks-").FullName;
-    private readonly GameLog log;
+    private readonly ScratchGame scratch = new("breaks");
 
     public RewardBreakSmokeTests(ScreenFixture screen)
     {
         display = screen.Display.Display;
-        log = new GameLog(dataFolder);
     }
+
+    private GameLog Log => scratch.Log;
 
     [Fact]
     public void The_step_box_pays_for_a_house_break_and_the_new_stage_closes_after_its_interstitial()
     {
         PrepareGame();
-        using var game = GameProcess.Start(display, "--data-dir", dataFolder);
-        var window = OpenBoard(game);
-        var breaks = new HouseBreakPlayer(window, game, log);
+        using var game = scratch.StartOnBoard(display);
+        var window = new GameWindow(display);
+        var breaks = new HouseBreakPlayer(window, game, Log);
 
         BusyTaps(window);
-        log.WaitFor(game, "Pacing: the StepBoxPanel is queued.", patience: TimeSpan.FromSeconds(25));
+        Log.WaitFor(game, "Pacing: the StepBoxPanel is queued.", patience: TimeSpan.FromSeconds(25));
         Thread.Sleep(800);
         var stepBox = window.Screenshot("stepbox.png");
         var (counting, closable) = breaks.WatchRewardedBreak(StepBoxOpen, "StepBoxPanel get score", "stepbox");
@@ -48,54 +45,47 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
         var notice = window.Screenshot("notice.png");
 
         BusyTaps(window);
-        log.WaitFor(game, "Pacing: the NewStagePanel is queued.", patience: TimeSpan.FromSeconds(25));
+        Log.WaitFor(game, "Pacing: the NewStagePanel is queued.", patience: TimeSpan.FromSeconds(25));
         Thread.Sleep(800);
         var newStage = window.Screenshot("newstage.png");
         var (countdown, interstitial) = breaks.WatchInterstitial(NewStageOk, "newstage");
         Thread.Sleep(800);
         var after = window.Screenshot("newstage-after.png");
 
-        Quit(game, window);
+        ScratchGame.Quit(game, display, window);
         var shots = new[] { stepBox, counting, closable, notice, newStage, countdown, interstitial, after };
         foreach (var (before, next) in shots.Zip(shots.Skip(1)))
         {
             Assert.True(GameWindow.Differs(before, next, 0.01), $"{Path.GetFileName(next)} looks the same as {Path.GetFileName(before)}.");
         }
 
-        Assert.Single(log.Lines(), line => line.Contains("Rewarded break \"StepBoxPanel get score\" watched", StringComparison.Ordinal));
+        Assert.Single(Log.Lines(), line => line.Contains("Rewarded break \"StepBoxPanel get score\" watched", StringComparison.Ordinal));
+        // nothing missing or failing on the way; a virtual screen has no sound device, which is only a warning
+        Assert.DoesNotContain(Log.Lines(), line =>
+            line.Contains(" ERROR ", StringComparison.Ordinal) || (line.Contains(" WARN ", StringComparison.Ordinal) && !line.Contains("No sound device", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void With_the_house_breaks_off_the_step_box_says_the_video_is_not_ready()
     {
         PrepareGame();
-        using var game = GameProcess.Start(display, "--data-dir", dataFolder, "--no-ads");
-        var window = OpenBoard(game);
+        using var game = scratch.StartOnBoard(display, "--no-ads");
+        var window = new GameWindow(display);
 
         BusyTaps(window);
-        log.WaitFor(game, "Pacing: the StepBoxPanel is queued.", patience: TimeSpan.FromSeconds(25));
+        Log.WaitFor(game, "Pacing: the StepBoxPanel is queued.", patience: TimeSpan.FromSeconds(25));
         Thread.Sleep(800);
-        var mark = log.LineCount;
+        var mark = Log.LineCount;
         window.Click(StepBoxOpen);
-        log.WaitFor(game, "No rewarded break for \"StepBoxPanel get score\"", mark, TimeSpan.FromSeconds(8));
+        Log.WaitFor(game, "No rewarded break for \"StepBoxPanel get score\"", mark, TimeSpan.FromSeconds(8));
         Thread.Sleep(600);
         window.Screenshot("not-ready.png");
 
-        Quit(game, window);
-        Assert.False(log.Contains("House break: a rewarded break"));
+        ScratchGame.Quit(game, display, window);
+        Assert.False(Log.Contains("House break: a rewarded break"));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // a leftover scratch folder does no harm
-        }
-    }
+    public void Dispose() => scratch.Dispose();
 
     /// <summary>A player past the terms and the tutorial, with a car on each of the four first lands.</summary>
     private void PrepareGame()
@@ -109,16 +99,7 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
         }
 
         start.gameData.HighestCarLevel = 3;
-        var store = new FileKeyValueStore(dataFolder);
-        store.SetString(SaveManager.savePath, SaveDocument.Write(start));
-        Assert.True(store.Flush());
-    }
-
-    private GameWindow OpenBoard(GameProcess game)
-    {
-        log.WaitFor(game, "Loading the game.");
-        Thread.Sleep(3000); // the loading bar, then the board and the HUD
-        return new GameWindow(display);
+        scratch.Save(start);
     }
 
     /// <summary>Twelve taps on a parked car: more steps than the pacing ever asks for before its pop-up.</summary>
@@ -129,12 +110,5 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
             window.Click(Land0);
             Thread.Sleep(80);
         }
-    }
-
-    private void Quit(GameProcess game, GameWindow window)
-    {
-        X11Window.RequestClose(display, window.Id);
-        game.WaitForExit(Patience);
-        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
     }
 }

@@ -18,14 +18,12 @@ public sealed class NewStagePanel : UIPanel
 
     public Button mOkButton = null!;
 
-    public DialogClose mDialogClose = null!;
-
     public void OnCloseButton() => ShowInterstitial();
 
     public void OnOkButton() => ShowInterstitial();
 
     /// <summary>The interstitial is over (or there was none to show).</summary>
-    public void OnInterstitialVideoEnd() => mDialogClose.Close();
+    public void OnInterstitialVideoEnd() => Close();
 
     protected override void OnCreate()
     {

@@ -20,16 +20,14 @@ public sealed class StepBoxPanel : UIPanel
 
     public Button mGetButton = null!;
 
-    public DialogClose mDialogClose = null!;
-
-    public void OnCloseButton() => mDialogClose.Close();
+    public void OnCloseButton() => Close();
 
     public void OnGetButton() => AdManager.Instance?.ShowRewardedVideo(AdDescription, 0, OnRewardVideoEnd, OnRewardVideoEnd);
 
     /// <summary>The break was watched.</summary>
     public void OnRewardVideoEnd()
     {
-        mDialogClose.Close();
+        Close();
         NoticeHelper.Helper?.ShowNotice();
         NetworkManager.Agent?.SendLevelPassEvent(NetConfig.LevelType_Step, 0, isBoss: false, 0);
     }
