@@ -56,6 +56,22 @@ public static class SpriteManager
         return sprite;
     }
 
+    /// <summary>
+    /// The sprite a table names as "Atlas/Sprite" (a buff's icon, a prize's picture), or null (logged) when
+    /// the text names no atlas of the game or the sprite does not exist.
+    /// </summary>
+    public static Sprite? GetSprite(string atlasAndSprite)
+    {
+        var slash = atlasAndSprite.IndexOf('/', StringComparison.Ordinal);
+        if (slash <= 0 || !Enum.TryParse<PanelName>(atlasAndSprite.AsSpan(0, slash), out var atlas) || !Enum.IsDefined(atlas))
+        {
+            Log.Error(MissingAtlasMessage + PathPre + atlasAndSprite);
+            return null;
+        }
+
+        return GetSprite(atlas, atlasAndSprite[(slash + 1)..]);
+    }
+
     /// <summary>The picture of a car level: "Assets " and the level in the <c>Cars</c> atlas.</summary>
     public static Sprite? GetCarSprite(int carLevel) => GetSprite(PanelName.Cars, "Assets " + carLevel);
 
