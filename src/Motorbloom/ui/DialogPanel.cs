@@ -1,13 +1,15 @@
+using Motorbloom.Core;
 using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.UI;
 
 /// <summary>
-/// A dialog that springs open and shrinks away. Its layout puts a <see cref="CanvasGroup"/> and the animator
-/// of <c>Animations/DialogOpen.json</c> on the panel's root: the animator plays "Open" each time the dialog is
-/// shown, and <see cref="Close"/> plays "Close", during which the dialog takes no presses, and hides the
-/// panel when that animation ends. A dialog whose animation has no "Close" hides at once.
+/// A dialog with a close button that springs open and shrinks away. Its layout puts a <see cref="CanvasGroup"/>
+/// and the animator of <c>Animations/DialogOpen.json</c> on the panel's root and has a button named
+/// "CloseButton": the animator plays "Open" each time the dialog is shown, and the close button (or
+/// <see cref="Close"/>) plays "Close", during which the dialog takes no presses, and hides the panel when
+/// that animation ends. A dialog whose animation has no "Close" hides at once.
 /// </summary>
 public abstract class DialogPanel : UIPanel
 {
@@ -18,6 +20,8 @@ public abstract class DialogPanel : UIPanel
     public Animator mAnimator = null!;
 
     public CanvasGroup mCanvasGroup = null!;
+
+    public Button mCloseButton = null!;
 
     /// <summary>Whether the closing animation is playing.</summary>
     public bool IsClosing { get; private set; }
@@ -41,11 +45,14 @@ public abstract class DialogPanel : UIPanel
         mAnimator.Play(CloseState);
     }
 
-    /// <summary>The close button's handler of every dialog.</summary>
     public void OnCloseButton() => Close();
 
-    /// <summary>Wires the closing animation's end; a dialog that sets up more overrides <see cref="OnCreate"/> and calls this first.</summary>
-    protected override void OnCreate() => mAnimator.AddEventHandler(CloseEndEvent, OnCloseAniEnd);
+    /// <summary>Wires the close button and the closing animation's end; a dialog that sets up more overrides <see cref="OnCreate"/> and calls this first.</summary>
+    protected override void OnCreate()
+    {
+        mCloseButton.AddClickEvent(OnCloseButton);
+        mAnimator.AddEventHandler(CloseEndEvent, OnCloseAniEnd);
+    }
 
     private void OnCloseAniEnd()
     {

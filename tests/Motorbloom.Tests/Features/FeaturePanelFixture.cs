@@ -11,8 +11,9 @@ namespace Motorbloom.Tests.Features;
 /// The running game with the HUD up, the shipped panels and tables with round numbers: car level L
 /// costs 100 × L (doubling with each one bought) or 5 × L diamonds, earns 10 × L a lap, and its next
 /// profit upgrade costs 500 (× 1.5 per upgrade); every buff costs 1000 (doubling per level), the income
-/// buff's effect is 1.2^k and the two discounts' 10^k and 20^k per cent; three daily tasks. Presses
-/// go to the canvas points of the widgets, as the mouse would.
+/// buff's effect is 1.2^k and the two discounts' 10^k and 20^k per cent (the table's unlock level 5
+/// and cap 10 are not enforced); three daily tasks. Presses go to the canvas points of the widgets, as
+/// the mouse would.
 /// </summary>
 public abstract class FeaturePanelFixture : HudFixture
 {
@@ -102,9 +103,9 @@ public abstract class FeaturePanelFixture : HudFixture
     }
 
     /// <summary>Closes a dialog with its close button and plays its closing.</summary>
-    protected void Close(DialogPanel dialog, Button closeButton)
+    protected void Close(DialogPanel dialog)
     {
-        Click(closeButton);
+        Click(dialog.mCloseButton);
         Play(0.3f);
         Assert.False(dialog.Node.IsActiveInHierarchy, $"{dialog.GetType().Name} did not close.");
     }
@@ -118,5 +119,7 @@ public abstract class FeaturePanelFixture : HudFixture
         upgradeCoefficient = coefficient,
         cashBase = 1000,
         priceCoefficient = 2f,
+        unlockBuffPlayerLevel = 5,
+        upgradeMaxLevel = 10,
     };
 }

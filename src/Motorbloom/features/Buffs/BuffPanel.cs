@@ -18,8 +18,6 @@ public sealed class BuffPanel : DialogPanel
     /// <summary>Rows shown at once; a longer buff table pages.</summary>
     public const int RowsPerPage = 3;
 
-    public Button mCloseButton = null!;
-
     /// <summary>The inactive row every buff's row is copied from.</summary>
     public Node mBuffItem = null!;
 
@@ -35,7 +33,6 @@ public sealed class BuffPanel : DialogPanel
     protected override void OnCreate()
     {
         base.OnCreate();
-        mCloseButton.AddClickEvent(OnCloseButton);
         rows = new ItemRows<BuffItem>(mBuffItem, RowPitch, RowsPerPage, mPreviousPageButton, mNextPageButton, static _ => true);
         foreach (var buff in ConfigManager.Instance.mBuffConfig.buffDatas)
         {

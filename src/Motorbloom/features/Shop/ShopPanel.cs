@@ -17,7 +17,6 @@ public sealed partial class ShopPanel : DialogPanel
 {
     public const string NotEnoughCashTip = "Not enough CASH!";
 
-    public Button mCloseButton = null!;
     public Button mIncreaseLevelButton = null!;
     public Button mDecreaseLevelButton = null!;
     public Button mCashBuyButton = null!;
@@ -34,7 +33,6 @@ public sealed partial class ShopPanel : DialogPanel
     {
         base.OnCreate();
         SetCarLevel(SaveManager.HighestCarLevel);
-        mCloseButton.AddClickEvent(OnCloseButton);
         mIncreaseLevelButton.AddClickEvent(OnIncreaseLevelButton);
         mDecreaseLevelButton.AddClickEvent(OnDecreaseLevelButton);
         mCashBuyButton.AddClickEvent(OnCashBuyButton);

@@ -19,8 +19,6 @@ public sealed class TaskPanel : DialogPanel
     /// <summary>Rows shown at once; a longer task table pages.</summary>
     public const int RowsPerPage = 6;
 
-    public Button mCloseButton = null!;
-
     /// <summary>The inactive row every task's row is copied from.</summary>
     public Node mTaskItem = null!;
 
@@ -39,7 +37,6 @@ public sealed class TaskPanel : DialogPanel
     protected override void OnCreate()
     {
         base.OnCreate();
-        mCloseButton.AddClickEvent(OnCloseButton);
         rows = new ItemRows<TaskItem>(mTaskItem, RowPitch, RowsPerPage, mPreviousPageButton, mNextPageButton, static item => !SaveManager.IsTaskClaimed(item.taskType));
         foreach (var task in ConfigManager.Instance.mTaskConfig.taskDatas)
         {
