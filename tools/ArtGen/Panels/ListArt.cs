@@ -28,7 +28,7 @@ public static class ListArt
         var doc = new SvgDoc(w, h);
         doc.Rect(4, 10, w - 8, h - 14, r, Paint.Solid(Palette.Ink, 0.16));
         doc.Rect(4, 4, w - 8, h - 14, r, new Paint(doc.Vertical(new Stop(0, Palette.White), new Stop(1, "#fff0d2")), "#e2b878", 4));
-        doc.Rect(18, 12, w - 36, (h - 14) * 0.28, r * 0.7, Paint.Solid(Palette.White, 0.6));
+        doc.Rect(18, 12, w - 36, Math.Min(40, (h - 14) * 0.28), r * 0.7, Paint.Solid(Palette.White, 0.6));
         return doc;
     }
 
