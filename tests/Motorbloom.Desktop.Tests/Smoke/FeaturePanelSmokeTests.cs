@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
-using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -28,24 +27,18 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
     private static readonly Vector2 FirstTaskClaim = new(540 + 336, 960 - 446);
 
     private readonly string display;
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-features-").FullName;
+    private readonly ScratchDataFolder folder = new("motorbloom-features-");
 
     public FeaturePanelSmokeTests(ScreenFixture screen)
     {
         display = screen.Display.Display;
     }
 
-    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
-
     [Fact]
     public void The_shop_the_buffs_and_the_tasks_open_from_the_hud_and_each_does_its_job()
     {
-        var store = new FileKeyValueStore(dataFolder);
-        store.SetString(SaveManager.savePath, SaveDocument.Write(GameSomeWayIn(DateTime.Now)));
-        Assert.True(store.Flush());
-        using var game = GameProcess.Start(display, "--data-dir", dataFolder);
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Loading the game.", StringComparison.Ordinal), Patience, "the loading screen");
-        Thread.Sleep(3000); // the loading bar, then the board and the HUD
+        folder.Store(GameSomeWayIn(DateTime.Now));
+        using var game = folder.StartGame(display, Patience);
         var window = new GameWindow(display);
         var board = window.Screenshot("features-board.png");
 
@@ -86,25 +79,15 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
         Assert.True(GameWindow.Differs(board, buffs, 0.1) && GameWindow.Differs(board, tasks, 0.1), "The buffs or the tasks did not open.");
         Assert.True(GameWindow.Differs(tasks, claimed, 0.01), "Claiming the task changed nothing.");
 
-        var saved = StoredGame();
+        var saved = folder.StoredGame();
         Assert.Equal(1, saved.userData.CarLevelBuyCount.Single(record => record.carLevel == 4).buyCount);
         Assert.Equal(3, saved.userData.BuffUpgradeCount.Single(record => record.buffType == BuffType.IncreaseIncome).upgradeCount);
         Assert.True(saved.userData.GameTaskDatas.Single(task => task.taskType == TaskType.MergeCar).isClaimed);
         Assert.Equal(40 + 10, saved.itemData.diamond);
-        Assert.DoesNotContain("Exception", File.ReadAllText(LogFile), StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", File.ReadAllText(folder.LogFile), StringComparison.Ordinal);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // a leftover scratch folder does no harm
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     /// <summary>
     /// A player at level 6 with $5M and 40 diamonds, cars up to level 6 (three on the board), the income
@@ -139,13 +122,6 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
             new GameTaskData { taskType = TaskType.BuyCar, doCount = 12 },
             new GameTaskData { taskType = TaskType.TapCar, doCount = 23 },
         ];
-        return data;
-    }
-
-    private SaveData StoredGame()
-    {
-        var text = new FileKeyValueStore(dataFolder).GetString(SaveManager.savePath);
-        Assert.True(SaveDocument.TryParse(text, out var data, out var error), $"The stored game does not load: {error}");
         return data;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
-using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -21,26 +20,20 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 Track = new(540, 560);
 
     private readonly string display;
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-loop-").FullName;
+    private readonly ScratchDataFolder folder = new("motorbloom-loop-");
 
     public PlayLoopSmokeTests(ScreenFixture screen)
     {
         display = screen.Display.Display;
     }
 
-    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
-
     [Fact]
     public void Buying_opening_merging_and_driving_a_car_pays_a_lap()
     {
         var start = SaveData.CreateNew(DateTime.Now);
         start.userData.IsAcceptTermOfUse = true;
-        var store = new FileKeyValueStore(dataFolder);
-        store.SetString(SaveManager.savePath, SaveDocument.Write(start));
-        Assert.True(store.Flush());
-        using var game = GameProcess.Start(display, "--data-dir", dataFolder);
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Loading the game.", StringComparison.Ordinal), Patience, "the loading screen");
-        Thread.Sleep(3000); // the loading bar, then the board and the HUD
+        folder.Store(start);
+        using var game = folder.StartGame(display, Patience);
         var window = new GameWindow(display);
         var board = window.Screenshot("loop-1-board.png");
 
@@ -76,8 +69,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
             Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
         }
 
-        var text = new FileKeyValueStore(dataFolder).GetString(SaveManager.savePath);
-        Assert.True(SaveDocument.TryParse(text, out var saved, out var error), error);
+        var saved = folder.StoredGame();
         var land1 = saved.gameData.landConfigs.Single(land => land.landIndex == 1);
         Assert.Equal((ParkingObjType.Car, 2, true), (land1.parkingObjType, land1.carLevel, land1.isOnTheEarth));
         // the merged-away land is empty, unless a timed gift box has dropped onto it since
@@ -89,15 +81,5 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.InRange(cash, 1000 - 207 + 8, 1000);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // a leftover scratch folder does no harm
-        }
-    }
+    public void Dispose() => folder.Dispose();
 }

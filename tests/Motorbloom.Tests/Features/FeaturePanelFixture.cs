@@ -17,12 +17,10 @@ namespace Motorbloom.Tests.Features;
 /// </summary>
 public abstract class FeaturePanelFixture : HudFixture
 {
-    protected static readonly ConfigManager Tables = new()
+    protected static readonly ConfigManager FeatureTables = new()
     {
-        mUnitSymbolConfig = new UnitSymbolConfig
-        {
-            unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "K" }, new UnitSymbol { Unit = 2, Symbol = "M" }],
-        },
+        mUnitSymbolConfig = Tables.mUnitSymbolConfig,
+        mLevelConfig = Tables.mLevelConfig,
         mCarParamsConfig = new CarParamsConfig
         {
             CarsParams = [.. Enumerable.Range(1, 8).Select(level => new CarParams
@@ -60,10 +58,6 @@ public abstract class FeaturePanelFixture : HudFixture
                 new TaskData { taskType = TaskType.UpgradeCar, taskDescription = "Upgrade 3 times", requiredCount = 3, diamond = 8 },
             ],
         },
-        mLevelConfig = new LevelConfig
-        {
-            levelDatas = [.. Enumerable.Range(1, 60).Select(level => new LevelData { level = level, exp = 10 * level, maxLand = 16, maxDrivingCar = 5 })],
-        },
     };
 
     protected double Cash => SaveManager.CashBase * Math.Pow(1000, SaveManager.CashUnit);
@@ -80,7 +74,7 @@ public abstract class FeaturePanelFixture : HudFixture
     protected T Open<T>(SaveData data, Func<MenuPanel, Button> hudButton, PanelName panel)
         where T : UIPanel
     {
-        ShowHud(data, Tables);
+        ShowHud(data, FeatureTables);
         return Reopen<T>(hudButton, panel);
     }
 

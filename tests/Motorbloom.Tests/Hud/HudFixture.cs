@@ -26,7 +26,7 @@ public abstract class HudFixture : RunningGameFixture, IDisposable
 
     private readonly IAssetSource previousAssets = GameServices.Assets;
 
-    private static readonly ConfigManager Tables = new()
+    protected static readonly ConfigManager Tables = new()
     {
         mUnitSymbolConfig = new UnitSymbolConfig
         {

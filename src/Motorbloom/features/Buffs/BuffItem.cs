@@ -14,8 +14,6 @@ namespace Motorbloom.Features.Buffs;
 /// </summary>
 public sealed class BuffItem : Component
 {
-    public const string NotEnoughCashTip = "Not enough CASH!";
-
     /// <summary>Width of a buff's icon; the spanner of the upgrade discount is drawn wider.</summary>
     public const float IconWidth = 100f;
 
@@ -53,20 +51,18 @@ public sealed class BuffItem : Component
     /// <summary>Buys the buff's next level when the cash pays for it (a price equal to the cash does).</summary>
     public void OnUpgradeButton()
     {
-        var (price, unit) = ConfigManager.GetBuffItemPrice(buffType);
-        if (ExtensionManager.CompareWithCash(price, (int)unit) == ValueCompareWithCash.LargerThanCash)
-        {
-            GameTipPanel.Show(GameTipType.CenterTip, NotEnoughCashTip);
-            return;
-        }
-
         if (Panels.Hud is not { } hud)
         {
             GameManager.DebugError("[BuffItem]The HUD is not open; no buff is bought.");
             return;
         }
 
-        hud.menuDataController.UpdateCashCount(-price, (int)unit, true);
+        var (price, unit) = ConfigManager.GetBuffItemPrice(buffType);
+        if (!hud.menuDataController.TryPayCash(price, (int)unit))
+        {
+            return;
+        }
+
         SaveManager.UpdataBuffUpgradeCount(buffType, 1);
         UpdateUI();
 

@@ -15,8 +15,6 @@ namespace Motorbloom.Features.Shop;
 /// </summary>
 public sealed partial class ShopPanel : DialogPanel
 {
-    public const string NotEnoughCashTip = "Not enough CASH!";
-
     public Button mIncreaseLevelButton = null!;
     public Button mDecreaseLevelButton = null!;
     public Button mCashBuyButton = null!;
@@ -88,21 +86,19 @@ public sealed partial class ShopPanel : DialogPanel
     /// <summary>Raises the income of the car level shown by one upgrade, when the cash pays for it (a price equal to the cash does).</summary>
     public void OnUpgradeButton()
     {
-        var (price, unit) = ConfigManager.GetCarUpgradePrice(carLevel);
-        if (ExtensionManager.CompareWithCash(price, (int)unit) == ValueCompareWithCash.LargerThanCash)
-        {
-            GameTipPanel.Show(GameTipType.CenterTip, NotEnoughCashTip);
-            GameManager.DebugLog("[Shop]NotEnoughCash!");
-            return;
-        }
-
         if (Panels.Hud is not { } hud)
         {
             GameManager.DebugError("[Shop]The HUD is not open; nothing is upgraded.");
             return;
         }
 
-        hud.menuDataController.UpdateCashCount(-price, (int)unit, true);
+        var (price, unit) = ConfigManager.GetCarUpgradePrice(carLevel);
+        if (!hud.menuDataController.TryPayCash(price, (int)unit))
+        {
+            GameManager.DebugLog("[Shop]NotEnoughCash!");
+            return;
+        }
+
         SaveManager.AddUpgradeCount(carLevel, 1);
         SaveManager.UpdateTaskDoCount(TaskType.UpgradeCar, 1);
         UpdateCarText();
