@@ -8,9 +8,9 @@ using Motorbloom.UI;
 namespace Motorbloom.Tests.Features;
 
 /// <summary>
-/// The running game with the HUD up, the shipped panels and tables with round numbers: car level L
-/// costs 100 × L (doubling with each one bought) or 5 × L diamonds, earns 10 × L a lap, and its next
-/// profit upgrade costs 500 (× 1.5 per upgrade); every buff costs 1000 (doubling per level), the income
+/// The running game with the HUD up, the shipped panels and the HUD's tables with a few more columns:
+/// car level L (1 to 8) costs 100 × L (doubling with each one bought) or 5 × L diamonds, earns 10 × L a
+/// lap, and its next profit upgrade costs 500 (× 1.5 per upgrade); every buff costs 1000 (doubling per level), the income
 /// buff's effect is 1.2^k and the two discounts' 10^k and 20^k per cent (the table's unlock level 5
 /// and cap 10 are not enforced); three daily tasks. Presses go to the canvas points of the widgets, as
 /// the mouse would.
@@ -23,21 +23,12 @@ public abstract class FeaturePanelFixture : HudFixture
         mLevelConfig = Tables.mLevelConfig,
         mCarParamsConfig = new CarParamsConfig
         {
-            CarsParams = [.. Enumerable.Range(1, 8).Select(level => new CarParams
+            CarsParams = [.. Tables.mCarParamsConfig.CarsParams.Select(row => row with
             {
-                CarName = "Car " + level,
-                CarLevel = level,
-                TimeCircle = 5,
-                MergeExp = level,
-                BaseDiamondPrice = 5 * level,
-                BaseCashPrice = 100 * level,
-                CashPriceCoeficient = 2f,
-                BaseUpgradeProfitPrice = 500,
-                UpgradeProfitPriceCoeficient = 1.5f,
-                BaseProfitPerSec = 10 * level,
-                ProfitPerSecCoeficient = 1f,
-                ShopPanelSpeed = 0.1f * level,
-                ShopPanelProfit = 0.05f * level,
+                CarName = "Car " + row.CarLevel,
+                BaseDiamondPrice = 5 * row.CarLevel,
+                ShopPanelSpeed = 0.1f * row.CarLevel,
+                ShopPanelProfit = 0.05f * row.CarLevel,
             })],
         },
         mBuffConfig = new BuffConfig
