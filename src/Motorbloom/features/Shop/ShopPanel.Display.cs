@@ -1,7 +1,6 @@
 using System.Globalization;
 using Motorbloom.Core;
 using Motorbloom.Platform.Scene;
-using Motorbloom.Platform.Tweens;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
@@ -95,13 +94,4 @@ public sealed partial class ShopPanel
 
     private static string DiscountText(BuffType discount) =>
         string.Format(CultureInfo.InvariantCulture, "-{0:N2}%", ConfigManager.GetBuffItemEffect(discount));
-
-    /// <summary>The upgrade level swells for a moment when it rises.</summary>
-    private void PopUpgradeLevel()
-    {
-        var label = mCarUpgradeLevel.Node;
-        label.KillTweens();
-        label.Scale = System.Numerics.Vector2.One;
-        label.TweenScale(1.3f, 0.12f).SetLoops(2, LoopType.Yoyo);
-    }
 }

@@ -102,7 +102,7 @@ public sealed partial class ShopPanel : DialogPanel
         SaveManager.AddUpgradeCount(carLevel, 1);
         SaveManager.UpdateTaskDoCount(TaskType.UpgradeCar, 1);
         UpdateCarText();
-        PopUpgradeLevel();
+        mCarUpgradeLevel.Node.Pop();
         hud.UpdateShopTipBubble();
         AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, false);
     }
