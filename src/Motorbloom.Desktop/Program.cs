@@ -27,6 +27,17 @@ public static class Program
 
         var dataFolder = options.DataDirectory is null ? DataFolder.Default() : Path.GetFullPath(options.DataDirectory);
         Log.OpenFile(Path.Combine(dataFolder, "motorbloom.log"));
+        GameServices.PlayerFiles = new FolderPlayerFiles(dataFolder);
+        if (options.ExportSavePath is { } exportPath)
+        {
+            return Finish(SaveTransferCommand.Export(new FileKeyValueStore(dataFolder), exportPath));
+        }
+
+        if (options.ImportSavePath is { } importPath)
+        {
+            return Finish(SaveTransferCommand.Import(new FileKeyValueStore(dataFolder), GameServices.PlayerFiles, importPath, DateTime.Now));
+        }
+
         Log.Info($"Motorbloom starting; data folder {dataFolder}.");
         if (DisplayProbe.Problem() is { } problem)
         {
@@ -42,6 +53,7 @@ public static class Program
             using var signals = new ShutdownSignals();
             var game = new GameHost();
             using var desktop = new DesktopHost(options, game);
+            GameServices.Clipboard = new WindowClipboard();
             BuildScene(options, game);
             desktop.Run(signals);
             Log.Info("Motorbloom closed.");
@@ -56,6 +68,12 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    private static int Finish(int exitCode)
+    {
+        Log.CloseFile();
+        return exitCode;
     }
 
     private static void BuildScene(DesktopOptions options, GameHost game)

@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Features.Wheel;
 using Motorbloom.UI;
 
 namespace Motorbloom;
@@ -17,6 +18,8 @@ public static class GameProcess
         UIManager.Reset();
         SpriteManager.Reset();
         AudioManager.Reset();
+        WheelPanel.IsSpin = false;
+        RewardItemPanel.InitPanel(new WheelData());
     }
 
     /// <summary>Forgets everything, the loaded saved game included, as if the process had just started.</summary>

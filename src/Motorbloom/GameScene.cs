@@ -6,13 +6,14 @@ using Motorbloom.Platform.Layout;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
 
 namespace Motorbloom;
 
 /// <summary>
 /// Puts the game together on a host's canvas: the motion systems, the balancing tables, the product
 /// settings, the sorting layers, the three panel layers (base under menu under pop-ups), the reward
-/// effects, the node of the sound sources, the advert service, and last the game director, whose
+/// effects, the node of the sound sources, the advert service, the keyboard shortcuts, and last the game director, whose
 /// creation starts everything else.
 /// </summary>
 public static class GameScene
@@ -41,6 +42,7 @@ public static class GameScene
         new LayoutLoader(assets).LoadOrNull("Layouts/ParticleManager.json")?.SetParent(canvas);
         manager.mAudioRoot = canvas.AddChild(new Node("AudioRoot"));
         canvas.AddChild(new Node("AdManager")).AddComponent<AdManager>();
+        canvas.AddChild(new Node("Keyboard")).AddComponent<KeyboardShortcuts>();
 
         // Added last: its creation registers the layers filled in above.
         canvas.AddChild(director);

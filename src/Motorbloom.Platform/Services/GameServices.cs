@@ -19,6 +19,11 @@ public static class GameServices
 
     public static IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
 
+    public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Files the player handles in the data folder (exported saved games).</summary>
+    public static IPlayerFiles PlayerFiles { get; set; } = new MemoryPlayerFiles();
+
     /// <summary>The advert network; headless runs keep a scripted one with nothing to show.</summary>
     public static IAdNetwork AdNetwork { get; set; } = new ScriptedAdNetwork();
 

@@ -57,19 +57,25 @@ public static class SpriteManager
     }
 
     /// <summary>
-    /// The sprite a table names as "Atlas/Sprite" (a buff's icon, a prize's picture), or null (logged) when
-    /// the text names no atlas of the game or the sprite does not exist.
+    /// The sprite a table names as "Atlas/Sprite" (a prize's or a buff's icon); null for an empty name (a
+    /// row without a picture), and null (logged) when the name has no atlas part, names no atlas, or the
+    /// sprite does not exist.
     /// </summary>
-    public static Sprite? GetSprite(string atlasAndSprite)
+    public static Sprite? GetSprite(string atlasAndName)
     {
-        var slash = atlasAndSprite.IndexOf('/', StringComparison.Ordinal);
-        if (slash <= 0 || !Enum.TryParse<PanelName>(atlasAndSprite.AsSpan(0, slash), out var atlas) || !Enum.IsDefined(atlas))
+        if (atlasAndName.Length == 0)
         {
-            Log.Error(MissingAtlasMessage + PathPre + atlasAndSprite);
             return null;
         }
 
-        return GetSprite(atlas, atlasAndSprite[(slash + 1)..]);
+        var slash = atlasAndName.IndexOf('/', StringComparison.Ordinal);
+        if (slash <= 0 || !Enum.TryParse<PanelName>(atlasAndName.AsSpan(0, slash), ignoreCase: false, out var atlas))
+        {
+            Log.Error(MissingAtlasMessage + atlasAndName);
+            return null;
+        }
+
+        return GetSprite(atlas, atlasAndName[(slash + 1)..]);
     }
 
     /// <summary>The picture of a car level: "Assets " and the level in the <c>Cars</c> atlas.</summary>

@@ -7,14 +7,12 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 /// <summary>
 /// Opens the car shop, the buffs and the daily tasks from the HUD in the real window with real mouse
 /// events, on a game some way in (tutorial done, player level 6, a discount bought, a task finished),
-/// and uses each once: a car bought in the shop, a buff level bought, a task claimed. A screenshot of
-/// every panel.
+/// and uses each once: a car of the highest level bought with diamonds, a buff level bought, a task
+/// claimed. A screenshot of every panel.
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     // canvas points of the shipped layouts: the HUD's buttons, then the dialogs' (their windows sit in
     // the middle of the canvas, at (540, 960))
     private static readonly Vector2 ShopButton = new(80, 1836);
@@ -22,12 +20,26 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
     private static readonly Vector2 TaskButton = new(1004, 228);
     private static readonly Vector2 CloseButton = new(540 + 418, 960 - 688);
     private static readonly Vector2 ShopPreviousLevel = new(540 - 352, 960 - 350);
-    private static readonly Vector2 ShopCashBuy = new(540 + 215, 960 + 440);
+    private static readonly Vector2 ShopBuy = new(540 + 215, 960 + 440);
     private static readonly Vector2 FirstBuffUpgrade = new(540 + 208, 960 - 335 + 72);
     private static readonly Vector2 FirstTaskClaim = new(540 + 336, 960 - 446);
 
+    // what those presses change: a dialog's title on its ribbon, the HUD's diamonds, the shop's car name,
+    // the first buff's price, the first task's row
+    private static readonly Vector2 Title = new(540, 960 - 650);
+    private static readonly Vector2 DiamondCounter = new(540 + 204, 960 - 898);
+    private static readonly Vector2 CarName = new(540, 960 - 168);
+    private static readonly Vector2 FirstBuffPrice = new(540 + 238, 960 - 335 + 66);
+    private static readonly Vector2 FirstTaskRow = new(540 - 60, 960 - 446 - 36);
+    private static readonly Vector2 TitleSize = new(400, 70);
+    private static readonly Vector2 LineSize = new(400, 50);
+    private static readonly Vector2 PriceSize = new(200, 50);
+    private static readonly Vector2 DigitsSize = new(100, 44);
+    private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(1200);
+    private static readonly TimeSpan Settling = TimeSpan.FromMilliseconds(600);
+
     private readonly string display;
-    private readonly ScratchDataFolder folder = new("motorbloom-features-");
+    private readonly ScratchGame scratch = new("features");
 
     public FeaturePanelSmokeTests(ScreenFixture screen)
     {
@@ -37,57 +49,42 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
     [Fact]
     public void The_shop_the_buffs_and_the_tasks_open_from_the_hud_and_each_does_its_job()
     {
-        folder.Store(GameSomeWayIn(DateTime.Now));
-        using var game = folder.StartGame(display, Patience);
+        scratch.Save(GameSomeWayIn(DateTime.Now));
+        using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
-        var board = window.Screenshot("features-board.png");
+        window.Screenshot("features-board.png");
 
-        window.Click(ShopButton);
-        Thread.Sleep(700);
-        var shopAtBest = window.Screenshot("shop-diamonds.png");
-        window.Click(ShopPreviousLevel);
-        Thread.Sleep(300);
-        window.Click(ShopPreviousLevel);
-        Thread.Sleep(500);
-        var shop = window.Screenshot("shop.png");
-        window.Click(ShopCashBuy);
-        Thread.Sleep(500);
-        window.Click(CloseButton);
-        Thread.Sleep(700);
+        // Each press is checked on the part of the screen it changes, and repeated if it was missed.
+        window.ClickUntilChanged(ShopButton, Title, TitleSize, Opening);
+        window.Screenshot("shop-diamonds.png");
+        window.ClickUntilChanged(ShopBuy, DiamondCounter, DigitsSize, Settling);
+        window.ClickUntilChanged(ShopPreviousLevel, CarName, LineSize, Settling);
+        window.ClickUntilChanged(ShopPreviousLevel, CarName, LineSize, Settling);
+        window.Screenshot("shop.png");
+        window.ClickUntilChanged(CloseButton, Title, TitleSize, Opening);
 
-        window.Click(BuffButton);
-        Thread.Sleep(700);
-        var buffs = window.Screenshot("buffs.png");
-        window.Click(FirstBuffUpgrade);
-        Thread.Sleep(500);
-        window.Click(CloseButton);
-        Thread.Sleep(700);
+        window.ClickUntilChanged(BuffButton, Title, TitleSize, Opening);
+        window.Screenshot("buffs.png");
+        window.ClickUntilChanged(FirstBuffUpgrade, FirstBuffPrice, PriceSize, Settling);
+        window.ClickUntilChanged(CloseButton, Title, TitleSize, Opening);
 
-        window.Click(TaskButton);
-        Thread.Sleep(700);
-        var tasks = window.Screenshot("tasks.png");
-        window.Click(FirstTaskClaim);
+        window.ClickUntilChanged(TaskButton, Title, TitleSize, Opening);
+        window.Screenshot("tasks.png");
+        window.ClickUntilChanged(FirstTaskClaim, FirstTaskRow, LineSize, Settling);
         Thread.Sleep(1200); // the diamonds fly to their counter
-        var claimed = window.Screenshot("tasks-claimed.png");
+        window.Screenshot("tasks-claimed.png");
 
-        X11Window.RequestClose(display, window.Id);
-        game.WaitForExit(Patience);
-        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+        ScratchGame.Quit(game, display, window);
 
-        Assert.True(GameWindow.Differs(board, shopAtBest, 0.1), "The shop did not open over the board.");
-        Assert.True(GameWindow.Differs(shopAtBest, shop, 0.01), "Browsing down two levels changed nothing.");
-        Assert.True(GameWindow.Differs(board, buffs, 0.1) && GameWindow.Differs(board, tasks, 0.1), "The buffs or the tasks did not open.");
-        Assert.True(GameWindow.Differs(tasks, claimed, 0.01), "Claiming the task changed nothing.");
-
-        var saved = folder.StoredGame();
-        Assert.Equal(1, saved.userData.CarLevelBuyCount.Single(record => record.carLevel == 4).buyCount);
+        var saved = scratch.Stored;
+        Assert.Equal(1, saved.userData.CarLevelBuyCount.Single(record => record.carLevel == 6).buyCount);
         Assert.Equal(3, saved.userData.BuffUpgradeCount.Single(record => record.buffType == BuffType.IncreaseIncome).upgradeCount);
         Assert.True(saved.userData.GameTaskDatas.Single(task => task.taskType == TaskType.MergeCar).isClaimed);
-        Assert.Equal(40 + 10, saved.itemData.diamond);
-        Assert.DoesNotContain("Exception", File.ReadAllText(folder.LogFile), StringComparison.Ordinal);
+        Assert.Equal(40 - 15 + 10, saved.itemData.diamond);
+        Assert.Empty(scratch.LogProblems());
     }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => scratch.Dispose();
 
     /// <summary>
     /// A player at level 6 with $5M and 40 diamonds, cars up to level 6 (three on the board), the income

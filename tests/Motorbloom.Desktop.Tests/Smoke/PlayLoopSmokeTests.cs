@@ -11,8 +11,6 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 [SupportedOSPlatform("linux")]
 public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     // canvas points of the shipped layouts: the quick-buy button, the first two lands, the track
     private static readonly Vector2 QuickBuy = new(500, 1830);
     private static readonly Vector2 Land0 = new(210, 935);
@@ -20,7 +18,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 Track = new(540, 560);
 
     private readonly string display;
-    private readonly ScratchDataFolder folder = new("motorbloom-loop-");
+    private readonly ScratchGame scratch = new("loop");
 
     public PlayLoopSmokeTests(ScreenFixture screen)
     {
@@ -32,8 +30,8 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     {
         var start = SaveData.CreateNew(DateTime.Now);
         start.userData.IsAcceptTermOfUse = true;
-        folder.Store(start);
-        using var game = folder.StartGame(display, Patience);
+        scratch.Save(start);
+        using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
         var board = window.Screenshot("loop-1-board.png");
 
@@ -59,9 +57,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Thread.Sleep(6000); // a level-2 car laps in under 5 seconds
         var lap = window.Screenshot("loop-6-lap.png");
 
-        X11Window.RequestClose(display, window.Id);
-        game.WaitForExit(Patience);
-        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+        ScratchGame.Quit(game, display, window);
 
         foreach (var (before, after) in new[] { (board, bought), (bought, opened), (opened, merged), (merged, driving), (driving, lap) })
         {
@@ -69,7 +65,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
             Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
         }
 
-        var saved = folder.StoredGame();
+        var saved = scratch.Stored;
         var land1 = saved.gameData.landConfigs.Single(land => land.landIndex == 1);
         Assert.Equal((ParkingObjType.Car, 2, true), (land1.parkingObjType, land1.carLevel, land1.isOnTheEarth));
         // the merged-away land is empty, unless a timed gift box has dropped onto it since
@@ -81,5 +77,5 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.InRange(cash, 1000 - 207 + 8, 1000);
     }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => scratch.Dispose();
 }

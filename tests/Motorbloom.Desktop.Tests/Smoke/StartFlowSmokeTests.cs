@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
+using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -18,19 +19,19 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
     private static readonly Vector2 AcceptButton = new(540 + 190, 960 + 330);
 
     private readonly string display;
-    private readonly ScratchDataFolder folder = new("motorbloom-start-");
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-start-").FullName;
 
     public StartFlowSmokeTests(ScreenFixture screen)
     {
         display = screen.Display.Display;
     }
 
-    private string LogFile => folder.LogFile;
+    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
 
     [Fact]
     public void A_new_player_sees_the_loading_bar_then_accepts_the_terms_and_gets_the_help_page()
     {
-        using var game = GameProcess.Start(display, "--data-dir", folder.Path);
+        using var game = GameProcess.Start(display, "--data-dir", dataFolder);
         WaitForLog(game, "Loading the game.");
         var window = new GameWindow(display);
         Thread.Sleep(500); // the first frames, with the bar on its way
@@ -50,7 +51,7 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
 
         Assert.True(GameWindow.Differs(loading, terms, 0.1) && GameWindow.Differs(terms, help, 0.1), "The three screens should look different.");
-        var saved = folder.StoredGame();
+        var saved = StoredGame();
         Assert.True(saved.userData.IsAcceptTermOfUse);
         Assert.True(saved.userData.OfflineTime > saved.userData.LastLoginTime, "The quit should have written the offline time.");
     }
@@ -62,19 +63,19 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
         for (var kill = 0; kill < 10; kill++)
         {
             var logged = LogLines();
-            using var game = GameProcess.Start(display, "--data-dir", folder.Path, "--autosave-seconds", "0.05");
+            using var game = GameProcess.Start(display, "--data-dir", dataFolder, "--autosave-seconds", "0.05");
             WaitForLog(game, "Loading the game.", fromLine: logged);
             Thread.Sleep(random.Next(100, 1500));
             Process.GetProcessById(game.Id).Kill(); // SIGKILL: no handler of the game runs
             game.WaitForExit(Patience);
 
-            var saved = folder.StoredGame();
+            var saved = StoredGame();
             Assert.NotNull(saved.userData);
-            Assert.Empty(Directory.GetFiles(folder.Path, "*.unreadable*"));
+            Assert.Empty(Directory.GetFiles(dataFolder, "*.unreadable*"));
         }
     }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 
     private int LogLines() => File.Exists(LogFile) ? ReadLog().Length : 0;
 
@@ -87,5 +88,13 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
         using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd().Split('\n');
+    }
+
+    /// <summary>The saved game as a new start would read it from the store file.</summary>
+    private SaveData StoredGame()
+    {
+        var text = new FileKeyValueStore(dataFolder).GetString(SaveManager.savePath);
+        Assert.True(SaveDocument.TryParse(text, out var data, out var error), $"The stored game does not load: {error}");
+        return data;
     }
 }

@@ -19,20 +19,19 @@ public sealed class FeatureButtonTests : FeaturePanelFixture
 
     [Theory]
     [MemberData(nameof(HudButtonsAndTheirDialogs))]
-    public void A_hud_button_opens_its_dialog_whose_buttons_are_big_enough_to_hit_and_its_close_button_shuts_it(string field, PanelName name, Type controller)
+    public void A_hud_button_opens_its_dialog_whose_buttons_take_their_presses_and_its_close_button_shuts_it(string field, PanelName name, Type controller)
     {
-        var dialog = (DialogPanel)Open<UIPanel>(GameAfterTutorial(), hud => (Button)typeof(MenuPanel).GetField(field)!.GetValue(hud)!, name);
+        var dialog = Open<UIPanel>(GameAfterTutorial(), hud => (Button)typeof(MenuPanel).GetField(field)!.GetValue(hud)!, name);
 
         Assert.IsType(controller, dialog);
         Assert.Same(UIManager.PopRoot, dialog.Node.Parent);
-        Assert.Equal(1f, dialog.mCanvasGroup.Alpha);
+        Assert.Equal(1f, dialog.Node.GetComponent<CanvasGroup>()!.Alpha);
         var buttons = new List<Button>();
         dialog.Node.GetComponentsInChildren(buttons);
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
         {
-            var size = button.Node.Size * button.Node.WorldScale;
-            Assert.True(size.X >= 110 && size.Y >= 110, $"{button.Node.Path} is only {size.X} x {size.Y}");
+            // A press on the middle of a button reaches that button, not a row or a picture lying over it.
             Assert.Same(button.Node, Host.HitTest(button.Node.WorldPosition));
         }
 

@@ -88,9 +88,9 @@ public abstract class FeaturePanelFixture : HudFixture
     }
 
     /// <summary>Closes a dialog with its close button and plays its closing.</summary>
-    protected void Close(DialogPanel dialog)
+    protected void Close(UIPanel dialog)
     {
-        Click(dialog.mCloseButton);
+        Click(dialog.Node.FindInDescendants(UIPanel.CloseButtonName)!.GetComponent<Button>()!);
         Play(0.3f);
         Assert.False(dialog.Node.IsActiveInHierarchy, $"{dialog.GetType().Name} did not close.");
     }

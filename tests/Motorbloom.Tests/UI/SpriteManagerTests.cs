@@ -35,8 +35,8 @@ public sealed class SpriteManagerTests : PanelSceneFixture
 
     [Theory]
     [InlineData("Common/Coin", null)]
-    [InlineData("Nowhere/Coin", SpriteManager.MissingAtlasMessage + "SpriteAtlas/Nowhere/Coin")]
-    [InlineData("Coin", SpriteManager.MissingAtlasMessage + "SpriteAtlas/Coin")]
+    [InlineData("Nowhere/Coin", SpriteManager.MissingAtlasMessage + "Nowhere/Coin")]
+    [InlineData("Coin", SpriteManager.MissingAtlasMessage + "Coin")]
     [InlineData("Common/Nothing", SpriteManager.MissingSpriteMessage + "Nothing")]
     public void A_sprite_a_table_names_by_atlas_and_name_is_found_or_logged(string path, string? message)
     {

@@ -10,13 +10,15 @@ namespace Motorbloom.Features.Buffs;
 /// level and the price of the next one, bought with cash. Levels are neither locked by the player's
 /// level nor capped: their prices grow far faster than anything they pay back.
 /// </summary>
-public sealed class BuffPanel : DialogPanel
+public sealed class BuffPanel : UIPanel
 {
     /// <summary>Canvas pixels from the top of one row to the top of the next.</summary>
     public const float RowPitch = 335f;
 
     /// <summary>Rows shown at once; a longer buff table pages.</summary>
     public const int RowsPerPage = 3;
+
+    public Button mCloseButton = null!;
 
     /// <summary>The inactive row every buff's row is copied from.</summary>
     public Node mBuffItem = null!;
@@ -32,7 +34,7 @@ public sealed class BuffPanel : DialogPanel
 
     protected override void OnCreate()
     {
-        base.OnCreate();
+        mCloseButton.AddClickEvent(OnCloseButton);
         rows = new ItemRows<BuffItem>(mBuffItem, RowPitch, RowsPerPage, mPreviousPageButton, mNextPageButton, static _ => true);
         foreach (var buff in ConfigManager.Instance.mBuffConfig.buffDatas)
         {
@@ -41,4 +43,6 @@ public sealed class BuffPanel : DialogPanel
     }
 
     protected override void OnShow() => rows.Refresh();
+
+    public void OnCloseButton() => Close();
 }

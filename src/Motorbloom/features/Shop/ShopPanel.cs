@@ -13,8 +13,9 @@ namespace Motorbloom.Features.Shop;
 /// the car and charges for it; the shop charges only for upgrades. The level browsed is kept between
 /// showings.
 /// </summary>
-public sealed partial class ShopPanel : DialogPanel
+public sealed partial class ShopPanel : UIPanel
 {
+    public Button mCloseButton = null!;
     public Button mIncreaseLevelButton = null!;
     public Button mDecreaseLevelButton = null!;
     public Button mCashBuyButton = null!;
@@ -29,8 +30,8 @@ public sealed partial class ShopPanel : DialogPanel
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         SetCarLevel(SaveManager.HighestCarLevel);
+        mCloseButton.AddClickEvent(OnCloseButton);
         mIncreaseLevelButton.AddClickEvent(OnIncreaseLevelButton);
         mDecreaseLevelButton.AddClickEvent(OnDecreaseLevelButton);
         mCashBuyButton.AddClickEvent(OnCashBuyButton);
@@ -46,6 +47,8 @@ public sealed partial class ShopPanel : DialogPanel
         UpdateCarText();
         UpdateImage();
     }
+
+    public void OnCloseButton() => Close();
 
     public void OnIncreaseLevelButton()
     {

@@ -11,13 +11,15 @@ namespace Motorbloom.Features.Tasks;
 /// start sets it back to 0 (an unclaimed task keeps its progress). When every task is claimed the
 /// list says so.
 /// </summary>
-public sealed class TaskPanel : DialogPanel
+public sealed class TaskPanel : UIPanel
 {
     /// <summary>Canvas pixels from the top of one row to the top of the next.</summary>
     public const float RowPitch = 172f;
 
     /// <summary>Rows shown at once; a longer task table pages.</summary>
     public const int RowsPerPage = 6;
+
+    public Button mCloseButton = null!;
 
     /// <summary>The inactive row every task's row is copied from.</summary>
     public Node mTaskItem = null!;
@@ -36,7 +38,7 @@ public sealed class TaskPanel : DialogPanel
 
     protected override void OnCreate()
     {
-        base.OnCreate();
+        mCloseButton.AddClickEvent(OnCloseButton);
         rows = new ItemRows<TaskItem>(mTaskItem, RowPitch, RowsPerPage, mPreviousPageButton, mNextPageButton, static item => !SaveManager.IsTaskClaimed(item.taskType));
         foreach (var task in ConfigManager.Instance.mTaskConfig.taskDatas)
         {
@@ -49,6 +51,8 @@ public sealed class TaskPanel : DialogPanel
     }
 
     protected override void OnShow() => Refresh();
+
+    public void OnCloseButton() => Close();
 
     /// <summary>Lays the unclaimed tasks out again, closing the gap a claimed one leaves.</summary>
     private void Refresh()
