@@ -3,6 +3,7 @@ using Motorbloom.Core;
 using Motorbloom.Features.Buffs;
 using Motorbloom.Features.Shop;
 using Motorbloom.Features.Tasks;
+using Motorbloom.Platform.Input;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
@@ -19,7 +20,7 @@ public sealed class FeatureButtonTests : FeaturePanelFixture
 
     [Theory]
     [MemberData(nameof(HudButtonsAndTheirDialogs))]
-    public void A_hud_button_opens_its_dialog_whose_buttons_take_their_presses_and_its_close_button_shuts_it(string field, PanelName name, Type controller)
+    public void A_hud_button_opens_its_dialog_whose_buttons_take_their_presses_and_its_close_button_or_esc_shuts_it(string field, PanelName name, Type controller)
     {
         var dialog = Open<UIPanel>(GameAfterTutorial(), hud => (Button)typeof(MenuPanel).GetField(field)!.GetValue(hud)!, name);
 
@@ -36,6 +37,10 @@ public sealed class FeatureButtonTests : FeaturePanelFixture
         }
 
         Close(dialog);
+        Reopen<UIPanel>(hud => (Button)typeof(MenuPanel).GetField(field)!.GetValue(hud)!, name);
+        Host.KeyPress(Key.Escape);
+        Play(0.3f);
+        Assert.False(dialog.Node.IsActiveInHierarchy, "Esc did not close the dialog.");
         Assert.DoesNotContain(LogLines, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 }
