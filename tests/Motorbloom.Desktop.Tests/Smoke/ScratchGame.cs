@@ -53,6 +53,14 @@ public sealed class ScratchGame : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// The lines of the game's log that tell of something missing or failing: every error and every
+    /// warning but the one of a virtual screen without a sound device.
+    /// </summary>
+    public string[] LogProblems() =>
+        [.. File.ReadAllLines(LogFile).Where(line =>
+            line.Contains(" ERROR ", StringComparison.Ordinal) || (line.Contains(" WARN ", StringComparison.Ordinal) && !line.Contains("No sound device", StringComparison.Ordinal)))];
+
     /// <summary>Asks the window to close and checks that the game saved and left cleanly.</summary>
     public static void Quit(GameProcess game, string display, GameWindow window)
     {

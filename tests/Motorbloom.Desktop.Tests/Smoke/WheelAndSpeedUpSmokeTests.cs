@@ -83,9 +83,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         Assert.Equal(StartDiamonds - 3 - 20, saved.itemData.diamond);
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought should still run.");
         Assert.True(saved.itemData.cashBase * Math.Pow(1000, saved.itemData.cashUnit) > startCash * 2, "The time jump should have paid an hour of the board's income.");
-        // nothing missing or failing on the way; a virtual screen has no sound device, which is only a warning
-        Assert.DoesNotContain(File.ReadAllLines(scratch.LogFile), line =>
-            line.Contains(" ERROR ", StringComparison.Ordinal) || (line.Contains(" WARN ", StringComparison.Ordinal) && !line.Contains("No sound device", StringComparison.Ordinal)));
+        Assert.Empty(scratch.LogProblems());
     }
 
     public void Dispose() => scratch.Dispose();
