@@ -16,5 +16,7 @@ public static class SpriteCatalog
         .. PanelArt.All(), .. TipArt.All(), .. WheelArt.All(), .. LoadingArt.All(), .. GuideArt.All(),
         .. TutorialArt.All(), .. SettingsArt.All(),
         .. SpeedUpArt.All(),
+        .. AdArt.All(), .. PacingArt.All(),
+        .. ListArt.All(), .. ShopArt.All(), .. TaskArt.All(),
     ];
 }

@@ -25,6 +25,8 @@ public sealed record DesktopOptions
                               the settings' Export button copies)
           --import-save PATH  load the save text in PATH in place of the saved game and exit;
                               the game it replaces is kept aside in the data folder
+          --no-ads            turn the house breaks off: every rewarded break answers
+                              "Short Video Not Ready!" and interstitials are skipped
           --help              show this text and exit
 
         F11 switches between a window and the full screen. Closing the window, Ctrl+C
@@ -54,6 +56,9 @@ public sealed record DesktopOptions
     /// <summary>A save text to import, instead of playing.</summary>
     public string? ImportSavePath { get; init; }
 
+    /// <summary>Whether the house-break network is turned off.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>Reads the command line; on a mistake answers null and the reason.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -64,6 +69,12 @@ public sealed record DesktopOptions
             if (name is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+
+            if (name == "--no-ads")
+            {
+                options = options with { NoAds = true };
                 continue;
             }
 

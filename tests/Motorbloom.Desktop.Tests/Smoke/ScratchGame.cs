@@ -15,11 +15,15 @@ public sealed class ScratchGame : IDisposable
     public ScratchGame(string name)
     {
         Folder = Directory.CreateTempSubdirectory($"motorbloom-{name}-").FullName;
+        Log = new GameLog(Folder);
     }
 
     public string Folder { get; }
 
-    public string LogFile => Path.Combine(Folder, "motorbloom.log");
+    /// <summary>The log the game writes in this folder.</summary>
+    public GameLog Log { get; }
+
+    public string LogFile => Log.FilePath;
 
     /// <summary>The saved game as a new start would read it from the store file.</summary>
     public SaveData Stored
@@ -40,11 +44,11 @@ public sealed class ScratchGame : IDisposable
         Assert.True(store.Flush());
     }
 
-    /// <summary>Starts the game on this folder and waits until its loading bar has given way to the board and the HUD.</summary>
-    public GameProcess StartOnBoard(string display)
+    /// <summary>Starts the game on this folder (with the further options given) and waits until its loading bar has given way to the board and the HUD.</summary>
+    public GameProcess StartOnBoard(string display, params string[] options)
     {
-        var game = GameProcess.Start(display, "--data-dir", Folder);
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Loading the game.", StringComparison.Ordinal), Patience, "the loading screen");
+        var game = GameProcess.Start(display, ["--data-dir", Folder, .. options]);
+        Log.WaitFor(game, "Loading the game.");
         Thread.Sleep(3000); // the loading bar, then the board and the HUD
         return game;
     }
@@ -68,6 +72,14 @@ public sealed class ScratchGame : IDisposable
 
         return false;
     }
+
+    /// <summary>
+    /// The lines of the game's log that tell of something missing or failing: every error and every
+    /// warning but the one of a virtual screen without a sound device.
+    /// </summary>
+    public string[] LogProblems() =>
+        [.. File.ReadAllLines(LogFile).Where(line =>
+            line.Contains(" ERROR ", StringComparison.Ordinal) || (line.Contains(" WARN ", StringComparison.Ordinal) && !line.Contains("No sound device", StringComparison.Ordinal)))];
 
     /// <summary>Asks the window to close and checks that the game saved and left cleanly.</summary>
     public static void Quit(GameProcess game, string display, GameWindow window)

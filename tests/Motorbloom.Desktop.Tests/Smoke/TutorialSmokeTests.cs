@@ -21,6 +21,8 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 Land1 = Centre + new Vector2(-110, -25);
     private static readonly Vector2 Track = Centre + new Vector2(0, -400);
     private static readonly Vector2 ShopButton = Centre + new Vector2(-460, 876);
+    private static readonly Vector2 UpgradeButton = Centre + new Vector2(-215, 440);
+    private static readonly Vector2 ShopClose = Centre + new Vector2(418, -688);
     private static readonly Vector2 SpeedUpButton = Centre + new Vector2(312, 876);
     private static readonly Vector2 UseDiamondButton = Centre + new Vector2(180, 362);
     private static readonly Vector2 SpeedUpClose = Centre + new Vector2(384, -500);
@@ -68,7 +70,15 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Step(8, "tutorial-8-drive.png", () => window.Drag(Land1, Track));
         Step(9, "tutorial-9-call-back.png", () => window.Click(Land1));
         Step(10, "tutorial-10-shop-text.png", () => window.Click(Page));
-        Step(11, "tutorial-11-shop.png", () => window.Click(ShopButton));
+        Step(11, "tutorial-11-shop.png", () =>
+        {
+            window.Click(ShopButton);
+            Thread.Sleep(1500); // the shop springs open with the hand on its upgrade button
+            shots.Add(window.Screenshot("tutorial-11-upgrade.png"));
+            window.Click(UpgradeButton);
+            Thread.Sleep(500);
+            window.Click(ShopClose);
+        });
         Step(12, "tutorial-12-speed-up-text.png", () => window.Click(Page));
         Step(13, "tutorial-13-speed-up.png", () =>
         {
@@ -101,6 +111,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         var saved = scratch.Stored;
         Assert.True(saved.userData.IsGuideFinished, "The tutorial should have come to its end.");
         Assert.Equal(2, saved.gameData.HighestCarLevel);
+        Assert.True(saved.userData.CarLevelBuyCount.Single(car => car.carLevel == 2).upgradeCount >= 1, "The shop's upgrade should have been bought.");
         Assert.Equal(0, saved.itemData.diamond); // the three diamonds of the tutorial, spent on the speed-up
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought with diamonds should still run.");
         Assert.False(saved.settingData.isMusicOn || saved.settingData.isSoundOn);

@@ -10,8 +10,6 @@ public sealed class HudButtonTests : HudFixture
     public static TheoryData<string> FeatureButtons() =>
     [
         nameof(MenuPanel.mLevelButton), nameof(MenuPanel.mDiamondButton), nameof(MenuPanel.mTimeBoxButton),
-        nameof(MenuPanel.mTaskButton), nameof(MenuPanel.mBuffButton),
-        nameof(MenuPanel.mShopButton),
     ];
 
     [Theory]

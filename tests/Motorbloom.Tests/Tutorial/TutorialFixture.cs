@@ -108,11 +108,6 @@ public abstract class TutorialFixture : RunningGameFixture
     protected void UseTheShopAsTheHandShows()
     {
         FollowTheHand();
-        if (UIManager.GetPanelByPanelName(PanelName.ShopPanel) is null)
-        {
-            return; // a build without the shop: the press on its button has hidden the hand
-        }
-
         FollowTheHand();
         Press(PanelName.ShopPanel, "CloseButton");
     }

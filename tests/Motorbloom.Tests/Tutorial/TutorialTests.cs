@@ -48,6 +48,7 @@ public sealed class TutorialTests : TutorialFixture
         TapTheText(10);
         UseTheShopAsTheHandShows();
         Assert.False(HandShown);
+        Assert.Equal(1, SaveManager.GetUpgradeCountByLevel(2));
 
         // three diamonds, spent on a speed-up in the speed-up panel
         PlayUntil(() => TextShown, "the speed-up text");
