@@ -26,6 +26,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 SpeedUpButton = Centre + new Vector2(312, 876);
     private static readonly Vector2 UseDiamondButton = Centre + new Vector2(180, 362);
     private static readonly Vector2 SpeedUpClose = Centre + new Vector2(384, -500);
+    private static readonly Vector2 PacingDialogClose = Centre + new Vector2(330, -420); // the step box's, the new stage's
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
     private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -300);
     private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -140);
@@ -121,15 +122,22 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
 
     /// <summary>
     /// Waits until the tutorial has come to the step, lets its page or hand come up, takes its picture and
-    /// does what it asks, until the tutorial goes on: a click that a slow frame of a loaded machine loses
-    /// is made again.
+    /// does what it asks, until the tutorial goes on. A click that a slow frame of a loaded machine loses
+    /// is made again; before a gesture is made again, a step box or new-stage dialog that the game's
+    /// pacing may have put over the board is closed.
     /// </summary>
     private void Step(int step, string shot, Action action)
     {
         WaitForLog(StepLine(step));
         Thread.Sleep(900);
         shots.Add(window.Screenshot(shot));
-        Until(step == 14 ? "The tutorial is finished." : StepLine(step + 1), action);
+        var isText = step is 0 or 1 or 2 or 3 or 5 or 7 or 10 or 12 or 14;
+        Until(step == 14 ? "The tutorial is finished." : StepLine(step + 1), isText ? action : () =>
+        {
+            action();
+            Thread.Sleep(300);
+            window.Click(PacingDialogClose);
+        });
     }
 
     /// <summary>Does the action, and again every few seconds, until the game's log holds the line.</summary>
@@ -138,7 +146,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         for (var attempt = 1; ; attempt++)
         {
             action();
-            if (attempt == 3)
+            if (attempt == 4)
             {
                 WaitForLog(line);
                 return;
