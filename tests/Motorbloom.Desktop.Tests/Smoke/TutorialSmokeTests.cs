@@ -71,25 +71,9 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Step(8, "tutorial-8-drive.png", () => window.Drag(Land1, Track));
         Step(9, "tutorial-9-call-back.png", () => window.Click(Land1));
         Step(10, "tutorial-10-shop-text.png", () => window.Click(Page));
-        Step(11, "tutorial-11-shop.png", () =>
-        {
-            window.Click(ShopButton);
-            Thread.Sleep(1500); // the shop springs open with the hand on its upgrade button
-            shots.Add(window.Screenshot("tutorial-11-upgrade.png"));
-            window.Click(UpgradeButton);
-            Thread.Sleep(500);
-            window.Click(ShopClose);
-        });
+        Step(11, "tutorial-11-shop.png", () => UseTheDialog(ShopButton, "tutorial-11-upgrade.png", UpgradeButton, ShopClose));
         Step(12, "tutorial-12-speed-up-text.png", () => window.Click(Page));
-        Step(13, "tutorial-13-speed-up.png", () =>
-        {
-            window.Click(SpeedUpButton);
-            Thread.Sleep(1500); // the panel springs open with the hand on its diamond button
-            shots.Add(window.Screenshot("tutorial-13-pay.png"));
-            window.Click(UseDiamondButton);
-            Thread.Sleep(500);
-            window.Click(SpeedUpClose);
-        });
+        Step(13, "tutorial-13-speed-up.png", () => UseTheDialog(SpeedUpButton, "tutorial-13-pay.png", UseDiamondButton, SpeedUpClose));
         Step(14, "tutorial-14-last-text.png", () => window.Click(Page));
         Thread.Sleep(500);
 
@@ -138,6 +122,17 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
             Thread.Sleep(300);
             window.Click(PacingDialogClose);
         });
+    }
+
+    /// <summary>Opens a dialog from the HUD, presses the button the hand shows in it once it has sprung open, and closes it.</summary>
+    private void UseTheDialog(Vector2 opener, string shot, Vector2 button, Vector2 close)
+    {
+        window.Click(opener);
+        Thread.Sleep(1500);
+        shots.Add(window.Screenshot(shot));
+        window.Click(button);
+        Thread.Sleep(500);
+        window.Click(close);
     }
 
     /// <summary>Does the action, and again every few seconds, until the game's log holds the line.</summary>
