@@ -25,6 +25,8 @@ internal static class SaveRecovery
 
         if (SaveDocument.TryParse(text, out var data, out var error))
         {
+            var cash = ExtensionManager.GetFormatCashOutput(data.itemData.cashBase, data.itemData.cashUnit);
+            Log.Info($"Loaded the saved game: level {data.itemData.level}, cash {cash}.");
             return data;
         }
 
