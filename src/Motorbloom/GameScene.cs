@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Features.Ads;
 using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Layout;
@@ -11,8 +12,8 @@ namespace Motorbloom;
 /// <summary>
 /// Puts the game together on a host's canvas: the motion systems, the balancing tables, the product
 /// settings, the sorting layers, the three panel layers (base under menu under pop-ups), the reward
-/// effects, the node of the sound sources, and last the game director, whose creation starts
-/// everything else.
+/// effects, the node of the sound sources, the advert service, and last the game director, whose
+/// creation starts everything else.
 /// </summary>
 public static class GameScene
 {
@@ -39,6 +40,7 @@ public static class GameScene
         manager.mPopRoot = Layer(canvas, "PopRoot", "PopUI");
         new LayoutLoader(assets).LoadOrNull("Layouts/ParticleManager.json")?.SetParent(canvas);
         manager.mAudioRoot = canvas.AddChild(new Node("AudioRoot"));
+        canvas.AddChild(new Node("AdManager")).AddComponent<AdManager>();
 
         // Added last: its creation registers the layers filled in above.
         canvas.AddChild(director);

@@ -1,4 +1,5 @@
 using Motorbloom.Platform.Assets;
+using Motorbloom.Platform.Services.Ads;
 
 namespace Motorbloom.Platform.Services;
 
@@ -17,4 +18,10 @@ public static class GameServices
     public static IAssetSource Assets { get; set; } = FileAssetSource.BesideProgram();
 
     public static IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+
+    /// <summary>The advert network; headless runs keep a scripted one with nothing to show.</summary>
+    public static IAdNetwork AdNetwork { get; set; } = new ScriptedAdNetwork();
+
+    /// <summary>Whether the machine is on a network; headless runs are off it unless a test says otherwise.</summary>
+    public static INetworkReachability Network { get; set; } = new FixedNetworkReachability(false);
 }

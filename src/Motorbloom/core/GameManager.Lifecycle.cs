@@ -27,6 +27,8 @@ public sealed partial class GameManager
     /// <summary>Node under which the sound sources are created.</summary>
     public Node mAudioRoot = null!;
 
+    private bool saveRequested;
+
     /// <summary>The board, once it has been shown.</summary>
     public GamePanel? GamePanel => UIManager.GetPanel<GamePanel>(PanelName.GamePanel);
 
@@ -46,6 +48,20 @@ public sealed partial class GameManager
         SaveManager.Save();
     }
 
+    /// <summary>
+    /// Asks for the game to be written at the director's next frame: called right after the player pays
+    /// with diamonds, claims a reward or accepts the terms, so a crash just after loses nothing paid
+    /// for. Waiting for the next frame lets the action finish first (the car bought is on its land);
+    /// several asks before then make one write.
+    /// </summary>
+    public static void RequestSave()
+    {
+        if (Instance is { } director)
+        {
+            director.saveRequested = true;
+        }
+    }
+
     protected override void Awake()
     {
         Instance = this;
@@ -59,6 +75,15 @@ public sealed partial class GameManager
         SaveManager.InitSavaManager();
         AudioManager.InitAudio(mAudioRoot);
         this.StartRoutine(SaveAtIntervals(), AutosaveTag);
+    }
+
+    protected override void Update()
+    {
+        if (saveRequested)
+        {
+            saveRequested = false;
+            SaveGame();
+        }
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -1,12 +1,13 @@
 using Motorbloom.Core;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
+using Motorbloom.Platform.Services.Ads;
 
 namespace Motorbloom.Tests.Core;
 
 /// <summary>
-/// A fresh process for each test of the saved game: a manual clock, an empty memory store, no game
-/// loaded, small balancing tables, and the log lines collected for reading.
+/// A fresh process for each test of the saved game: a manual clock, an empty memory store, a scripted
+/// advert network, no game loaded, small balancing tables, and the log lines collected for reading.
 /// </summary>
 public abstract class SavedGameFixture : IDisposable
 {
@@ -18,7 +19,9 @@ public abstract class SavedGameFixture : IDisposable
     {
         GameServices.Clock = Clock;
         GameServices.Store = Store;
-        SaveManager.Reset();
+        GameServices.AdNetwork = Ads;
+        GameServices.Network = Network;
+        GameProcess.Reset();
         ConfigManager.Use(new ConfigManager
         {
             mUnitSymbolConfig = new UnitSymbolConfig
@@ -38,6 +41,12 @@ public abstract class SavedGameFixture : IDisposable
     protected ManualClock Clock { get; } = new(Start);
 
     protected MemoryKeyValueStore Store { get; } = new();
+
+    /// <summary>The advert network, with nothing to show until a test says so.</summary>
+    protected ScriptedAdNetwork Ads { get; } = new();
+
+    /// <summary>The machine's network state: on a network unless a test takes it off.</summary>
+    protected FixedNetworkReachability Network { get; } = new(isReachable: true);
 
     protected List<string> LogLines { get; } = [];
 
@@ -66,7 +75,7 @@ public abstract class SavedGameFixture : IDisposable
         Log.RemoveSink(Collect);
         Log.MinimumLevel = previousLevel;
         Log.WriteToStandardError = true;
-        SaveManager.Reset();
+        GameProcess.Reset();
         ConfigManager.Use(new ConfigManager());
         GameServices.Clock = SystemClock.Instance;
         GameServices.Store = new MemoryKeyValueStore();

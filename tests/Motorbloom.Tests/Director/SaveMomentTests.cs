@@ -3,7 +3,7 @@ using Motorbloom.Platform.Hosting;
 
 namespace Motorbloom.Tests.Director;
 
-/// <summary>When the running game reaches the store: focus loss, pause, quit and every 30 seconds of play.</summary>
+/// <summary>When the running game reaches the store: focus loss, pause, quit, every 30 seconds of play, and right after an asked-for save.</summary>
 public sealed class SaveMomentTests : RunningGameFixture
 {
     public static TheoryData<string, Action<GameHost>, Action<GameHost>> Backgrounding => new()
@@ -57,6 +57,26 @@ public sealed class SaveMomentTests : RunningGameFixture
 
         var flushes = Store.FlushCount;
         Play(30f);
+        Assert.Equal(flushes + 1, Store.FlushCount);
+    }
+
+    [Fact]
+    public void A_requested_save_is_written_on_the_next_frame_once_however_often_it_was_asked()
+    {
+        Launch(AcceptedGame());
+        Play(1f);
+        var flushes = Store.FlushCount;
+        SaveManager.UpdateDiamond(7);
+
+        GameManager.RequestSave();
+        GameManager.RequestSave();
+        Assert.Equal(flushes, Store.FlushCount);
+
+        Play(Frame);
+        Assert.Equal(flushes + 1, Store.FlushCount);
+        Assert.Equal(SaveManager.Diamond, Stored.itemData.diamond);
+
+        Play(1f);
         Assert.Equal(flushes + 1, Store.FlushCount);
     }
 }
