@@ -118,14 +118,14 @@ public sealed partial class GamePanel
         MAX_LAND = maxLand;
     }
 
-    /// <summary>Takes the track limit of the player level and shows it as "3/".</summary>
+    /// <summary>Takes the track limit of the player level and shows it as "/3", after the count of cars driving.</summary>
     public void UpdateMaxDrivingCar()
     {
         MAX_DRIVING_CAR = ConfigManager.GetLevelDataByLevel(SaveManager.Level).maxDrivingCar;
         UpdateDrivingCarMaxCount();
     }
 
-    public void UpdateDrivingCarMaxCount() => mDrivingCarMaxCount.Content = MAX_DRIVING_CAR.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/";
+    public void UpdateDrivingCarMaxCount() => mDrivingCarMaxCount.Content = "/" + MAX_DRIVING_CAR.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Writes the lands into the saved game, in index order; an inactive board leaves the saved lands as they are.</summary>
     public void RecordLandDatas()

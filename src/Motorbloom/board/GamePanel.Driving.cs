@@ -10,7 +10,7 @@ namespace Motorbloom.Board;
 /// <summary>The track: the pool of driving cars, their count, the lap coin texts and the board's income totals.</summary>
 public sealed partial class GamePanel
 {
-    /// <summary>Shows the track limit followed by "/".</summary>
+    /// <summary>Shows the track limit after a slash ("/3"), to the right of the count, so the pair reads "2/3".</summary>
     public Text mDrivingCarMaxCount = null!;
 
     /// <summary>Shows how many cars are on the track.</summary>

@@ -122,7 +122,7 @@ public sealed class MergeBoardTests : BoardFixture
         Assert.Equal((4, 1), (SaveManager.Level, SaveManager.EXP));
         Assert.Equal(Enumerable.Range(0, 10), Board.mLands.Select(l => l.mLandIndex));
         Assert.True(Board.mHoriCars[2].ActiveSelf);
-        Assert.Equal("6/", Board.mDrivingCarMaxCount.Content);
+        Assert.Equal("/6", Board.mDrivingCarMaxCount.Content);
         Assert.True(UIManager.GetPanelByPanelName(PanelName.LevelUpPanel)?.ActiveSelf);
     }
 
