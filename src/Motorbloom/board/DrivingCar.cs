@@ -72,6 +72,9 @@ public sealed class DrivingCar : Component
         mCarProfit = SaveManager.IsTripleProfit ? MoneyValues.Scale(profit, 3f) : profit;
     }
 
+    /// <summary>What the car earns per second at its normal speed: its lap profit over its lap time.</summary>
+    public (float value, float unit) ProfitPerSecond => MoneyValues.Scale(mCarProfit, mCarSpeed / LAP_ANIMATION_SECONDS);
+
     /// <summary>Twice the speed while a speed-up runs.</summary>
     public void CheckSpeedUp() => mAnimator.Speed = SaveManager.IsSpeedingUp ? 2f * mCarSpeed : mCarSpeed;
 

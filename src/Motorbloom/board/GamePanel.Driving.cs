@@ -75,6 +75,21 @@ public sealed partial class GamePanel
         return sum;
     }
 
+    /// <summary>What the cars on the track earn per second at their normal speed, with the triple profit each started with.</summary>
+    public (float value, float unit) GetDrivingCarProfitPerSecond()
+    {
+        var sum = MoneyValues.Zero;
+        foreach (var car in mDrivingCars)
+        {
+            if (car.Node.ActiveSelf)
+            {
+                sum = MoneyValues.Add(sum, car.ProfitPerSecond);
+            }
+        }
+
+        return sum;
+    }
+
     /// <summary>The plain lap profit of every car on the track.</summary>
     public (float value, float unit) GetAllCarDrivingProfit()
     {

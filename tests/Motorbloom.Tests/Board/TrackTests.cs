@@ -56,6 +56,18 @@ public sealed class TrackTests : BoardFixture
     }
 
     [Fact]
+    public void A_minute_on_the_track_earns_what_the_income_rate_shows()
+    {
+        Open(OnFirstLands(1, (Car, 2, true), (Car, 3, true)));
+        Assert.Equal("$5.00/sec", Hud.mProfitSpeed.Content);
+        var cash = Cash;
+
+        Host.RunFor(60.05f);
+
+        Assert.Equal(cash + (5 * 60), Cash);
+    }
+
+    [Fact]
     public void The_track_counter_reads_the_count_of_driving_cars_then_the_limit()
     {
         Open(OnFirstLands(1, (Car, 2, true), (Car, 3, true)));

@@ -35,18 +35,17 @@ public sealed partial class MenuPanel
         mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(value, (int)unit);
     }
 
-    /// <summary>What one lap of every car on the track pays, doubled under a speed-up and tripled under triple profit.</summary>
+    /// <summary>
+    /// The cash the track pays per second: every driving car's lap profit over its lap time (with the
+    /// triple profit it started with, which is what its laps pay), doubled while a speed-up runs.
+    /// </summary>
     public void UpdateProfitSpeed()
     {
-        var (value, unit) = Panels.Board?.GetDrivingCarProfit() ?? MoneyValues.Zero;
-        if (SaveManager.IsSpeedingUp)
+        var (value, unit) = Panels.Board?.GetDrivingCarProfitPerSecond() ?? MoneyValues.Zero;
+        rateSpeedsUp = SaveManager.IsSpeedingUp;
+        if (rateSpeedsUp)
         {
             value *= 2f;
-        }
-
-        if (SaveManager.IsTripleProfit)
-        {
-            value *= 3f;
         }
 
         mProfitSpeed.Content = ExtensionManager.GetFormatProfitOutPut(value, (int)unit);
