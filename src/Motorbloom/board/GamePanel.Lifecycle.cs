@@ -11,6 +11,7 @@ public sealed partial class GamePanel
         SetLands();
         UpdateMaxDrivingCar();
         UpdateMaxLand();
+        UpdateLockedLands();
         UpdateDrivingCarCount();
     }
 

@@ -34,7 +34,9 @@ public static class BoardArt
                 for (var k = -4; k <= 8; k++)
                     doc.Path($"M{k * 30} 220 L{k * 30 + 220} 0", Paint.Line(Palette.Ink, 9, 0.18));
             }, clip: clip);
-            Padlock(doc, 110, 112);
+            Padlock(doc, 110, 94);
+            // the plaque under the padlock where the game writes the level that opens the place
+            doc.Rect(46, 142, 128, 40, 20, new Paint(Palette.Ink, Palette.White, 2.5, 0.55));
             return doc;
         }
         doc.Path("M188 42 L42 42 L42 174 L188 174", Paint.Line(Palette.White, 7, 0.85));
