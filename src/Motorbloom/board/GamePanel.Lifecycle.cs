@@ -8,6 +8,7 @@ public sealed partial class GamePanel
     protected override void OnCreate()
     {
         ResetLimits();
+        SetUpTrash();
         SetLands();
         UpdateMaxDrivingCar();
         UpdateMaxLand();
@@ -24,5 +25,9 @@ public sealed partial class GamePanel
     // The lap coin texts rise from just above the reward board, so they never cover its income text.
     private static readonly Vector2 LapCoinOffset = new(0, -60);
 
-    protected override void Update() => mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
+    protected override void Update()
+    {
+        mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
+        UpdateTrashLid();
+    }
 }
