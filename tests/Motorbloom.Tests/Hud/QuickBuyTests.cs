@@ -60,6 +60,26 @@ public sealed class QuickBuyTests : HudFixture
     }
 
     [Fact]
+    public void The_price_turns_red_while_the_cash_falls_short_of_it_and_back_when_it_pays()
+    {
+        ShowHud();
+        var affordable = Hud.mBuyCarPrice.Color;
+        Assert.NotEqual(MenuPanel.UnaffordablePriceColor, affordable);
+
+        // 1000 cash: cars at 100, 200 and 400 leave 300 for the next at 800
+        Press(Hud.mQuickBuyButton);
+        Press(Hud.mQuickBuyButton);
+        Assert.Equal(affordable, Hud.mBuyCarPrice.Color);
+        Press(Hud.mQuickBuyButton);
+        Assert.Equal(("$800", MenuPanel.UnaffordablePriceColor), (Hud.mBuyCarPrice.Content, Hud.mBuyCarPrice.Color));
+
+        Hud.menuDataController.UpdateCashCount(500f, 0, true);
+        Assert.Equal(affordable, Hud.mBuyCarPrice.Color);
+        Hud.menuDataController.UpdateCashCount(-1f, 0, true);
+        Assert.Equal(MenuPanel.UnaffordablePriceColor, Hud.mBuyCarPrice.Color);
+    }
+
+    [Fact]
     public void The_income_rate_is_the_cash_per_second_of_the_laps_and_follows_a_speed_up_at_once()
     {
         // One level-2 car on the track: a lap of 5 seconds pays 20.
