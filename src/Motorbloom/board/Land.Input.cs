@@ -59,12 +59,12 @@ public sealed partial class Land : IPointerDownHandler, IPointerUpHandler, IPoin
                 CountStepAndPlay(AudioClipName.Backward);
                 break;
             case ParkingObjType.Gift:
-                BuildCar(mCarLevel);
+                OpenBox();
                 SaveManager.UpdateTaskDoCount(TaskType.TapTimeDropBox, 1);
                 CountStepAndPlay(AudioClipName.BoxOpen);
                 break;
             case ParkingObjType.GiftShop or ParkingObjType.GiftBonus:
-                BuildCar(mCarLevel);
+                OpenBox();
                 CountStepAndPlay(AudioClipName.BoxOpen);
                 break;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorbloom.Core;
+using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Particles;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
@@ -25,6 +26,9 @@ public sealed partial class Land : Component
 
     private const float AutoProfitCycle = 3f;
 
+    private const string BoxDropState = "BoxDrop";
+    private const string BoxOpenState = "BoxOpen";
+
     public Image mMergeSelectImage = null!;
     public Image mCarShadowImage = null!;
     public Image mCarImage = null!;
@@ -35,6 +39,16 @@ public sealed partial class Land : Component
     public Node mCoinObj = null!;
     public Canvas mCanvas = null!;
     public ParticleEffect mMergeParticle = null!;
+
+    /// <summary>The open box and its lid while a tapped box comes apart.</summary>
+    public Image mOpeningBoxImage = null!;
+    public Image mOpeningLidImage = null!;
+
+    /// <summary>The flash and sparkles of a box being opened.</summary>
+    public ParticleEffect mOpenParticle = null!;
+
+    /// <summary>Plays a box's arrival ("BoxDrop") and its opening ("BoxOpen").</summary>
+    public Animator mAnimator = null!;
     public ParkingObjType mObjType;
     public int mCarLevel;
     public int mLandIndex = -1;
@@ -62,6 +76,7 @@ public sealed partial class Land : Component
                 break;
             case ParkingObjType.Gift or ParkingObjType.GiftShop or ParkingObjType.GiftBonus:
                 BoxImage(type).Node.SetActive(true);
+                mAnimator.Play(BoxDropState, 0, 0f);
                 AudioManager.PlayAudio(AudioClipName.BoxAppear, false);
                 break;
         }
@@ -99,6 +114,17 @@ public sealed partial class Land : Component
     }
 
     public void DeleteCar() => BuildCar(0);
+
+    /// <summary>Opens the box into its car: the lid pops off in a sparkle and the car pops out of the box.</summary>
+    public void OpenBox()
+    {
+        var box = BoxImage(mObjType);
+        mOpeningBoxImage.Sprite = SpriteManager.GetSprite(PanelName.Common, box.Node.Name + "Open");
+        mOpeningLidImage.Sprite = SpriteManager.GetSprite(PanelName.Common, box.Node.Name + "Lid");
+        BuildCar(mCarLevel);
+        mOpenParticle.Play();
+        mAnimator.Play(BoxOpenState, 0, 0f);
+    }
 
     /// <summary>Marks the car as out on the track (its silhouette shows here) or parked.</summary>
     public void SetEarth(bool earth)
