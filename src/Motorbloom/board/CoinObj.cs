@@ -14,10 +14,13 @@ public sealed class CoinObj : Component
     public const string SORTING_LAYER = "BaseUIFX";
     public const int SORTING_ORDER = 5;
 
+    /// <summary>The one state of a coin text's animation.</summary>
+    private const string ShowState = "Show";
+
     public Text mCoinCount = null!;
     public Canvas mCanvas = null!;
 
-    /// <summary>Plays the rise; its last frame raises "OnShowCoinAniEnd".</summary>
+    /// <summary>Plays the rise (or, for lap texts, a pop in place); its last frame raises "OnShowCoinAniEnd".</summary>
     public Animator mAnimator = null!;
 
     /// <summary>
@@ -33,6 +36,9 @@ public sealed class CoinObj : Component
     }
 
     public void SetCount(string text) => mCoinCount.Content = text;
+
+    /// <summary>Plays its animation again from the start (a lap text that takes in another lap).</summary>
+    public void Replay() => mAnimator.Play(ShowState, 0, 0f);
 
     public void OnShowCoinAniEnd() => Node.SetActive(false);
 

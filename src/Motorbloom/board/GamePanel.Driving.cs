@@ -33,6 +33,8 @@ public sealed partial class GamePanel
     /// <summary>The pool of lap coin texts.</summary>
     public List<CoinObj> coinObjs = new();
 
+    private CoinTextSpot? lapCoins;
+
     /// <summary>Sends the land's car driving from a point of its lap (0 is the start line).</summary>
     public void BuildDrivingCar(Land land, float startTime)
     {
@@ -114,8 +116,12 @@ public sealed partial class GamePanel
         return sum;
     }
 
-    /// <summary>Shows a lap's income, as its cash text, at the reward board.</summary>
-    public void ShowCoin(string text) => CoinObj.ShowFromPool(coinObjs, mCoinTemplate, mCoinRoot).SetCount(text);
+    /// <summary>
+    /// Shows a lap's income above the reward board; laps paid while its text still shows add to it
+    /// (<see cref="CoinTextSpot"/>).
+    /// </summary>
+    public void ShowCoin((float value, float unit) amount, string text) =>
+        (lapCoins ??= new CoinTextSpot(coinObjs, mCoinTemplate, mCoinRoot)).Show(amount, text);
 
     public Vector2 GetEarthPos() => mEarthTrans.WorldPosition;
 

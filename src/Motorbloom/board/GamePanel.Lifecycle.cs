@@ -22,8 +22,9 @@ public sealed partial class GamePanel
         StartSendCarGiftBox();
     }
 
-    // The lap coin texts rise from just above the reward board, so they never cover its income text.
-    private static readonly Vector2 LapCoinOffset = new(0, -60);
+    // The lap coin texts pop up just above the reward board, clear of its income text below and of
+    // the road above.
+    private static readonly Vector2 LapCoinOffset = new(0, -78);
 
     protected override void Update()
     {

@@ -58,6 +58,7 @@ public sealed partial class Land : Component
 
     private CashTextCache idleCoinText = new();
     private CashTextCache tapCoinText = new();
+    private CoinTextSpot? coins;
 
     private RoutineHandle autoProfit;
 
@@ -173,12 +174,14 @@ public sealed partial class Land : Component
 
         var amount = MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.25f * TripleFactor());
         Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, true);
-        ShowCoin(tapCoinText.Amount(amount));
+        ShowCoin(amount, tapCoinText.Amount(amount));
         SaveManager.UpdateTaskDoCount(TaskType.TapCar, 1);
         ParticleManager.Instance?.ShowRewardCoinFX(Node.WorldPosition, 10);
     }
 
-    public void ShowCoin(string text) => CoinObj.ShowFromPool(mCoinObjs, mCoinObj, mCoinsRoot).SetCount(text);
+    /// <summary>Shows a payment over the car; payments made while its text still shows add to it (<see cref="CoinTextSpot"/>).</summary>
+    public void ShowCoin((float value, float unit) amount, string text) =>
+        (coins ??= new CoinTextSpot(mCoinObjs, mCoinObj, mCoinsRoot)).Show(amount, text);
 
     public void ShowMergeParticle() => mMergeParticle.Play();
 
@@ -197,7 +200,7 @@ public sealed partial class Land : Component
     protected override void OnDisable() => StopAutoProfit();
 
     /// <summary>A copy pays amounts of its own, so it keeps coin texts of its own.</summary>
-    protected override void OnCloned(Component original, CloneMap map) => (idleCoinText, tapCoinText) = (new(), new());
+    protected override void OnCloned(Component original, CloneMap map) => (idleCoinText, tapCoinText, coins) = (new(), new(), null);
 
 
     private static float TripleFactor() => SaveManager.IsTripleProfit ? 3f : 1f;
@@ -224,7 +227,7 @@ public sealed partial class Land : Component
             {
                 var amount = MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.5f * TripleFactor());
                 Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, true);
-                ShowCoin(idleCoinText.Amount(amount));
+                ShowCoin(amount, idleCoinText.Amount(amount));
             }
 
             yield return untilCycleEnd;
