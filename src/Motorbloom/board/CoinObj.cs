@@ -32,13 +32,23 @@ public sealed class CoinObj : Component
         var coin = WidgetPool.TakeInactive(pool, template, root);
         coin.Node.Position = Vector2.Zero;
         coin.Node.SetActive(true);
+        coin.StartedAt = coin.Time.TotalTime;
         return coin;
     }
 
     public void SetCount(string text) => mCoinCount.Content = text;
 
-    /// <summary>Plays its animation again from the start (a lap text that takes in another lap).</summary>
-    public void Replay() => mAnimator.Play(ShowState, 0, 0f);
+    /// <summary>When its animation last started, in the host's game time.</summary>
+    public double StartedAt { get; private set; }
+
+    /// <summary>Shows another amount from the start of its animation, at the root's centre (a text that is reused at once).</summary>
+    public void Restart(string text)
+    {
+        SetCount(text);
+        Node.Position = Vector2.Zero;
+        mAnimator.Play(ShowState, 0, 0f);
+        StartedAt = Time.TotalTime;
+    }
 
     public void OnShowCoinAniEnd() => Node.SetActive(false);
 

@@ -90,6 +90,26 @@ public sealed class PrintedTextTests : BoardFixture
     }
 
     [Fact]
+    public void A_lap_paid_a_while_after_another_shows_its_own_amount()
+    {
+        Open(OnFirstLands(1, (Car, 2, true), (Car, 3, true), (Car, 4, false)));
+        DragLand(4, TrackPoint); // laps a little later than the two restored cars, which lap together
+
+        var shown = new List<string>();
+        for (var step = 0; step < LapSeconds * 2 * 60; step++)
+        {
+            Host.Step(1f / 60f);
+            var text = Board.coinObjs.Where(coin => coin.Node.ActiveSelf).Select(coin => coin.mCoinCount.Content).SingleOrDefault();
+            if (text is not null && (shown.Count == 0 || shown[^1] != text))
+            {
+                shown.Add(text);
+            }
+        }
+
+        Assert.Equal(["$50", "$40", "$50", "$40"], shown);
+    }
+
+    [Fact]
     public void The_lap_coin_burst_draws_under_the_income_rate()
     {
         Open(OnFirstLands(1, (Car, 2, true)));
