@@ -63,34 +63,10 @@ public sealed partial class GamePanel
     public void UpdateDrivingCarCount() => mDrivingCarCount.Content = ActiveDrivingCarCount().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>What one lap of every car on the track pays, with the triple profit each started with.</summary>
-    public (float value, float unit) GetDrivingCarProfit()
-    {
-        var sum = MoneyValues.Zero;
-        foreach (var car in mDrivingCars)
-        {
-            if (car.Node.ActiveSelf)
-            {
-                sum = MoneyValues.Add(sum, car.mCarProfit);
-            }
-        }
-
-        return sum;
-    }
+    public (float value, float unit) GetDrivingCarProfit() => SumOverDrivingCars(static car => car.mCarProfit);
 
     /// <summary>What the cars on the track earn per second at their normal speed, with the triple profit each started with.</summary>
-    public (float value, float unit) GetDrivingCarProfitPerSecond()
-    {
-        var sum = MoneyValues.Zero;
-        foreach (var car in mDrivingCars)
-        {
-            if (car.Node.ActiveSelf)
-            {
-                sum = MoneyValues.Add(sum, car.ProfitPerSecond);
-            }
-        }
-
-        return sum;
-    }
+    public (float value, float unit) GetDrivingCarProfitPerSecond() => SumOverDrivingCars(static car => car.ProfitPerSecond);
 
     /// <summary>The plain lap profit of every car on the track.</summary>
     public (float value, float unit) GetAllCarDrivingProfit()
@@ -126,6 +102,20 @@ public sealed partial class GamePanel
     public Vector2 GetEarthPos() => mEarthTrans.WorldPosition;
 
     public Vector2 GetRewardBoardPos() => mRewardBoard.WorldPosition;
+
+    private (float value, float unit) SumOverDrivingCars(Func<DrivingCar, (float value, float unit)> amount)
+    {
+        var sum = MoneyValues.Zero;
+        foreach (var car in mDrivingCars)
+        {
+            if (car.Node.ActiveSelf)
+            {
+                sum = MoneyValues.Add(sum, amount(car));
+            }
+        }
+
+        return sum;
+    }
 
     public int ActiveDrivingCarCount()
     {
