@@ -9,9 +9,11 @@ public sealed partial class GamePanel
     protected override void OnCreate()
     {
         ResetLimits();
+        SetUpTrash();
         SetLands();
         UpdateMaxDrivingCar();
         UpdateMaxLand();
+        UpdateLockedLands();
         UpdateDrivingCarCount();
     }
 
@@ -22,8 +24,13 @@ public sealed partial class GamePanel
         GuideManager.Instance?.StartGuide();
     }
 
-    // The lap coin texts rise from just above the reward board, so they never cover its income text.
-    private static readonly Vector2 LapCoinOffset = new(0, -60);
+    // The lap coin texts pop up just above the reward board, clear of its income text below and of
+    // the road above.
+    private static readonly Vector2 LapCoinOffset = new(0, -78);
 
-    protected override void Update() => mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
+    protected override void Update()
+    {
+        mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
+        UpdateTrashLid();
+    }
 }

@@ -16,14 +16,14 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 AcceptTerms = Centre + new Vector2(190, 330);
     private static readonly Vector2 CloseHelp = Centre + new Vector2(0, 410);
     private static readonly Vector2 Page = Centre + new Vector2(0, 300); // anywhere on a text page
-    private static readonly Vector2 QuickBuy = Centre + new Vector2(-40, 870);
+    private static readonly Vector2 QuickBuy = Centre + new Vector2(-76, 876);
     private static readonly Vector2 Land0 = Centre + new Vector2(-330, -25);
     private static readonly Vector2 Land1 = Centre + new Vector2(-110, -25);
     private static readonly Vector2 Track = Centre + new Vector2(0, -400);
     private static readonly Vector2 ShopButton = Centre + new Vector2(-460, 876);
     private static readonly Vector2 UpgradeButton = Centre + new Vector2(-215, 440);
     private static readonly Vector2 ShopClose = Centre + new Vector2(418, -688);
-    private static readonly Vector2 SpeedUpButton = Centre + new Vector2(312, 876);
+    private static readonly Vector2 SpeedUpButton = Centre + new Vector2(280, 876);
     private static readonly Vector2 UseDiamondButton = Centre + new Vector2(180, 362);
     private static readonly Vector2 SpeedUpClose = Centre + new Vector2(384, -500);
     private static readonly Vector2 PacingDialogClose = Centre + new Vector2(330, -420); // the step box's, the new stage's

@@ -117,7 +117,7 @@ public sealed class UIManagerTests : PanelSceneFixture
     {
         UIManager.ShowUIPanel(ShopPanel);
 
-        Assert.Equal([PanelNameConfig.MissingRecordMessage], Errors);
+        Assert.Equal([PanelNameConfig.MissingRecordMessage + " ShopPanel"], Errors);
         Assert.Null(UIManager.GetPanelByPanelName(ShopPanel));
         Assert.Empty(VisiblePanels(PopRoot));
     }
