@@ -14,5 +14,6 @@ public static class SpriteCatalog
         .. GiftBoxes.All(), .. CoinArt.All(), .. BoardArt.All(), .. TrackArt.All(), .. EffectArt.All(), .. RewardIcons.All(), .. AppIconArt.All(),
         .. HudIcons.All(), .. HudBars.All(),
         .. PanelArt.All(), .. TipArt.All(), .. WheelArt.All(), .. LoadingArt.All(), .. GuideArt.All(),
+        .. RewardArt.All(),
     ];
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Motorbloom.Board;
 
-/// <summary>When the board builds itself, starts its gift boxes and keeps the lap coins on the reward board.</summary>
+/// <summary>When the board builds itself, starts its gift boxes and the rocket's first wait, and keeps the lap coins on the reward board.</summary>
 public sealed partial class GamePanel
 {
     protected override void OnCreate()
@@ -18,6 +18,9 @@ public sealed partial class GamePanel
     {
         Panels.Hud?.UpdateProfitSpeed();
         StartSendCarGiftBox();
+
+        // On the first frame rather than at creation: the rocket is not on the live scene before then.
+        mRocket.Hide();
     }
 
     // The lap coin texts rise from just above the reward board, so they never cover its income text.

@@ -56,6 +56,27 @@ public static class SpriteManager
         return sprite;
     }
 
+    /// <summary>
+    /// The sprite a table names as "Atlas/Sprite" (a rocket prize's icon, say); null (logged) when the
+    /// text names no atlas and sprite. An empty text is no picture and is not logged.
+    /// </summary>
+    public static Sprite? GetSprite(string atlasAndName)
+    {
+        if (atlasAndName.Length == 0)
+        {
+            return null;
+        }
+
+        var slash = atlasAndName.IndexOf('/', StringComparison.Ordinal);
+        if (slash <= 0 || !Enum.TryParse<PanelName>(atlasAndName[..slash], out var atlas))
+        {
+            Log.Error(MissingAtlasMessage + PathPre + atlasAndName);
+            return null;
+        }
+
+        return GetSprite(atlas, atlasAndName[(slash + 1)..]);
+    }
+
     /// <summary>The picture of a car level: "Assets " and the level in the <c>Cars</c> atlas.</summary>
     public static Sprite? GetCarSprite(int carLevel) => GetSprite(PanelName.Cars, "Assets " + carLevel);
 
