@@ -51,7 +51,7 @@ public sealed class LevelUpPanel : RewardDialog
         mCloseButton.AddClickEvent(OnCloseButton);
         mVideoButton.AddClickEvent(OnVideoButton);
         mAnimator.AddEventHandler(CelebrateEvent, mSparkles.Play);
-        mVideoTimes.Content = "x" + VideoMultiplier.ToString(CultureInfo.InvariantCulture);
+        mVideoTimes.Content = "Claim x" + VideoMultiplier.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Refresh()
