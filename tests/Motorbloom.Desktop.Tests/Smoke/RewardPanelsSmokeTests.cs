@@ -41,34 +41,30 @@ public sealed class RewardPanelsSmokeTests : IClassFixture<ScreenFixture>
             data.gameData.landConfigs = PreparedGame.Lands((0, 11, false), (1, 11, false), (4, 10, true), (5, 9, true), (2, 8, false), (3, 7, true), (6, 5, false));
         });
         var window = game.Window;
-        Thread.Sleep(2500); // the welcome-back tip slides in and out
-        var offline = window.Screenshot("offline.png");
 
-        window.Click(CollectOffline);
-        Thread.Sleep(1000);
-        var board = window.Screenshot("offline-collected.png");
+        // a click, a pause for what it opens to settle, and a screenshot of it
+        string Then(Action click, int settleMilliseconds, string shot)
+        {
+            click();
+            Thread.Sleep(settleMilliseconds);
+            return window.Screenshot(shot);
+        }
 
-        window.Click(DiamondBox);
-        Thread.Sleep(800);
-        var diamonds = window.Screenshot("diamond-box.png");
-        window.Click(BoxCross);
-        Thread.Sleep(600);
+        // the open box's cross, and once the box has gone, the next step
+        void CloseThen(Action next)
+        {
+            window.Click(BoxCross);
+            Thread.Sleep(600);
+            next();
+        }
 
-        window.Click(TimeBox);
-        Thread.Sleep(800);
-        var timeBox = window.Screenshot("time-box.png");
-        window.Click(BoxCross);
-        Thread.Sleep(600);
-
-        window.Drag(Land0, Land1);
-        Thread.Sleep(1500); // the celebration's opening
-        var levelUp = window.Screenshot("level-up.png");
-        window.Click(ClaimLevelBonus);
-        Thread.Sleep(1500);
-        var newCar = window.Screenshot("new-car.png");
-        window.Click(NewCarLater);
-        Thread.Sleep(600);
-        var after = window.Screenshot("after-celebrations.png");
+        var offline = Then(() => Thread.Sleep(2500), 0, "offline.png"); // the welcome-back tip slides in and out
+        var board = Then(() => window.Click(CollectOffline), 1000, "offline-collected.png");
+        var diamonds = Then(() => window.Click(DiamondBox), 800, "diamond-box.png");
+        var timeBox = Then(() => CloseThen(() => window.Click(TimeBox)), 800, "time-box.png");
+        var levelUp = Then(() => CloseThen(() => window.Drag(Land0, Land1)), 1500, "level-up.png"); // the celebration's opening
+        var newCar = Then(() => window.Click(ClaimLevelBonus), 1500, "new-car.png");
+        var after = Then(() => window.Click(NewCarLater), 600, "after-celebrations.png");
 
         game.Quit();
 
