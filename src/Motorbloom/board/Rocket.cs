@@ -91,7 +91,7 @@ public sealed class Rocket : Component
         if (icon is not null)
         {
             mIcon.Sprite = icon;
-            mIcon.SetImageSizeByRatio(true, IconWidth);
+            mIcon.SetImageSizeByRatio(isByWidth: true, IconWidth);
         }
     }
 
@@ -119,7 +119,7 @@ public sealed class Rocket : Component
                 break;
         }
 
-        AudioManager.PlayAudio(AudioClipName.BalloonClick, false);
+        AudioManager.PlayAudio(AudioClipName.BalloonClick, isLoop: false);
     }
 
     protected override void Awake()

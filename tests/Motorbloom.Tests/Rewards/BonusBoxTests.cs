@@ -1,4 +1,3 @@
-using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Features.Ads;
 using Motorbloom.Features.Rewards;

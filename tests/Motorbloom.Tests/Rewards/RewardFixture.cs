@@ -1,7 +1,5 @@
-using System.Numerics;
 using Motorbloom.Board;
 using Motorbloom.Core;
-using Motorbloom.Platform.Scene;
 using Motorbloom.Tests.Director;
 using Motorbloom.Tests.Hud;
 using Motorbloom.UI;

@@ -1,6 +1,5 @@
 using Motorbloom.Core;
 using Motorbloom.Features.Rewards;
-using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Rewards;
 

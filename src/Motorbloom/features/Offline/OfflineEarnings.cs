@@ -1,6 +1,5 @@
 using System.Globalization;
 using Motorbloom.Board;
-using Motorbloom.Core;
 
 namespace Motorbloom.Features.Offline;
 

@@ -66,7 +66,7 @@ public sealed class OfflinePanel : RewardDialog
     protected override void Refresh()
     {
         InitUI();
-        AudioManager.PlayAudio(AudioClipName.WelcomeBackDialog, false);
+        AudioManager.PlayAudio(AudioClipName.WelcomeBackDialog, isLoop: false);
     }
 
     /// <summary>Works out the earnings of the time away and writes them, and their two multiples, on the panel.</summary>
@@ -91,6 +91,6 @@ public sealed class OfflinePanel : RewardDialog
     {
         RewardPayout.Cash(times * offlineReward.value, offlineReward.unit, mPrize.WorldPosition);
         SaveManager.UpdateOfflineTime();
-        AudioManager.PlayAudio(AudioClipName.OfflineGetCoins, false);
+        AudioManager.PlayAudio(AudioClipName.OfflineGetCoins, isLoop: false);
     }
 }

@@ -34,5 +34,5 @@ public sealed class DiamondPanel : RewardDialog
         mDiamondCount.Content = "x" + DiamondsPerVideo.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void Refresh() => AudioManager.PlayAudio(AudioClipName.PopUpAppear, false);
+    protected override void Refresh() => AudioManager.PlayAudio(AudioClipName.PopUpAppear, isLoop: false);
 }

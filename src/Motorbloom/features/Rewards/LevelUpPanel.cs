@@ -57,7 +57,7 @@ public sealed class LevelUpPanel : RewardDialog
     protected override void Refresh()
     {
         InitText();
-        AudioManager.PlayAudio(AudioClipName.PlayerLevelUp, false);
+        AudioManager.PlayAudio(AudioClipName.PlayerLevelUp, isLoop: false);
     }
 
     private void InitText()

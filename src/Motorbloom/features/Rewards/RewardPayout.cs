@@ -29,7 +29,7 @@ public static class RewardPayout
     /// <summary>Adds cash (value × 1000^unit) and sends coins from <paramref name="from"/> to the cash counter.</summary>
     public static void Cash(float value, int unit, Vector2 from)
     {
-        Counters.UpdateCashCount(value, unit, true);
+        Counters.UpdateCashCount(value, unit, isUpdateUI: true);
         ParticleManager.Instance?.ShowRewardCoinFX(from, CoinFlight);
         GameManager.RequestSave();
     }
@@ -37,7 +37,7 @@ public static class RewardPayout
     /// <summary>Adds diamonds and sends them from <paramref name="from"/> to the diamond counter.</summary>
     public static void Diamonds(int count, Vector2 from)
     {
-        Counters.UpdateDiamond(count, true);
+        Counters.UpdateDiamond(count, needUpdateUI: true);
         ParticleManager.Instance?.ShowRewardDiamondFX(from, DiamondFlight);
         GameManager.RequestSave();
     }
@@ -51,7 +51,7 @@ public static class RewardPayout
             return false;
         }
 
-        Counters.UpdateDiamond(-count, true);
+        Counters.UpdateDiamond(-count, needUpdateUI: true);
         GameManager.RequestSave();
         return true;
     }

@@ -66,7 +66,7 @@ public sealed class RewardRocketBonusPanel : RewardDialog
     protected override void Refresh()
     {
         InitUI();
-        AudioManager.PlayAudio(AudioClipName.PopUpAppear, false);
+        AudioManager.PlayAudio(AudioClipName.PopUpAppear, isLoop: false);
     }
 
     protected override void OnHide() => rocketBonusData = new RocketBonusData();
@@ -96,7 +96,7 @@ public sealed class RewardRocketBonusPanel : RewardDialog
                 break;
         }
 
-        mButtonIcon.SetImageSizeByRatio(true, ButtonIconWidth);
+        mButtonIcon.SetImageSizeByRatio(isByWidth: true, ButtonIconWidth);
     }
 
     private void ShowIcon(string icon) => mButtonIcon.Sprite = SpriteManager.GetSprite(icon);

@@ -39,7 +39,7 @@ public sealed class TimeBoxPanel : RewardDialog
     {
         SaveManager.AddTripleProfitTime(ClaimMinutes, 0);
         GameManager.RequestSave();
-        AudioManager.PlayAudio(AudioClipName.ClaimReward, false);
+        AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
         UpdateTime();
     }
 
@@ -66,7 +66,7 @@ public sealed class TimeBoxPanel : RewardDialog
     protected override void Refresh()
     {
         UpdateTime();
-        AudioManager.PlayAudio(AudioClipName.PopUpAppear, false);
+        AudioManager.PlayAudio(AudioClipName.PopUpAppear, isLoop: false);
     }
 
     protected override void Update() => UpdateTime();

@@ -55,7 +55,7 @@ public sealed class UnlockNewCarPanel : RewardDialog
     {
         InitPanel();
         InitUI();
-        AudioManager.PlayAudio(AudioClipName.NewItems, false);
+        AudioManager.PlayAudio(AudioClipName.NewItems, isLoop: false);
     }
 
     private static void InitPanel() => carParams = ConfigManager.GetCarParamsByLevel(SaveManager.HighestCarLevel);
@@ -65,7 +65,7 @@ public sealed class UnlockNewCarPanel : RewardDialog
         mCarImage.Sprite = SpriteManager.GetCarSprite(carParams.CarLevel);
         if (mCarImage.Sprite is not null)
         {
-            mCarImage.SetImageSizeByRatio(true, CarImageWidth);
+            mCarImage.SetImageSizeByRatio(isByWidth: true, CarImageWidth);
         }
 
         mCarName.Content = carParams.CarName;
