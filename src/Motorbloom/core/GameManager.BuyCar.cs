@@ -55,6 +55,7 @@ public sealed partial class GameManager
             }
 
             hud.menuDataController.UpdateDiamond(-diamondPrice, true);
+            RequestSave(); // diamonds are paid for: the car must not be lost to a crash
         }
         else
         {

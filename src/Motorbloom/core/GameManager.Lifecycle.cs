@@ -3,6 +3,7 @@ using Motorbloom.Board;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Services;
 using Motorbloom.UI;
 
 namespace Motorbloom.Core;
@@ -47,6 +48,20 @@ public sealed partial class GameManager
         GamePanel?.RecordLandDatas();
         SaveManager.Save();
     }
+
+    /// <summary>
+    /// Tells the player, in a dialog that stays until it is closed, that the game cannot be saved and why.
+    /// Shown once per spell of failing saves; every later save moment tries again.
+    /// </summary>
+    public static void ShowSaveFailure(string problem)
+    {
+        problem = problem.Length > 0 ? problem : StoreProblems.DiskError;
+        Log.Warning($"Saving fails ({problem}); the player is told, and every save moment tries again.");
+        GameTipPanel.Show(GameTipType.ButtonTip, SaveFailureText(problem));
+    }
+
+    /// <summary>The words of that dialog, three short lines.</summary>
+    public static string SaveFailureText(string problem) => $"Cannot save the game:\n{problem}.\nIt keeps trying.";
 
     /// <summary>
     /// Asks for the game to be written at the director's next frame: called right after the player pays

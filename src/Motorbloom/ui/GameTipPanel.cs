@@ -40,6 +40,11 @@ public sealed class GameTipPanel : UIPanel
 
     public Button mButtonTipButton = null!;
 
+    /// <summary>The two-button tip closes on Esc; the other two leave by themselves.</summary>
+    public override Button? EscapeButton => gameTipType == GameTipType.ButtonTip && mButtonTipCloseButton.IsInteractable ? mButtonTipCloseButton : null;
+
+    public override bool LeavesByItself => gameTipType != GameTipType.ButtonTip;
+
     /// <summary>Shows a tip of the given style and message.</summary>
     public static void Show(GameTipType type, string content)
     {

@@ -57,8 +57,9 @@ public static class SpriteManager
     }
 
     /// <summary>
-    /// The sprite a table names as "Atlas/Sprite" (a rocket prize's icon, say); null (logged) when the
-    /// text names no atlas and sprite. An empty text is no picture and is not logged.
+    /// The sprite a table names as "Atlas/Sprite" (a prize's or a buff's icon); null for an empty name (a
+    /// row without a picture), and null (logged) when the name has no atlas part, names no atlas, or the
+    /// sprite does not exist.
     /// </summary>
     public static Sprite? GetSprite(string atlasAndName)
     {
@@ -68,9 +69,9 @@ public static class SpriteManager
         }
 
         var slash = atlasAndName.IndexOf('/', StringComparison.Ordinal);
-        if (slash <= 0 || !Enum.TryParse<PanelName>(atlasAndName[..slash], out var atlas))
+        if (slash <= 0 || !Enum.TryParse<PanelName>(atlasAndName.AsSpan(0, slash), ignoreCase: false, out var atlas))
         {
-            Log.Error(MissingAtlasMessage + PathPre + atlasAndName);
+            Log.Error(MissingAtlasMessage + atlasAndName);
             return null;
         }
 

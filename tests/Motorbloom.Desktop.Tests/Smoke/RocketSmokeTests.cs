@@ -11,7 +11,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 /// one that carries a video prize (the magenta video sign on its bubble) opens the rocket prize panel.
 /// </summary>
 [SupportedOSPlatform("linux")]
-public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>
+public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
     /// <summary>How fast the rocket crosses the play field, in canvas pixels a second (1400 in 7 s).</summary>
     private const float RocketSpeed = 200f;
@@ -23,6 +23,7 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>
     private static readonly Vector2 ClaimBadge = new(540 - 165 - 28, 960 + 320 - 5 + 8);
 
     private readonly string display;
+    private readonly ScratchGame scratch = new("rocket");
 
     public RocketSmokeTests(ScreenFixture screen)
     {
@@ -32,9 +33,9 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>
     [Fact]
     public void A_click_on_a_rocket_with_a_video_prize_opens_the_rocket_prize_panel()
     {
-        using var game = PreparedGame.Start(display, data =>
-            data.gameData.landConfigs = PreparedGame.Lands((0, 4, false), (1, 2, false), (4, 1, false)));
-        var window = game.Window;
+        scratch.Save(RewardPanelsSmokeTests.PastTheTutorial((0, 4, false), (1, 2, false), (4, 1, false)));
+        using var game = scratch.StartOnBoard(display);
+        var window = new GameWindow(display);
         var patience = Stopwatch.StartNew();
         string? prize = null;
         while (prize is null && patience.Elapsed < TimeSpan.FromSeconds(150))
@@ -58,10 +59,12 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>
             }
         }
 
-        game.Quit();
+        ScratchGame.Quit(game, display, window);
         Assert.True(prize is not null, "No click on a rocket with a video prize opened its panel within 150 s.");
-        Assert.DoesNotContain("ERROR", game.Log, StringComparison.Ordinal);
+        Assert.Empty(scratch.LogProblems());
     }
+
+    public void Dispose() => scratch.Dispose();
 
     /// <summary>A screenshot, decoded, and the moment it was taken (between the start and the end of the capture).</summary>
     private static (SKBitmap Shot, long Taken) Capture(GameWindow window, string name)

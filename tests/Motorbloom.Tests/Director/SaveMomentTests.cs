@@ -1,5 +1,6 @@
 using Motorbloom.Core;
 using Motorbloom.Platform.Hosting;
+using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Director;
 
@@ -78,5 +79,33 @@ public sealed class SaveMomentTests : RunningGameFixture
 
         Play(1f);
         Assert.Equal(flushes + 1, Store.FlushCount);
+    }
+
+    [Fact]
+    public void Accepting_the_terms_reaches_the_store_at_the_next_frame()
+    {
+        Launch();
+        PlayUntilLoaded();
+        Assert.True(Showing(PanelName.TermsOfUseTipPanel));
+
+        Press(PanelName.TermsOfUseTipPanel, "AcceptButton");
+        Play(Frame);
+
+        Assert.True(Stored.userData.IsAcceptTermOfUse);
+    }
+
+    [Fact]
+    public void A_car_bought_with_diamonds_reaches_the_store_at_the_next_frame()
+    {
+        var saved = AcceptedGame();
+        saved.itemData.diamond = 500;
+        Launch(saved);
+        PlayUntilLoaded();
+
+        Assert.True(Director.BuyCar(1, isCash: false, isDiamond: true));
+        Play(Frame);
+
+        Assert.Equal(500 - ConfigManager.GetCarDiamondPrice(1), Stored.itemData.diamond);
+        Assert.Contains(Stored.gameData.landConfigs, land => land.parkingObjType == ParkingObjType.GiftShop && land.carLevel == 1);
     }
 }

@@ -7,17 +7,18 @@ namespace Motorbloom.Tests.Rewards;
 
 /// <summary>
 /// Ten minutes of a returning player on the shipped tables, played through the pointer by a simple
-/// player: take the offline earnings, buy, open boxes, merge, drive, tap the rocket, and claim every
-/// pop-up that comes. Every reward moment opens its panel, and the log stays clean.
+/// player: take the offline earnings, buy, open boxes, merge, drive, tap the rocket, and claim or
+/// close every pop-up that comes. Every reward moment opens its panel, and the log stays clean.
 /// </summary>
 public sealed class LongPlayTests : RewardFixture
 {
-    private static readonly PanelName[] RewardPanels =
+    private static readonly PanelName[] PopUps =
     [
         PanelName.OfflinePanel, PanelName.LevelUpPanel, PanelName.UnlockNewCarPanel, PanelName.RewardRocketBonusPanel,
+        PanelName.StepBoxPanel, PanelName.NewStagePanel,
     ];
 
-    private readonly Dictionary<PanelName, int> claimed = RewardPanels.ToDictionary(panel => panel, _ => 0);
+    private readonly Dictionary<PanelName, int> claimed = PopUps.ToDictionary(panel => panel, _ => 0);
     private int rocketTaps;
     private double lastRocketTap = double.NegativeInfinity;
 
@@ -27,7 +28,7 @@ public sealed class LongPlayTests : RewardFixture
     }
 
     [Fact]
-    public void Ten_minutes_of_play_open_a_panel_for_every_level_rise_and_new_car_and_log_no_error_of_their_own()
+    public void Ten_minutes_of_play_open_a_panel_for_every_level_rise_and_new_car_and_log_no_error()
     {
         Launch(Game(data => data.userData.OfflineTime = Start - TimeSpan.FromHours(3)));
         PlayUntilLoaded();
@@ -45,16 +46,13 @@ public sealed class LongPlayTests : RewardFixture
         Assert.Equal(SaveManager.HighestCarLevel - 1, claimed[PanelName.UnlockNewCarPanel]);
         Assert.True(rocketTaps > 0, "The rocket never came.");
 
-        // the step box and the new-stage panel belong to another part of the game; until they are
-        // registered, each pacing pop-up logs the missing record once, and nothing else is an error
-        var errors = LogLines.Where(line => line.StartsWith("Error", StringComparison.Ordinal)).ToList();
-        Assert.True(errors.All(line => line.Contains(PanelNameConfig.MissingRecordMessage, StringComparison.Ordinal)), string.Join("\n", errors));
-        Assert.True(errors.Count <= Director.showTimes, string.Join("\n", errors));
+        Assert.True(claimed[PanelName.StepBoxPanel] + claimed[PanelName.NewStagePanel] > 0, "The pacing pop-ups never came.");
+        Assert.DoesNotContain(LogLines, line => line.StartsWith("Error", StringComparison.Ordinal));
     }
 
     private void Act()
     {
-        foreach (var panel in RewardPanels)
+        foreach (var panel in PopUps)
         {
             if (Showing(panel) && PanelNode(panel).GetComponent<Platform.Widgets.CanvasGroup>() is { Interactable: true })
             {

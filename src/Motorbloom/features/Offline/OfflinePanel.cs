@@ -47,7 +47,7 @@ public sealed class OfflinePanel : RewardDialog
 
     public void OnMutiRewardDiamond()
     {
-        if (!IsTaken && RewardPayout.SpendDiamonds(DiamondCost))
+        if (!IsTaken && RewardPayout.Counters.TryPayDiamonds(DiamondCost))
         {
             TakeOnce(() => Pay(DiamondMultiplier));
         }

@@ -1,33 +1,23 @@
 using Motorbloom.Features.Ads;
 using Motorbloom.Platform.Animation;
-using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
 namespace Motorbloom.Features.Rewards;
 
 /// <summary>
-/// A reward pop-up. It springs open, and it leaves with a short closing animation during which its
-/// buttons no longer answer, so a quick second press cannot take a reward twice.
+/// A reward pop-up: a dialog that leaves with its closing animation (<see cref="UIPanel.Close"/>, during
+/// which its buttons no longer answer), so a quick second press cannot take a reward twice.
 /// <para>A reward that can be taken only once per showing (the offline earnings, the level bonus, the
 /// new-car gift, the rocket prize) goes through <see cref="TakeOnce"/>, which also closes the dialog;
 /// a rewarded break for such a reward is asked for with <see cref="AskForBreakOnce"/> and pays only
 /// into the showing that asked for it, and only if no other way has been taken meanwhile.</para>
-/// <para>The layout's root carries a <c>CanvasGroup</c>, the <c>Animator</c> of
-/// <c>Animations/RewardDialog.json</c> (or another with a "Close" flag and an <c>OnCloseAniEnd</c> event),
-/// and the dialog's controller.</para>
 /// </summary>
 public abstract class RewardDialog : UIPanel
 {
-    /// <summary>The animator's flag that plays the closing animation.</summary>
-    public const string CloseParameter = "Close";
-
     /// <summary>The event of a celebration's opening animation at which its sparkles burst.</summary>
     public const string CelebrateEvent = "OnCelebrate";
 
-    /// <summary>The dialog as a whole: its opacity and whether its buttons answer.</summary>
-    public CanvasGroup mCanvasGroup = null!;
-
-    /// <summary>Plays the opening, and the closing when <see cref="CloseParameter"/> is set.</summary>
+    /// <summary>Plays the opening, and the closing when the panel closes.</summary>
     public Animator mAnimator = null!;
 
     private int showing;
@@ -35,16 +25,6 @@ public abstract class RewardDialog : UIPanel
 
     /// <summary>True once a reward of this showing has been taken (and the dialog is on its way out).</summary>
     protected bool IsTaken => taken;
-
-    /// <summary>The end of the closing animation: the dialog hides, and the next waiting pop-up may come up.</summary>
-    public void OnCloseAniEnd() => Hide();
-
-    /// <summary>Plays the closing animation; the buttons stop answering at once.</summary>
-    public void Close()
-    {
-        mCanvasGroup.Interactable = false;
-        mAnimator.SetBool(CloseParameter, true);
-    }
 
     /// <summary>Wires the dialog's buttons (and any animation events of its own), once, when it is created.</summary>
     protected abstract void Wire();
@@ -92,17 +72,12 @@ public abstract class RewardDialog : UIPanel
         });
     }
 
-    protected sealed override void OnCreate()
-    {
-        mAnimator.AddEventHandler(nameof(OnCloseAniEnd), OnCloseAniEnd);
-        Wire();
-    }
+    protected sealed override void OnCreate() => Wire();
 
     protected sealed override void OnShow()
     {
         showing++;
         taken = false;
-        mCanvasGroup.Interactable = true;
         Refresh();
     }
 }

@@ -18,8 +18,6 @@ public static class RewardPayout
     /// <summary>Diamonds that fly for a diamond reward.</summary>
     public const int DiamondFlight = 5;
 
-    public const string NotEnoughDiamondTip = "Not enough DIAMOND!";
-
     // Books into the saved game like the HUD's own controller; it refreshes the HUD once that is up.
     private static readonly MenuDataController WithoutHud = new();
 
@@ -40,19 +38,5 @@ public static class RewardPayout
         Counters.UpdateDiamond(count, needUpdateUI: true);
         ParticleManager.Instance?.ShowRewardDiamondFX(from, DiamondFlight);
         GameManager.RequestSave();
-    }
-
-    /// <summary>Spends diamonds when the player has enough; otherwise the "Not enough DIAMOND!" tip, and nothing is spent.</summary>
-    public static bool SpendDiamonds(int count)
-    {
-        if (SaveManager.Diamond < count)
-        {
-            GameTipPanel.Show(GameTipType.CenterTip, NotEnoughDiamondTip);
-            return false;
-        }
-
-        Counters.UpdateDiamond(-count, needUpdateUI: true);
-        GameManager.RequestSave();
-        return true;
     }
 }
