@@ -50,18 +50,6 @@ public sealed class Rocket : Component
     /// <summary>True while the rocket is visible and can be tapped.</summary>
     public bool IsShown => mCanvasGroup.Interactable;
 
-    /// <summary>A cash prize: <paramref name="count"/> laps of every car on the track, or <paramref name="count"/> cash when none drives.</summary>
-    public static (float value, int unit) CashPrize(int count)
-    {
-        var income = Panels.Board?.GetAllCarDrivingProfit() ?? MoneyValues.Zero;
-        if (income.value == 0f)
-        {
-            income = (1f, 0f);
-        }
-
-        return (income.value * count, (int)income.unit);
-    }
-
     public void InitButton() => mRocketButton.AddClickEvent(OnRocketButton);
 
     /// <summary>Hides the rocket and starts its wait: <see cref="waitShowTime"/> seconds, then the end of the tutorial.</summary>
@@ -109,8 +97,8 @@ public sealed class Rocket : Component
                 UIManager.ShowUIPanel(PanelName.RewardRocketBonusPanel);
                 break;
             case RocketBonusType.FreeCash:
-                var (value, unit) = CashPrize(rocketBonusData.count);
-                RewardPayout.Cash(value, unit, from);
+                var (value, unit) = GamePanel.LapsOfTrack(rocketBonusData.count);
+                RewardPayout.Cash(value, (int)unit, from);
                 Hide();
                 break;
             case RocketBonusType.FreeDiamond:

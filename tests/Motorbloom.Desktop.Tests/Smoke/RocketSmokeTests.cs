@@ -36,15 +36,17 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>, IDisposable
         scratch.Save(RewardPanelsSmokeTests.PastTheTutorial((0, 4, false), (1, 2, false), (4, 1, false)));
         using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
+        // no rocket shows in its first half minute; looking for it costs the other smoke tests screen time
+        Thread.Sleep(TimeSpan.FromSeconds(28));
         var patience = Stopwatch.StartNew();
         string? prize = null;
-        while (prize is null && patience.Elapsed < TimeSpan.FromSeconds(150))
+        while (prize is null && patience.Elapsed < TimeSpan.FromSeconds(120))
         {
             // once the rocket is well over the track: the screenshot of it flying is also the README's
             var (shot, taken) = Capture(window, "rocket.png");
             if (VideoMark(shot) is not { X: > 380 and < 720 } mark)
             {
-                Thread.Sleep(150);
+                Thread.Sleep(250);
                 continue;
             }
 
@@ -60,7 +62,7 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>, IDisposable
         }
 
         ScratchGame.Quit(game, display, window);
-        Assert.True(prize is not null, "No click on a rocket with a video prize opened its panel within 150 s.");
+        Assert.True(prize is not null, "No click on a rocket with a video prize opened its panel within two and a half minutes.");
         Assert.Empty(scratch.LogProblems());
     }
 

@@ -44,7 +44,7 @@ public sealed class OfflineTests : RewardFixture
 
         // 7384 s at 10 a second is 73,840; the one-to-four-hour bracket pays half of it
         Assert.Equal("2h3m4s", Offline.mTime.Content);
-        Assert.Equal((36_920f, 0), Offline.offlineReward);
+        Assert.Equal((36_920f, 0f), Offline.offlineReward);
         Assert.Equal("+$36920", Offline.mOfflineProfit.Content);
         Assert.Equal("$258440", Offline.mVideoCashCount.Content);
         Assert.Equal("$110760", Offline.mDiamondCashCount.Content);
@@ -104,21 +104,21 @@ public sealed class OfflineTests : RewardFixture
         Assert.Equal((before, 4), (Cash, SaveManager.Diamond));
     }
 
-    public static TheoryData<TimeSpan, string, float, int> Absences() => new()
+    public static TheoryData<TimeSpan, string, float, float> Absences() => new()
     {
         // no car on the track: one cash a second, here at 50 %
-        { TwoHoursThreeMinutesFourSeconds, "2h3m4s", 3692f, 0 },
+        { TwoHoursThreeMinutesFourSeconds, "2h3m4s", 3692f, 0f },
         // days count as hours
-        { TimeSpan.FromHours(30), "30h0m0s", 864_000f, 0 },
+        { TimeSpan.FromHours(30), "30h0m0s", 864_000f, 0f },
         // 10 a second for 125,000 s at 80 % is exactly a million: it stays in unit 0
-        { TimeSpan.FromSeconds(125_000), "34h43m20s", 1_000_000f, 0 },
+        { TimeSpan.FromSeconds(125_000), "34h43m20s", 1_000_000f, 0f },
         // ... and five million is held as 5,000 in unit 1
-        { TimeSpan.FromSeconds(625_000), "173h36m40s", 5_000f, 1 },
+        { TimeSpan.FromSeconds(625_000), "173h36m40s", 5_000f, 1f },
     };
 
     [Theory]
     [MemberData(nameof(Absences))]
-    public void The_time_away_and_the_earnings_are_written_out(TimeSpan away, string time, float value, int unit)
+    public void The_time_away_and_the_earnings_are_written_out(TimeSpan away, string time, float value, float unit)
     {
         ReturnAfter(away, away == TwoHoursThreeMinutesFourSeconds ? [(0, 5, false)] : TenASecond);
 
@@ -163,7 +163,7 @@ public sealed class OfflineTests : RewardFixture
         Host.RunFor(600, 1f / 30f);
         var played = Cash - before;
 
-        Assert.Equal(0, Offline.offlineReward.unit);
+        Assert.Equal(0f, Offline.offlineReward.unit);
         Assert.True(offline < played * 0.5, $"Ten minutes away pay {offline}; ten minutes of play paid {played}.");
     }
 }

@@ -12,9 +12,6 @@ namespace Motorbloom.Features.Offline;
 /// </summary>
 public static class OfflineEarnings
 {
-    /// <summary>An amount whose value passes this is written one unit up (value / 1000), as the cash is.</summary>
-    public const float UnitStepThreshold = 1_000_000f;
-
     /// <summary>What a board with no car on the track earns per second away.</summary>
     public static readonly (float value, float unit) WithoutCars = (1f, 0f);
 
@@ -40,20 +37,8 @@ public static class OfflineEarnings
     /// <paramref name="rewardPercent"/> (0 to 1), held with a value of at most a million. Worked in single
     /// precision, as every amount of money is.
     /// </summary>
-    public static (float value, int unit) For((float value, float unit) perSecond, TimeSpan away, float rewardPercent) =>
-        Normalised(perSecond.value * (float)away.TotalSeconds * rewardPercent, (int)perSecond.unit);
-
-    /// <summary>The amount with its value brought to a million or less by steps of one unit (1000).</summary>
-    public static (float value, int unit) Normalised(float value, int unit)
-    {
-        while (value / UnitStepThreshold > 1f)
-        {
-            value /= 1000f;
-            unit++;
-        }
-
-        return (value, unit);
-    }
+    public static (float value, float unit) For((float value, float unit) perSecond, TimeSpan away, float rewardPercent) =>
+        MoneyValues.Normalised((perSecond.value * (float)away.TotalSeconds * rewardPercent, perSecond.unit));
 
     /// <summary>The time away as "{hours}h{minutes}m{seconds}s", days counted as hours.</summary>
     public static string AwayText(TimeSpan away) =>

@@ -37,7 +37,7 @@ public sealed class OfflinePanel : RewardDialog
     public Node mPrize = null!;
 
     /// <summary>The earnings on offer, fixed when the panel comes up.</summary>
-    public (float value, int unit) offlineReward;
+    public (float value, float unit) offlineReward;
 
     public void OnCloseButton() => TakeOnce(() => Pay(1));
 
@@ -83,13 +83,13 @@ public sealed class OfflinePanel : RewardDialog
 
     private string CashText(int times)
     {
-        var (value, unit) = OfflineEarnings.Normalised(offlineReward.value * times, offlineReward.unit);
-        return ExtensionManager.GetFormatCashOutput(value, unit);
+        var (value, unit) = MoneyValues.Normalised(MoneyValues.Scale(offlineReward, times));
+        return ExtensionManager.GetFormatCashOutput(value, (int)unit);
     }
 
     private void Pay(int times)
     {
-        RewardPayout.Cash(times * offlineReward.value, offlineReward.unit, mPrize.WorldPosition);
+        RewardPayout.Cash(times * offlineReward.value, (int)offlineReward.unit, mPrize.WorldPosition);
         SaveManager.UpdateOfflineTime();
         AudioManager.PlayAudio(AudioClipName.OfflineGetCoins, isLoop: false);
     }

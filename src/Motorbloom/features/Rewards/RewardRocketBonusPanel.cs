@@ -46,8 +46,8 @@ public sealed class RewardRocketBonusPanel : RewardDialog
                 RewardPayout.Diamonds(prize.count, mDiamond.WorldPosition);
                 break;
             case RocketBonusType.VideoCash:
-                var (value, unit) = Rocket.CashPrize(prize.count);
-                RewardPayout.Cash(value, unit, mGold.WorldPosition);
+                var (value, unit) = GamePanel.LapsOfTrack(prize.count);
+                RewardPayout.Cash(value, (int)unit, mGold.WorldPosition);
                 break;
             default:
                 return;
@@ -84,8 +84,8 @@ public sealed class RewardRocketBonusPanel : RewardDialog
         switch (prize.bonusType)
         {
             case RocketBonusType.VideoCash:
-                var (value, unit) = Rocket.CashPrize(prize.count);
-                mCount.Content = ExtensionManager.GetFormatCashOutput(value, unit);
+                var (value, unit) = MoneyValues.Normalised(GamePanel.LapsOfTrack(prize.count));
+                mCount.Content = ExtensionManager.GetFormatCashOutput(value, (int)unit);
                 ShowIcon(prize.icon);
                 mGold.SetActive(true);
                 break;
