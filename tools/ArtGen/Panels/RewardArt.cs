@@ -3,17 +3,14 @@ using Motorbloom.Tools.ArtGen.Svg;
 namespace Motorbloom.Tools.ArtGen.Panels;
 
 /// <summary>
-/// Pieces of the reward pop-ups and the rocket: the cream card that lists a reward, a meter (its
-/// track and a white fill that the layout tints), the bubble the rocket carries its prize in, and
-/// the confetti of the celebrations (white, tinted by each burst).
+/// Pieces of the reward pop-ups and the rocket: the cream card that lists a reward, the bubble the
+/// rocket carries its prize in, and the confetti of the celebrations (white, tinted by each burst).
 /// </summary>
 public static class RewardArt
 {
     public static IEnumerable<Sprite> All()
     {
         yield return new("Common", "RewardCard", Card());
-        yield return new("Common", "MeterBack", MeterBack());
-        yield return new("Common", "MeterFill", MeterFill());
         yield return new("Common", "RocketPrize", RocketPrize());
         yield return new("Common", "Confetti", Confetti());
     }
@@ -25,21 +22,6 @@ public static class RewardArt
         doc.Rect(6, 14, w - 12, h - 20, 40, Paint.Solid(Palette.Ink, 0.3));
         doc.Rect(6, 6, w - 12, h - 20, 40, new Paint(doc.Vertical(new Stop(0, Palette.Cream), new Stop(1, "#fbe3b8")), Palette.Ink, 5));
         doc.Rect(22, 20, w - 44, 30, 15, Paint.Solid(Palette.White, 0.45));
-        return doc;
-    }
-
-    private static SvgDoc MeterBack()
-    {
-        var doc = new SvgDoc(420, 48);
-        doc.Rect(3, 3, 414, 42, 21, new Paint(doc.Vertical(new Stop(0, "#1c1630"), new Stop(1, "#3a3158")), Palette.White, 3));
-        return doc;
-    }
-
-    private static SvgDoc MeterFill()
-    {
-        var doc = new SvgDoc(404, 32);
-        doc.Rect(0, 0, 404, 32, 16, Paint.Solid(doc.Vertical(new Stop(0, Palette.White), new Stop(1, "#c8c8c8"))));
-        doc.Rect(10, 5, 384, 9, 4.5, Paint.Solid(Palette.White, 0.8));
         return doc;
     }
 
