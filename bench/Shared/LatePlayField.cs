@@ -20,8 +20,11 @@ public static class LatePlayField
 
     private const int Level = 50;
 
-    /// <summary>Builds the game on the late-game save, plays the start flow and ten seconds into its steady state.</summary>
-    public static void Start(GameHost host, IAssetSource assets, Action<GameHost> render)
+    /// <summary>
+    /// Builds the game on the late-game save, plays the start flow and ten seconds into its steady state;
+    /// <paramref name="settings"/> replaces the default product settings.
+    /// </summary>
+    public static void Start(GameHost host, IAssetSource assets, Action<GameHost> render, GameSettings? settings = null)
     {
         GameServices.Assets = assets;
         GameServices.Store = new MemoryKeyValueStore();
@@ -29,7 +32,7 @@ public static class LatePlayField
         GameServices.Random = new SeededRandom(7);
         var drivingCars = ConfigManager.Load(assets).mLevelConfig.GetLevelDataByLevel(Level).maxDrivingCar;
         GameServices.Store.SetString(SaveManager.savePath, SaveDocument.Write(LateGame(GameServices.Clock.Now, drivingCars)));
-        GameScene.Build(host, assets, new GameSettings());
+        GameScene.Build(host, assets, settings ?? new GameSettings());
 
         // the loading bar, then the board and the HUD
         host.RunFor(3f, Frame);

@@ -3,18 +3,18 @@ using Raylib_cs;
 namespace Motorbloom.Desktop.Art;
 
 /// <summary>
-/// Where a bitmap sits in a page texture: the page's texture id and the rectangle in texture
-/// coordinates (0 to 1), and how much of each side is the transparent margin around the picture.
-/// A region maps a quad's own texture coordinates (0 to 1 over the bitmap) into the page.
+/// Where a bitmap sits in a page texture: the page's texture id, the rectangle in texture coordinates
+/// (0 to 1), the bitmap's size in pixels, and how much of each side is the transparent margin around
+/// the picture. A region maps a quad's own texture coordinates (0 to 1 over the bitmap) into the page.
 /// </summary>
-public readonly record struct AtlasRegion(uint TextureId, float U0, float V0, float U1, float V1, float MarginX, float MarginY)
+public readonly record struct AtlasRegion(uint TextureId, float U0, float V0, float U1, float V1, int PixelWidth, int PixelHeight, float MarginX, float MarginY)
 {
     public float U(float u) => U0 + ((U1 - U0) * u);
 
     public float V(float v) => V0 + ((V1 - V0) * v);
 
     /// <summary>A whole texture of its own (no page, no margin).</summary>
-    public static AtlasRegion Whole(uint textureId) => new(textureId, 0, 0, 1, 1, 0, 0);
+    public static AtlasRegion Whole(uint textureId, int width, int height) => new(textureId, 0, 0, 1, 1, width, height, 0, 0);
 }
 
 /// <summary>
@@ -43,7 +43,7 @@ public sealed class AtlasPages : IDisposable
 
         // Sample the middle of the block, where every filtered texel is white.
         var (u, v) = ((block.U0 + block.U1) / 2, (block.V0 + block.V1) / 2);
-        White = new AtlasRegion(block.TextureId, u, v, u, v, 0, 0);
+        White = new AtlasRegion(block.TextureId, u, v, u, v, 1, 1, 0, 0);
     }
 
     /// <summary>A point of pure white: quads that sample it show their vertex colour.</summary>
@@ -73,6 +73,8 @@ public sealed class AtlasPages : IDisposable
             y / size,
             (x + bitmap.Width) / size,
             (y + bitmap.Height) / size,
+            bitmap.Width,
+            bitmap.Height,
             margin / (float)bitmap.Width,
             margin / (float)bitmap.Height);
     }
@@ -144,7 +146,11 @@ public sealed class AtlasPages : IDisposable
 
         public bool LevelsStale { get; set; }
 
-        /// <summary>A square texture with every level, cleared to transparent, filtered between levels.</summary>
+        /// <summary>
+        /// A square texture with every level, cleared to transparent. It is filtered bilinearly within the
+        /// nearest level: blending two levels doubles the texture reads of a software driver, and pictures are
+        /// rasterised within a factor of √2 of their drawn size, so the nearest level is always a close one.
+        /// </summary>
         private static unsafe Texture2D NewTransparentTexture(int size)
         {
             var levels = RasterBitmap.LevelCount(size, size);
@@ -166,6 +172,7 @@ public sealed class AtlasPages : IDisposable
             }
 
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;
         }
     }

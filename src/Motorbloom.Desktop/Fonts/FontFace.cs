@@ -16,9 +16,10 @@ public sealed unsafe class FontFace
     private readonly Dictionary<int, int> others = new();
     private readonly int fallbackGlyph;
 
-    public FontFace(Font font, bool isDefault, AtlasRegion region, int textureWidth, int textureHeight)
+    public FontFace(Font font, bool bold, bool isDefault, AtlasRegion region, int textureWidth, int textureHeight)
     {
         Font = font;
+        Bold = bold;
         IsDefault = isDefault;
         Region = region;
         IsDrawable = region.TextureId != 0;
@@ -42,6 +43,8 @@ public sealed unsafe class FontFace
     }
 
     public Font Font { get; }
+
+    public bool Bold { get; }
 
     /// <summary>Where the glyph picture is drawn from; glyph quads carry coordinates over the whole picture.</summary>
     public AtlasRegion Region { get; private set; }

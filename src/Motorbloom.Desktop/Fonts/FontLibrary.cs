@@ -156,7 +156,7 @@ public sealed class FontLibrary : IDisposable
         if (!face.IsDrawable && pictures[style, tier] is { } picture)
         {
             pictures[style, tier] = null;
-            face.Attach(pages?.Add(picture, margin: 0) ?? AtlasRegion.Whole(Upload(picture)));
+            face.Attach(pages?.Add(picture, margin: 0) ?? AtlasRegion.Whole(Upload(picture), picture.Width, picture.Height));
         }
 
         return face;
@@ -182,7 +182,7 @@ public sealed class FontLibrary : IDisposable
 
         // Uploaded when first drawn: the size that measures text is seldom drawn.
         pictures[style, tier] = sheet.Picture;
-        return new FontFace(sheet.Font, isDefault: false, default, sheet.Picture.Width, sheet.Picture.Height);
+        return new FontFace(sheet.Font, bold: style == 1, isDefault: false, default, sheet.Picture.Width, sheet.Picture.Height);
     }
 
     /// <summary>A texture of its own for a glyph picture, filtered between its levels.</summary>
@@ -201,7 +201,7 @@ public sealed class FontLibrary : IDisposable
     private FontFace BuiltIn()
     {
         var font = Raylib.GetFontDefault();
-        return builtIn ??= new FontFace(font, isDefault: true, AtlasRegion.Whole(font.Texture.Id), font.Texture.Width, font.Texture.Height);
+        return builtIn ??= new FontFace(font, bold: false, isDefault: true, AtlasRegion.Whole(font.Texture.Id, font.Texture.Width, font.Texture.Height), font.Texture.Width, font.Texture.Height);
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
