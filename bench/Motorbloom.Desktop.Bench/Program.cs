@@ -18,9 +18,28 @@ using Raylib_cs;
 //   idle [seconds per round, default 5] [rounds, default 4]
 //       the late-game board played at 60 frames per second against its draw list replayed at 60: the
 //       processor time each takes (in cores) while the game sits idle.
+//   start [rounds, default 5] [game program, default the build beside this benchmark]
+//       cold and warm starts of the game to its first frame against a bare Raylib window, each in a
+//       process of its own, and the longest frame after the first.
+//   session [seconds per phase, default 10] [minutes, default 5] [game programs, default the build beside]
+//       the real program on the late-game board: cores busy focused, in the background and minimised,
+//       and its memory over the minutes; several programs alternate.
 var mode = args.Length > 0 && !char.IsDigit(args[0][0]) ? args[0] : "sprites";
 var options = mode == "sprites" ? args : args[1..];
 int Option(int index, int fallback) => options.Length > index ? int.Parse(options[index], CultureInfo.InvariantCulture) : fallback;
+
+switch (mode)
+{
+    case "bare-window":
+        ProcessBenches.BareWindow();
+        return 0;
+    case "start":
+        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame);
+        return 0;
+    case "session":
+        ProcessBenches.Session(Option(0, 10), options.Length > 1 ? double.Parse(options[1], CultureInfo.InvariantCulture) : 5, options.Length > 2 ? options[2..] : [ProcessBenches.BuiltGame]);
+        return 0;
+}
 
 using var window = new WindowBench();
 switch (mode)
@@ -35,7 +54,7 @@ switch (mode)
         Idle(Option(0, 5), Option(1, 4));
         break;
     default:
-        Console.Error.WriteLine($"Unknown mode {mode}: sprites, late-game or idle.");
+        Console.Error.WriteLine($"Unknown mode {mode}: sprites, late-game, idle, start or session.");
         return 2;
 }
 

@@ -77,7 +77,7 @@ public sealed class DesktopHost : IDisposable
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
         game.TextMeasurer = texts;
-        Log.Info($"Window open at {options.WindowWidth} x {options.WindowHeight}; art cache {cache.Folder}.");
+        Log.Info($"Rasterised pictures are kept in {cache.Folder}.");
     }
 
     public GameHost Game { get; }
@@ -90,7 +90,7 @@ public sealed class DesktopHost : IDisposable
     {
         sound = soundOpening.Result;
         Game.Audio = sound ?? (IAudioBackend)new HeadlessAudioBackend();
-        Log.Info($"Sound {(sound is null ? "off" : "on")}.");
+        Log.Info($"Window open at {options.WindowWidth} x {options.WindowHeight}; sound {(sound is null ? "off" : "on")}.");
         try
         {
             RunFrames(signals);
