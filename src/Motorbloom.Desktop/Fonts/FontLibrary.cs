@@ -88,7 +88,7 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
-    /// <summary>Uploads the sizes that have finished rasterising in the background.</summary>
+    /// <summary>Uploads one of the sizes that have finished rasterising in the background, if any.</summary>
     public void TakeFinished()
     {
         for (var style = 0; style < 2; style++)
@@ -98,6 +98,7 @@ public sealed class FontLibrary : IDisposable
                 if (ahead[style, tier] is { IsCompleted: true })
                 {
                     _ = drawnAhead[style, tier] ? Drawable(style, tier) : Face(style, tier);
+                    return;
                 }
             }
         }
