@@ -195,7 +195,8 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     private static void OpenWindow(int width, int height)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Always run: left to itself Raylib waits for the next window event while minimised, which would stop the game.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, "Motorbloom");
         if (!Raylib.IsWindowReady())
         {
