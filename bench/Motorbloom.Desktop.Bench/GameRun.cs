@@ -63,6 +63,12 @@ public sealed partial class GameRun : IDisposable
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();
+        if (!dll || !program.EndsWith("Bench.dll", StringComparison.Ordinal))
+        {
+            process.OutputDataReceived += static (_, _) => { };
+            process.BeginOutputReadLine();
+        }
+
         return process;
     }
 

@@ -92,80 +92,55 @@ public static class ProcessBenches
     }
 
     /// <summary>
-    /// The late-game board left alone: processor time (cores busy) focused at 60 fps, in the background,
-    /// and minimised, then its memory after <paramref name="minutes"/> minutes, sampled along the way.
-    /// Several programs (say, this build and an older one) alternate phase by phase.
+    /// The late-game board left alone, started on a warm art cache: processor time (cores busy) focused at
+    /// 60 fps, in the background and minimised, then its memory sampled over <paramref name="minutes"/>
+    /// minutes. Several programs (say, this build and an older one) run one after the other.
     /// </summary>
     public static void Session(int seconds, double minutes, string[] programs)
     {
         var cache = Directory.CreateTempSubdirectory("motorbloom-session-").FullName;
-        var runs = programs.Select(program => GameRun.Start(program, cache)).ToList();
+        using (var priming = GameRun.Start(programs[0], cache))
+        {
+            priming.WaitForLog("Loading the game.", TimeSpan.FromSeconds(30));
+            Thread.Sleep(6000);
+        }
+
         try
         {
-            foreach (var run in runs)
+            foreach (var program in programs)
             {
+                Console.WriteLine($"{program}: the late-game board at rest, cores busy over {seconds} s");
+                using var run = GameRun.Start(program, cache);
                 run.WaitForLog("Loading the game.", TimeSpan.FromSeconds(30));
-            }
-
-            Thread.Sleep(8000); // loading, then the board settles
-            var windows = runs.Select(static run => run.Window()).ToList();
-            var phases = new (string Name, Action<ulong> Enter)[]
-            {
-                ("focused, 60 fps", static w => WindowManagerStandIn.Focus(w)),
-                ("in the background", static _ => WindowManagerStandIn.Unfocus()),
-                ("minimised", static w => WindowManagerStandIn.SetMinimised(w, true)),
-            };
-            Console.WriteLine($"late-game board at rest, cores busy over {seconds} s per phase (programs measured one at a time, the others minimised)");
-            foreach (var (name, enter) in phases)
-            {
-                var row = new List<string>();
-                for (var i = 0; i < runs.Count; i++)
+                Thread.Sleep(8000); // loading, then the board settles
+                var window = run.Window();
+                var phases = new (string Name, Action Enter)[]
                 {
-                    for (var j = 0; j < runs.Count; j++)
-                    {
-                        WindowManagerStandIn.SetMinimised(windows[j], i != j || name == "minimised");
-                    }
-
-                    if (name != "minimised")
-                    {
-                        enter(windows[i]);
-                    }
-
+                    ("focused, 60 fps", () => WindowManagerStandIn.Focus(window)),
+                    ("in the background", WindowManagerStandIn.Unfocus),
+                    ("minimised", () => WindowManagerStandIn.SetMinimised(window, true)),
+                };
+                foreach (var (name, enter) in phases)
+                {
+                    enter();
                     Thread.Sleep(1500); // the change reaches the game
-                    row.Add(string.Create(CultureInfo.InvariantCulture, $"{runs[i].CoresOver(TimeSpan.FromSeconds(seconds)),5:0.00}"));
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-18} {run.CoresOver(TimeSpan.FromSeconds(seconds)),5:0.00}"));
                 }
 
-                Console.WriteLine($"  {name,-18} {string.Join("   ", row)}");
-            }
-
-            for (var j = 0; j < runs.Count; j++)
-            {
-                WindowManagerStandIn.SetMinimised(windows[j], false);
-                WindowManagerStandIn.Focus(windows[j]);
-            }
-
-            Console.WriteLine($"memory (MB, resident now / peak), all shown and focused in turn, over {minutes} minutes");
-            var clock = Stopwatch.StartNew();
-            var samples = 0;
-            while (clock.Elapsed.TotalMinutes < minutes)
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(30, minutes * 60)));
-                samples++;
-                for (var i = 0; i < runs.Count; i++)
+                WindowManagerStandIn.SetMinimised(window, false);
+                WindowManagerStandIn.Focus(window);
+                Console.WriteLine($"  memory (MB, resident now / peak), focused, over {minutes} minutes");
+                var clock = Stopwatch.StartNew();
+                while (clock.Elapsed.TotalMinutes < minutes)
                 {
-                    WindowManagerStandIn.Focus(windows[(samples + i) % runs.Count]);
+                    Thread.Sleep(TimeSpan.FromSeconds(Math.Min(30, minutes * 60)));
+                    var (now, peak) = run.Memory();
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {clock.Elapsed.TotalMinutes,5:0.0} min   {now,5:0} / {peak,5:0}"));
                 }
-
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {clock.Elapsed.TotalMinutes,5:0.0} min   {string.Join("   ", runs.Select(static run => run.Memory()).Select(static m => $"{m.Now,5:0} / {m.Peak,5:0}"))}"));
             }
         }
         finally
         {
-            foreach (var run in runs)
-            {
-                run.Dispose();
-            }
-
             Directory.Delete(cache, recursive: true);
         }
     }

@@ -11,12 +11,11 @@ public static partial class WindowManagerStandIn
 {
     private const int IconicState = 3;
     private const int NormalState = 1;
-    private const ulong PointerRoot = 1;
 
     public static void Focus(ulong window) => WithDisplay(display => XSetInputFocus(display, window, 2, 0));
 
     /// <summary>Gives the focus to the screen itself, so the window loses it.</summary>
-    public static void Unfocus() => WithDisplay(display => XSetInputFocus(display, PointerRoot, 2, 0));
+    public static void Unfocus() => WithDisplay(display => XSetInputFocus(display, XDefaultRootWindow(display), 2, 0));
 
     public static void SetMinimised(ulong window, bool minimised) => WithDisplay(display =>
     {
@@ -49,6 +48,9 @@ public static partial class WindowManagerStandIn
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial ulong XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial ulong XDefaultRootWindow(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSetInputFocus(IntPtr display, ulong window, int revertTo, ulong time);

@@ -20,14 +20,18 @@ public readonly record struct AtlasRegion(uint TextureId, float U0, float V0, fl
 /// <summary>
 /// The sprite atlas on the GPU: large page textures into which bitmaps are packed as they arrive, with
 /// a gutter between them and every level of each bitmap, so a frame draws almost everything from one
-/// texture and the draw batch seldom changes texture. A bitmap too large for a page gets a page of its
-/// own size. Page 0 also holds a small white block, which untextured rectangles sample, so they need
+/// texture and the draw batch seldom changes texture. The first page is large; what overflows it goes
+/// to smaller pages, so a little more art costs a little more memory. A bitmap too large for a page
+/// gets a page of its own size. Page 0 also holds a small white block, which untextured rectangles sample, so they need
 /// no texture of their own. Needs the window (the pages live on the GPU).
 /// </summary>
 public sealed class AtlasPages : IDisposable
 {
-    /// <summary>Side of a page, unless the driver allows less.</summary>
+    /// <summary>Side of the first page.</summary>
     public const int DefaultPageSize = 2048;
+
+    /// <summary>Side of the pages after the first.</summary>
+    private const int OverflowPageSize = 1024;
 
     private const int WhiteSide = 8;
 
@@ -113,7 +117,7 @@ public sealed class AtlasPages : IDisposable
             }
         }
 
-        var side = pageSize;
+        var side = pages.Count == 0 ? pageSize : Math.Min(pageSize, OverflowPageSize);
         while (side < width + AtlasPacker.Gutter || side < height + AtlasPacker.Gutter)
         {
             side *= 2;

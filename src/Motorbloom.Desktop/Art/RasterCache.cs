@@ -57,10 +57,11 @@ public sealed class RasterCache
         }
 
         var path = PathOf(key);
-        byte[] bytes;
+        RasterBitmap? bitmap;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            bitmap = Read(file, width, height);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -72,7 +73,6 @@ public sealed class RasterCache
             return null;
         }
 
-        var bitmap = Decode(bytes, width, height);
         if (bitmap is null)
         {
             Log.Warning($"The cached picture {path} is damaged; rasterising it again.");
@@ -130,33 +130,40 @@ public sealed class RasterCache
         return header;
     }
 
-    private static RasterBitmap? Decode(byte[] bytes, int width, int height)
+    /// <summary>Reads a file's levels straight into their arrays; null when it is not the intact bitmap of that size.</summary>
+    private static RasterBitmap? Read(FileStream file, int width, int height)
     {
-        if (bytes.Length < HeaderBytes
-            || !bytes.AsSpan(0, 4).SequenceEqual(Magic)
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != FormatVersion
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12)) != height)
+        var header = new byte[HeaderBytes];
+        if (file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes
+            || !header.AsSpan(0, 4).SequenceEqual(Magic)
+            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != FormatVersion
+            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(8)) != width
+            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(12)) != height)
         {
             return null;
         }
 
         var levels = new byte[RasterBitmap.LevelCount(width, height)][];
-        var at = HeaderBytes;
+        long expected = HeaderBytes;
         for (var level = 0; level < levels.Length; level++)
         {
             var (w, h) = RasterBitmap.LevelSize(width, height, level);
-            var length = w * h * 4;
-            if (at + length > bytes.Length)
-            {
-                return null;
-            }
-
-            levels[level] = bytes.AsSpan(at, length).ToArray();
-            at += length;
+            expected += w * h * 4;
         }
 
-        var intact = at == bytes.Length && Checksum(levels) == BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(16));
+        if (file.Length != expected)
+        {
+            return null;
+        }
+
+        for (var level = 0; level < levels.Length; level++)
+        {
+            var (w, h) = RasterBitmap.LevelSize(width, height, level);
+            levels[level] = new byte[w * h * 4];
+            file.ReadExactly(levels[level]);
+        }
+
+        var intact = Checksum(levels) == BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(16));
         return intact ? RasterBitmap.FromLevels(width, height, levels) : null;
     }
 

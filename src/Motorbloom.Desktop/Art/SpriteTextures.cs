@@ -14,8 +14,12 @@ namespace Motorbloom.Desktop.Art;
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
-    /// <summary>The atlases loaded first: the loading screen's, then the board's and the HUD's.</summary>
-    private static readonly string[] FirstAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars"];
+    /// <summary>
+    /// The atlases loaded ahead, in this order: the loading screen's, then those of the board, the HUD and
+    /// the tips over them. The pictures of other panels are rasterised (or read from the cache) when the
+    /// panel first shows, so they take atlas space only once the player opens them.
+    /// </summary>
+    private static readonly string[] AheadAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel"];
 
     private readonly AtlasPages pages;
     private readonly Rasteriser rasteriser;
@@ -23,6 +27,7 @@ public sealed class SpriteTextures : IDisposable
     private readonly Dictionary<Sprite, Entry> bySprite = new();
     private readonly Dictionary<string, Entry> byPath = new();
     private AtlasRegion? placeholder;
+    private bool loadingAhead;
 
     /// <summary>With <paramref name="workerThreads"/> 0 every picture is rasterised on the calling thread when first drawn.</summary>
     public SpriteTextures(IAssetSource assets, AtlasPages pages, RasterCache cache, int workerThreads)
@@ -44,9 +49,9 @@ public sealed class SpriteTextures : IDisposable
     public int Outstanding => workers?.Outstanding ?? 0;
 
     /// <summary>
-    /// Queues every sprite under SpriteAtlas/ (of a folder of assets) for rasterising in the background at
-    /// <paramref name="pixelsPerUnit"/> window pixels per canvas pixel, the size most pictures show at.
-    /// The folder is listed on a background thread too.
+    /// Queues the sprites of the atlases loaded ahead (of a folder of assets) for rasterising in the
+    /// background at <paramref name="pixelsPerUnit"/> window pixels per canvas pixel, the size most
+    /// pictures show at. The folders are listed on a background thread too.
     /// </summary>
     public void LoadAhead(IAssetSource assets, float pixelsPerUnit)
     {
@@ -57,6 +62,7 @@ public sealed class SpriteTextures : IDisposable
 
         var scale = RasterSize.StepFor(pixelsPerUnit);
         var queue = workers;
+        loadingAhead = true;
         _ = Task.Run(() =>
         {
             foreach (var sprite in SpritesIn(files))
@@ -121,6 +127,12 @@ public sealed class SpriteTextures : IDisposable
             {
                 Accept(result);
             }
+
+            if (loadingAhead && workers.Outstanding == 0 && RasterCount > 0)
+            {
+                loadingAhead = false;
+                ReleaseLoadingMemory();
+            }
         }
 
         pages.FinishUploads();
@@ -131,6 +143,17 @@ public sealed class SpriteTextures : IDisposable
         workers?.Dispose();
     }
 
+    /// <summary>
+    /// Loading ahead leaves the pixels of every picture behind (they are on the GPU now) in the large-object
+    /// heap, which the collector seldom visits: one compacting collection, off the frame loop, gives that
+    /// memory back to the system for the hours the game may stay open.
+    /// </summary>
+    private static void ReleaseLoadingMemory() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    });
+
     private static IEnumerable<Sprite> SpritesIn(FileAssetSource files)
     {
         var root = Path.Combine(files.Root, "SpriteAtlas");
@@ -139,10 +162,7 @@ public sealed class SpriteTextures : IDisposable
             yield break;
         }
 
-        var atlases = Directory.GetDirectories(root).Select(Path.GetFileName).OfType<string>()
-            .OrderBy(static name => Array.IndexOf(FirstAtlases, name) is var at && at >= 0 ? at : FirstAtlases.Length)
-            .ThenBy(static name => name, StringComparer.Ordinal);
-        foreach (var name in atlases)
+        foreach (var name in AheadAtlases.Where(name => Directory.Exists(Path.Combine(root, name))))
         {
             var atlas = new SpriteAtlas(name, files);
             foreach (var file in Directory.GetFiles(Path.Combine(root, name), "*.svg").Order(StringComparer.Ordinal))
