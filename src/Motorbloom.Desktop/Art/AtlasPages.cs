@@ -55,9 +55,6 @@ public sealed class AtlasPages : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>Bytes of GPU memory the pages take, every level included.</summary>
-    public long TextureBytes => pages.Sum(static page => (long)page.Size * page.Size * 4 * 4 / 3);
-
     /// <summary>Share of the pages' area covered by pictures.</summary>
     public double Occupancy => pages.Count == 0 ? 0 : pages.Sum(static page => (double)page.Packer.UsedArea) / pages.Sum(static page => (double)page.Size * page.Size);
 
@@ -169,8 +166,10 @@ public sealed class AtlasPages : IDisposable
                 {
                     var (side, _) = RasterBitmap.LevelSize(size, size, level);
                     var rows = Math.Max(1, Math.Min(side, band.Length / 4 / side));
-                    for (var y = 0; y < side && TextureUpload.WriteLevel(id, level, 0, y, side, Math.Min(rows, side - y), zero); y += rows)
+                    var y = 0;
+                    while (y < side && TextureUpload.WriteLevel(id, level, 0, y, side, Math.Min(rows, side - y), zero))
                     {
+                        y += rows;
                     }
                 }
             }

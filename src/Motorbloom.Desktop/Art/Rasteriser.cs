@@ -43,8 +43,6 @@ public sealed class Rasteriser
         this.cache = cache;
     }
 
-    public RasterCache Cache => cache;
-
     public RasterResult Run(RasterRequest request)
     {
         var path = request.Sprite.AssetPath;

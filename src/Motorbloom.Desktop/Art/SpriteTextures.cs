@@ -45,9 +45,6 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Pictures rasterised on the frame loop because nothing was ready when they were first drawn.</summary>
     public int RasterisedOnDemand { get; private set; }
 
-    /// <summary>Bitmaps asked of the background threads and not yet packed.</summary>
-    public int Outstanding => workers?.Outstanding ?? 0;
-
     /// <summary>
     /// Queues the sprites of the atlases loaded ahead (of a folder of assets) for rasterising in the
     /// background at <paramref name="pixelsPerUnit"/> window pixels per canvas pixel, the size most

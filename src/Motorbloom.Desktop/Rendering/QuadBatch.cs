@@ -28,16 +28,12 @@ public sealed class QuadBatch
     /// <summary>Times this frame's quads changed texture (each change starts another draw call).</summary>
     public int TextureSwitches { get; private set; }
 
-    /// <summary>Quads submitted this frame.</summary>
-    public int QuadCount { get; private set; }
-
     public IQuadRecorder? Recorder { get; set; }
 
     public void BeginFrame()
     {
         texture = 0;
         TextureSwitches = 0;
-        QuadCount = 0;
     }
 
     public void Emit(object? source, in AtlasRegion region, ReadOnlySpan<Quad> quads, Vector2 position, float rotationDegrees)
@@ -54,7 +50,6 @@ public sealed class QuadBatch
             TextureSwitches++;
         }
 
-        QuadCount += quads.Length;
         var turn = rotationDegrees == 0 ? Matrix3x2.Identity : Matrix3x2.CreateRotation(rotationDegrees * (MathF.PI / 180f));
         turn.Translation = position;
         Rlgl.SetTexture(region.TextureId);

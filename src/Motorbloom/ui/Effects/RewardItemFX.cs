@@ -79,14 +79,13 @@ public sealed class RewardItemFX : Component
     private void Fly(int index, float deltaTime)
     {
         var flight = flights[index];
-        flight.Elapsed += deltaTime;
-        var arrived = flight.Elapsed + 1e-6f >= flight.Duration;
-        var progress = arrived ? 1f : flight.Elapsed / flight.Duration;
+        var elapsed = flight.Elapsed + deltaTime;
+        var arrived = elapsed + 1e-6f >= flight.Duration;
+        var progress = arrived ? 1f : elapsed / flight.Duration;
         var x = flight.From.X + ((flight.To.X - flight.From.X) * Eases.Evaluate(Ease.InBack, progress));
         var y = flight.From.Y + ((flight.To.Y - flight.From.Y) * progress);
         mCoinObjs[index].WorldPosition = new Vector2(x, y);
-        flight.IsFlying = !arrived;
-        flights[index] = flight;
+        flights[index] = flight with { Elapsed = elapsed, IsFlying = !arrived };
         if (arrived)
         {
             onArrived?.Invoke();
@@ -110,24 +109,6 @@ public sealed class RewardItemFX : Component
         return mCoinObjs.Count - 1;
     }
 
-    private struct Flight
-    {
-        public Flight(Vector2 from, Vector2 to, float duration)
-        {
-            From = from;
-            To = to;
-            Duration = duration;
-            IsFlying = true;
-        }
-
-        public Vector2 From { get; }
-
-        public Vector2 To { get; }
-
-        public float Duration { get; }
-
-        public float Elapsed { get; set; }
-
-        public bool IsFlying { get; set; }
-    }
+    /// <summary>Where a picture flies from and to, for how long, and how far it has come.</summary>
+    private readonly record struct Flight(Vector2 From, Vector2 To, float Duration, float Elapsed = 0f, bool IsFlying = true);
 }
