@@ -1,6 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
-using System.Text;
 using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Desktop.Art;
@@ -41,11 +39,21 @@ public sealed class RasterCache
         return Path.Combine(root, "motorbloom", "art");
     }
 
-    /// <summary>The name of a picture's file: its SVG text and pixel size (margin included) hashed together.</summary>
+    /// <summary>
+    /// The name of a picture's file: its SVG text and pixel size (margin included) hashed together, 128 bits
+    /// of two independent 64-bit hashes. A cache key needs no cryptography, and loading it would cost the start.
+    /// </summary>
     public static string Key(string svgText, int width, int height)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes($"{FormatVersion}:{width}x{height}:{svgText}"));
-        return Convert.ToHexString(hash.AsSpan(0, 20)).ToLowerInvariant();
+        var text = $"{FormatVersion}:{width}x{height}:{svgText}";
+        var (a, b) = (0xcbf29ce484222325UL, 0x84222325cbf29ce4UL);
+        foreach (var c in text)
+        {
+            a = (a ^ c) * 0x100000001b3UL;
+            b = ((b ^ c) * 0x9e3779b97f4a7c15UL) ^ (b >> 31);
+        }
+
+        return $"{a:x16}{b:x16}";
     }
 
     /// <summary>The stored bitmap of that key and size, or null (a miss, or a damaged file after one log line).</summary>

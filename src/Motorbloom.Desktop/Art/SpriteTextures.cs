@@ -84,7 +84,12 @@ public sealed class SpriteTextures : IDisposable
         var needed = MathF.Max(pixelWidth / sprite.NativeSize.X, pixelHeight / sprite.NativeSize.Y);
         if (entry.Region is null && !entry.Failed)
         {
-            TakeFinished(TimeSpan.MaxValue); // it may be waiting in the finished queue
+            // It may be waiting among the finished bitmaps: take them until it comes, or none are left.
+            while (entry.Region is null && !entry.Failed && workers is not null && workers.TryTake(out var finished))
+            {
+                Accept(finished);
+            }
+
             if (entry.Region is null && !entry.Failed)
             {
                 RasterisedOnDemand++;
@@ -142,14 +147,10 @@ public sealed class SpriteTextures : IDisposable
 
     /// <summary>
     /// Loading ahead leaves the pixels of every picture behind (they are on the GPU now) in the large-object
-    /// heap, which the collector seldom visits: one compacting collection, off the frame loop, gives that
-    /// memory back to the system for the hours the game may stay open.
+    /// heap, which the collector seldom visits: one background collection frees them for the hours the
+    /// game may stay open, without stopping the frame loop.
     /// </summary>
-    private static void ReleaseLoadingMemory() => ThreadPool.QueueUserWorkItem(static _ =>
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    });
+    private static void ReleaseLoadingMemory() => GC.Collect(2, GCCollectionMode.Forced, blocking: false);
 
     private static IEnumerable<Sprite> SpritesIn(FileAssetSource files)
     {
