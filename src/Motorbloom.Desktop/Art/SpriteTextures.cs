@@ -147,10 +147,14 @@ public sealed class SpriteTextures : IDisposable
 
     /// <summary>
     /// Loading ahead leaves the pixels of every picture behind (they are on the GPU now) in the large-object
-    /// heap, which the collector seldom visits: one background collection frees them for the hours the
-    /// game may stay open, without stopping the frame loop.
+    /// heap, which the collector seldom compacts: one compacting collection, started off the frame loop
+    /// while the loading screen shows, gives that memory back for the hours the game may stay open.
     /// </summary>
-    private static void ReleaseLoadingMemory() => GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    private static void ReleaseLoadingMemory() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    });
 
     private static IEnumerable<Sprite> SpritesIn(FileAssetSource files)
     {

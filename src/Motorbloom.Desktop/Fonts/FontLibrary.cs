@@ -148,13 +148,13 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
-    private FontFace Face(int style, int tier) => faces[style, tier] ??= Load(style, tier);
+    private FontFace Face(int style, int tier, bool drawing = false) => faces[style, tier] ??= Load(style, tier, drawing);
 
     /// <summary>The face with its glyph picture on the GPU (in the pages when there are pages).</summary>
     private FontFace Drawable(int style, int tier)
     {
-        var face = Face(style, tier);
-        if (!face.IsDrawable && pictures[style, tier] is { } picture)
+        var face = Face(style, tier, drawing: true);
+        if (!face.IsDrawable && (pictures[style, tier] ?? Repaint(style, tier)) is { } picture)
         {
             pictures[style, tier] = null;
             face.Attach(pages?.Add(picture, margin: 0) ?? AtlasRegion.Whole(Upload(picture), picture.Width, picture.Height));
@@ -164,7 +164,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>The face of a style and size: rasterised in the background if that was started (waiting for it), else now.</summary>
-    private FontFace Load(int style, int tier)
+    private FontFace Load(int style, int tier, bool drawing)
     {
         var file = files[style];
         if (file is null)
@@ -181,9 +181,22 @@ public sealed class FontLibrary : IDisposable
             return BuiltIn();
         }
 
-        // Uploaded when first drawn: the size that measures text is seldom drawn.
-        pictures[style, tier] = sheet.Picture;
+        // Uploaded when first drawn. The size that measures text is seldom drawn: its picture is not kept
+        // (it is rasterised again if it ever is).
+        pictures[style, tier] = drawnAhead[style, tier] || drawing ? sheet.Picture : null;
         return new FontFace(sheet.Font, bold: style == 1, isDefault: false, default, sheet.Picture.Width, sheet.Picture.Height);
+    }
+
+    /// <summary>The glyph picture of a face whose picture was not kept (the same font rasterised again).</summary>
+    private RasterBitmap? Repaint(int style, int tier)
+    {
+        if (files[style] is not { } file || GlyphSheet.Rasterise(file, Sizes[tier], Codepoints) is not { } sheet)
+        {
+            return null;
+        }
+
+        Raylib.UnloadFont(sheet.Font); // the face keeps its own glyph data
+        return sheet.Picture;
     }
 
     /// <summary>A texture of its own for a glyph picture, filtered between its levels.</summary>
