@@ -1,8 +1,35 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test: headless game tests and the desktop smoke tests
-# (which start their own virtual screen with Xvfb).
+# (which start their own virtual screen with Xvfb). On a Debian or Ubuntu machine it first installs
+# the system packages the window and the smoke tests need, when it is allowed to (as root, or with
+# sudo that needs no password); otherwise it names the one command that installs them.
 set -euo pipefail
 cd "$(dirname "$0")"
+
+# The window (Raylib: OpenGL, X11, ALSA), the vector art (Skia: fontconfig), the system font,
+# and the virtual screen with its tools for the desktop smoke tests.
+wanted=(libfontconfig1 fontconfig fonts-dejavu-core libgl1 libglx-mesa0 libgl1-mesa-dri
+        libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1
+        libasound2 xvfb xdotool x11-utils imagemagick)
+if command -v dpkg >/dev/null 2>&1; then
+  missing=()
+  for package in "${wanted[@]}"; do
+    dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
+  done
+  if [ ${#missing[@]} -gt 0 ]; then
+    if [ "$(id -u)" -eq 0 ]; then as_root=(); elif sudo -n true 2>/dev/null; then as_root=(sudo); else as_root=(none); fi
+    if [ "${as_root[*]:-}" = none ]; then
+      echo "The desktop smoke tests need: ${missing[*]}"
+      echo "Install them once with: sudo apt-get install -y ${missing[*]}"
+    else
+      echo "Installing: ${missing[*]}"
+      export DEBIAN_FRONTEND=noninteractive
+      "${as_root[@]}" apt-get update -qq
+      "${as_root[@]}" apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+    fi
+  fi
+fi
+
 dotnet build Motorbloom.sln -c Release
 
 log=$(mktemp)

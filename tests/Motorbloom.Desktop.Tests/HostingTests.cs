@@ -40,6 +40,7 @@ public sealed class HostingTests
             new DesktopOptions { DataDirectory = "/tmp/x", Scene = "gallery", ScreenshotPath = "a.png", ScreenshotAfterSeconds = 1.5, WindowWidth = 800, WindowHeight = 1000 },
             options);
         Assert.True(DesktopOptions.Parse(["--help"]).Options!.ShowHelp);
+        Assert.True(DesktopOptions.Parse(["--no-ads"]).Options!.NoAds);
         Assert.Equal((20, 30), (new DesktopOptions().UnfocusedFps, DesktopOptions.Parse(["--unfocused-fps", "30"]).Options!.UnfocusedFps));
     }
 

@@ -34,8 +34,16 @@ public class CommandLineTests : IDisposable
         Assert.Equal(3, again.Split('\n').Count(line => line.StartsWith("unchanged", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void Bad_input_changes_no_table_and_exits_with_a_clear_message()
+    public static TheoryData<string, string> BadSheets => new()
+    {
+        { "a bad cell", "row 2, column C (CashBase): not a number, found \"lots\"" },
+        { "no worksheet", "the workbook is damaged: Specified part does not exist in the package." },
+        { "a level twice", "row 3, column A (Level): level 1 is already in row 2; expected level 2, found \"1\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSheets))]
+    public void Bad_input_changes_no_table_and_exits_with_one_clear_line(string kind, string expected)
     {
         foreach (var table in Tables)
         {
@@ -43,12 +51,18 @@ public class CommandLineTests : IDisposable
             File.WriteAllText(TableIn(sheets.Folder, table), "old");
         }
 
-        var badSheet = sheets.Write("Datas/Sheets/LevelBonus.xlsx", [["Level", "Diamond", "CashBase", "CashUnit"], [1, 5, "lots", 0]]);
+        object?[] header = ["Level", "Diamond", "CashBase", "CashUnit"];
+        var badSheet = kind switch
+        {
+            "a bad cell" => sheets.Write("Datas/Sheets/LevelBonus.xlsx", [header, [1, 5, "lots", 0]]),
+            "no worksheet" => sheets.Write("Datas/Sheets/LevelBonus.xlsx", [header, [1, 5, 1.5, 0]], damage: Damage.NoWorksheetEntry),
+            _ => sheets.Write("Datas/Sheets/LevelBonus.xlsx", [header, [1, 5, 1.5, 0], [1, 6, 2.5, 0]]),
+        };
 
         var (code, _, error) = Run("--assets", sheets.Folder);
 
         Assert.Equal(1, code);
-        Assert.Contains($"{badSheet}: row 2, column C (CashBase): not a number, found \"lots\"", error, StringComparison.Ordinal);
+        Assert.Equal([$"ExcelTool: {badSheet}: {expected}", "ExcelTool: no table was changed."], error.TrimEnd().Split('\n'));
         Assert.All(Tables, table => Assert.Equal("old", File.ReadAllText(TableIn(sheets.Folder, table))));
         Assert.Empty(Directory.GetFiles(sheets.Folder, "*.tmp", SearchOption.AllDirectories));
     }

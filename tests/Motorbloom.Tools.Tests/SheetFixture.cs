@@ -1,8 +1,21 @@
+using System.IO.Compression;
 using DocumentFormat.OpenXml;
 using DocumentFormat.OpenXml.Packaging;
 using DocumentFormat.OpenXml.Spreadsheet;
 
 namespace Motorbloom.Tools.Tests;
+
+/// <summary>How a written workbook is damaged.</summary>
+public enum Damage
+{
+    None,
+
+    /// <summary>The worksheet and the workbook's link to it are gone; the sheet still names it.</summary>
+    NoWorksheetPart,
+
+    /// <summary>The package still lists the worksheet, but its file does not hold it.</summary>
+    NoWorksheetEntry,
+}
 
 /// <summary>Small workbooks written for one test in a folder of their own, removed afterwards.</summary>
 internal sealed class SheetFixture : IDisposable
@@ -11,13 +24,14 @@ internal sealed class SheetFixture : IDisposable
 
     /// <summary>
     /// Writes a workbook whose first sheet holds the rows: strings as text cells (shared or inline),
-    /// numbers as number cells, null as a missing cell.
+    /// numbers as number cells, booleans as TRUE/FALSE cells, the records below as what they name, null
+    /// as a missing cell. <paramref name="damage"/> leaves the sheet's worksheet out of the file.
     /// </summary>
-    public string Write(string name, IEnumerable<object?[]> rows, bool sharedStrings = true)
+    public string Write(string name, IEnumerable<object?[]> rows, bool sharedStrings = true, Damage damage = Damage.None)
     {
         var path = Path.Combine(Folder, name);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var document = SpreadsheetDocument.Create(path, SpreadsheetDocumentType.Workbook);
+        var document = SpreadsheetDocument.Create(path, SpreadsheetDocumentType.Workbook);
         var workbook = document.AddWorkbookPart();
         workbook.Workbook = new Workbook();
         var strings = workbook.AddNewPart<SharedStringTablePart>();
@@ -42,6 +56,19 @@ internal sealed class SheetFixture : IDisposable
         var worksheet = workbook.AddNewPart<WorksheetPart>();
         worksheet.Worksheet = new Worksheet(sheetData);
         workbook.Workbook.AppendChild(new Sheets(new Sheet { Id = workbook.GetIdOfPart(worksheet), SheetId = 1, Name = "Sheet1" }));
+        var worksheetEntry = worksheet.Uri.OriginalString.TrimStart('/');
+        if (damage == Damage.NoWorksheetPart)
+        {
+            workbook.DeletePart(worksheet);
+        }
+
+        document.Dispose();
+        if (damage == Damage.NoWorksheetEntry)
+        {
+            using var zip = ZipFile.Open(path, ZipArchiveMode.Update);
+            zip.GetEntry(worksheetEntry)!.Delete();
+        }
+
         return path;
     }
 
@@ -56,6 +83,18 @@ internal sealed class SheetFixture : IDisposable
 
     private static Cell Cell(object value, string reference, SharedStringTable? strings)
     {
+        switch (value)
+        {
+            case bool flag:
+                return new Cell { CellReference = reference, DataType = CellValues.Boolean, CellValue = new CellValue(flag ? "1" : "0") };
+            case Formula formula:
+                return new Cell { CellReference = reference, CellFormula = new CellFormula(formula.Text) };
+            case ErrorValue error:
+                return new Cell { CellReference = reference, DataType = CellValues.Error, CellValue = new CellValue(error.Text) };
+            case SharedTextNumber missing:
+                return new Cell { CellReference = reference, DataType = CellValues.SharedString, CellValue = new CellValue(missing.Index) };
+        }
+
         if (value is not string text)
         {
             return new Cell { CellReference = reference, CellValue = new CellValue(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)!) };
@@ -69,4 +108,13 @@ internal sealed class SheetFixture : IDisposable
         strings.Append(new SharedStringItem(new Text(text)));
         return new Cell { CellReference = reference, DataType = CellValues.SharedString, CellValue = new CellValue(strings.Count() - 1) };
     }
+
+    /// <summary>A formula cell whose result was never saved.</summary>
+    public sealed record Formula(string Text);
+
+    /// <summary>A cell holding an error value such as #DIV/0!.</summary>
+    public sealed record ErrorValue(string Text);
+
+    /// <summary>A text cell that refers to a shared text by number, whether the workbook holds it or not.</summary>
+    public sealed record SharedTextNumber(int Index);
 }

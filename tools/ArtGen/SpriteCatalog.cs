@@ -14,5 +14,8 @@ public static class SpriteCatalog
         .. GiftBoxes.All(), .. CoinArt.All(), .. BoardArt.All(), .. TrackArt.All(), .. EffectArt.All(), .. RewardIcons.All(), .. AppIconArt.All(),
         .. HudIcons.All(), .. HudBars.All(),
         .. PanelArt.All(), .. TipArt.All(), .. WheelArt.All(), .. LoadingArt.All(), .. GuideArt.All(),
+        .. SpeedUpArt.All(),
+        .. AdArt.All(), .. PacingArt.All(),
+        .. ListArt.All(), .. ShopArt.All(), .. TaskArt.All(),
     ];
 }

@@ -10,8 +10,12 @@ const string Usage = """
     Writes  <assets>/Datas/Config/CarParamsConfig.json, LevelConfig.json, LevelBonusConfig.json
 
     <assets> defaults to the assets/ folder of the repository the tool is run in.
+    Row 1 must name the columns in the table's order; levels must follow one another, once each (the
+    car and level tables from 1, the car table up to 30); every value cell must hold a plain number or text (no TRUE/FALSE, no error,
+    no formula without a saved result).
     All three spreadsheets are read before anything is written: on bad input the tool names the
-    file, row, column and text, exits with code 1 and leaves every table as it was.
+    file, row, column, what it expected and what it found, exits with code 1 and leaves every table
+    as it was.
     """;
 
 string? assets = null;
@@ -60,5 +64,12 @@ catch (ExcelImportException e)
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine("ExcelTool: cannot write the tables: " + e.Message);
+    return 1;
+}
+catch (Exception e)
+{
+    // a workbook damaged in a way no check above foresaw: still one line, and no table written
+    Console.Error.WriteLine($"ExcelTool: the spreadsheets could not be read ({e.GetType().Name}: {e.Message}).");
+    Console.Error.WriteLine("ExcelTool: no table was changed.");
     return 1;
 }

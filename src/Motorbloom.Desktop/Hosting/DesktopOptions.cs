@@ -24,6 +24,12 @@ public sealed record DesktopOptions
           --autosave-seconds SECONDS
                               save the running game this often instead of every 30 s
                               (test runs use a short interval)
+          --export-save PATH  write the saved game as one text to PATH and exit (the text
+                              the settings' Export button copies)
+          --import-save PATH  load the save text in PATH in place of the saved game and exit;
+                              the game it replaces is kept aside in the data folder
+          --no-ads            turn the house breaks off: every rewarded break answers
+                              "Short Video Not Ready!" and interstitials are skipped
           --help              show this text and exit
 
         F11 switches between a window and the full screen. Closing the window, Ctrl+C
@@ -50,6 +56,15 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Where to export the saved game to, instead of playing.</summary>
+    public string? ExportSavePath { get; init; }
+
+    /// <summary>A save text to import, instead of playing.</summary>
+    public string? ImportSavePath { get; init; }
+
+    /// <summary>Whether the house-break network is turned off.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>Reads the command line; on a mistake answers null and the reason.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -63,7 +78,13 @@ public sealed record DesktopOptions
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height" or "--autosave-seconds" or "--unfocused-fps"))
+            if (name == "--no-ads")
+            {
+                options = options with { NoAds = true };
+                continue;
+            }
+
+            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height" or "--autosave-seconds" or "--export-save" or "--import-save" or "--unfocused-fps"))
             {
                 return (null, $"unknown option {name} (see --help)");
             }
@@ -89,6 +110,12 @@ public sealed record DesktopOptions
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
+                    break;
+                case "--export-save":
+                    options = options with { ExportSavePath = value };
+                    break;
+                case "--import-save":
+                    options = options with { ImportSavePath = value };
                     break;
                 case "--after":
                     if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || !double.IsFinite(seconds))

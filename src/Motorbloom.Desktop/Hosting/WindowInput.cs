@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorbloom.Platform.Hosting;
+using Motorbloom.Platform.Input;
 using Raylib_cs;
 
 namespace Motorbloom.Desktop.Hosting;
@@ -7,10 +8,17 @@ namespace Motorbloom.Desktop.Hosting;
 /// <summary>
 /// Feeds the window's pointer to the scene in canvas coordinates: the left mouse button presses,
 /// moves while held drag, and the release ends the press. Touch screens reach us as this same
-/// pointer (the windowing system turns the first finger into the mouse).
+/// pointer (the windowing system turns the first finger into the mouse). The keys the game answers
+/// are passed on as they go down.
 /// </summary>
 public sealed class WindowInput
 {
+    private static readonly (KeyboardKey Window, Key Game)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.B, Key.B),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+    ];
+
     private Vector2 lastCanvasPoint;
 
     public void Deliver(GameHost host, CanvasViewport viewport)
@@ -31,5 +39,12 @@ public sealed class WindowInput
         }
 
         lastCanvasPoint = point;
+        foreach (var (window, game) in Keys)
+        {
+            if (Raylib.IsKeyPressed(window))
+            {
+                host.KeyPress(game);
+            }
+        }
     }
 }

@@ -16,6 +16,21 @@ internal static class AnimatedValues
         _ => node,
     };
 
+    /// <summary>The value a track of the property would find on the target now.</summary>
+    public static Vector4 Get(object target, AnimatedProperty property) => property switch
+    {
+        AnimatedProperty.Position => new Vector4(((Node)target).Position, 0f, 0f),
+        AnimatedProperty.PositionX => new Vector4(((Node)target).Position.X),
+        AnimatedProperty.PositionY => new Vector4(((Node)target).Position.Y),
+        AnimatedProperty.Scale => new Vector4(((Node)target).Scale, 0f, 0f),
+        AnimatedProperty.Rotation => new Vector4(((Node)target).Rotation),
+        AnimatedProperty.Color => ColorOf((Graphic)target),
+        AnimatedProperty.Alpha when target is CanvasGroup group => new Vector4(group.Alpha),
+        AnimatedProperty.Alpha => new Vector4(((Graphic)target).Color.A),
+        AnimatedProperty.Fill => new Vector4(((Image)target).FillAmount),
+        _ => Vector4.Zero,
+    };
+
     public static void Set(object target, AnimatedProperty property, Vector4 value)
     {
         switch (property)
@@ -54,5 +69,11 @@ internal static class AnimatedValues
                 ((Image)target).FillAmount = value.X;
                 break;
         }
+    }
+
+    private static Vector4 ColorOf(Graphic graphic)
+    {
+        var color = graphic.Color;
+        return new Vector4(color.R, color.G, color.B, color.A);
     }
 }

@@ -9,6 +9,9 @@ namespace Motorbloom.Platform.Animation;
 /// <summary>Turns the JSON form of an animation into an <see cref="AnimationController"/>, checking it as it goes.</summary>
 internal static class AnimationReader
 {
+    /// <summary>The key value that stands for what the property holds when the state is entered.</summary>
+    private const string CurrentValue = "current";
+
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     public static AnimationController Read(string json, string name)
@@ -215,6 +218,13 @@ internal static class AnimationReader
         if (!element.TryGetProperty("v", out var v))
         {
             throw new FormatException($"a key of {where} has no value \"v\"");
+        }
+
+        if (v.ValueKind == JsonValueKind.String && v.GetString() == CurrentValue)
+        {
+            return property == AnimatedProperty.Active
+                ? throw new FormatException($"a key of {where} asks for the \"{CurrentValue}\" value, which an active track cannot take")
+                : new Keyframe(time, Vector4.Zero, FromEntry: true);
         }
 
         try

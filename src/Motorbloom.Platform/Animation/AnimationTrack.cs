@@ -30,8 +30,12 @@ public enum AnimatedProperty
     Fill,
 }
 
-/// <summary>One key of a track: a value at a normalised point of the state (0 start, 1 end).</summary>
-public readonly record struct Keyframe(float Time, Vector4 Value);
+/// <summary>
+/// One key of a track: a value at a normalised point of the state (0 start, 1 end). A key
+/// <see cref="FromEntry"/> takes, instead of <see cref="Value"/>, what the property held when the state
+/// was entered, so a state can move on from wherever the last one left its node.
+/// </summary>
+public readonly record struct Keyframe(float Time, Vector4 Value, bool FromEntry = false);
 
 /// <summary>Key frames of one property of the animated node or of a node below it.</summary>
 public sealed class AnimationTrack
@@ -42,7 +46,11 @@ public sealed class AnimationTrack
         Property = property;
         Ease = ease;
         Keys = keys;
+        StartsFromEntry = Array.Exists(keys, static key => key.FromEntry);
     }
+
+    /// <summary>Whether a key takes the property's value at the state's entry.</summary>
+    public bool StartsFromEntry { get; }
 
     /// <summary>Child names from the animated node down, joined by "/"; empty for the node itself.</summary>
     public string Path { get; }
@@ -59,7 +67,10 @@ public sealed class AnimationTrack
     /// The value at a normalised time: blended between keys, held flat before the first and after the
     /// last key; an active track jumps to each key's value when it is reached.
     /// </summary>
-    public Vector4 Sample(float time)
+    public Vector4 Sample(float time) => Sample(time, Vector4.Zero);
+
+    /// <summary>The value at a normalised time, with <paramref name="entry"/> for the keys that take the value at the state's entry.</summary>
+    public Vector4 Sample(float time, Vector4 entry)
     {
         var keys = Keys;
         if (Property == AnimatedProperty.Active)
@@ -75,7 +86,7 @@ public sealed class AnimationTrack
 
         if (time <= keys[0].Time)
         {
-            return keys[0].Value;
+            return ValueOf(keys[0], entry);
         }
 
         for (var i = 1; i < keys.Length; i++)
@@ -85,10 +96,12 @@ public sealed class AnimationTrack
                 var from = keys[i - 1];
                 var to = keys[i];
                 var progress = Eases.Evaluate(Ease, (time - from.Time) / (to.Time - from.Time));
-                return Vector4.Lerp(from.Value, to.Value, progress);
+                return Vector4.Lerp(ValueOf(from, entry), ValueOf(to, entry), progress);
             }
         }
 
-        return keys[^1].Value;
+        return ValueOf(keys[^1], entry);
     }
+
+    private static Vector4 ValueOf(in Keyframe key, Vector4 entry) => key.FromEntry ? entry : key.Value;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
@@ -27,6 +28,8 @@ public sealed class Animator : Component, IFrameMember
     private Dictionary<string, Action>? handlers;
     private HashSet<string>? reported;
     private object?[]?[]? targets;
+    private Vector4[]?[]? entryValues;
+    private int capturedEntry = -1;
     private AnimatorSystem? system;
     private Action<string> raise;
 
@@ -47,6 +50,8 @@ public sealed class Animator : Component, IFrameMember
             controller = value;
             machine = value is null ? null : new AnimatorStateMachine(value);
             targets = value is null ? null : new object?[]?[value.States.Count];
+            entryValues = value is null ? null : new Vector4[]?[value.States.Count];
+            capturedEntry = -1;
         }
     }
 
@@ -175,14 +180,34 @@ public sealed class Animator : Component, IFrameMember
         }
 
         var bound = targets![stateIndex] ??= Bind(machine.State);
+        var entry = machine.State.StartsFromEntry ? EntryValues(stateIndex, tracks, bound) : null;
         var position = machine.PassPosition;
         for (var i = 0; i < tracks.Length; i++)
         {
             if (bound[i] is { } target)
             {
-                AnimatedValues.Set(target, tracks[i].Property, tracks[i].Sample(position));
+                AnimatedValues.Set(target, tracks[i].Property, tracks[i].Sample(position, entry is null ? default : entry[i]));
             }
         }
+    }
+
+    /// <summary>What the tracks that start from the entry found on their nodes when the state was entered.</summary>
+    private Vector4[] EntryValues(int stateIndex, AnimationTrack[] tracks, object?[] bound)
+    {
+        var values = entryValues![stateIndex] ??= new Vector4[tracks.Length];
+        if (capturedEntry != machine!.EntryVersion)
+        {
+            capturedEntry = machine.EntryVersion;
+            for (var i = 0; i < tracks.Length; i++)
+            {
+                if (tracks[i].StartsFromEntry && bound[i] is { } target)
+                {
+                    values[i] = AnimatedValues.Get(target, tracks[i].Property);
+                }
+            }
+        }
+
+        return values;
     }
 
     private object?[] Bind(AnimatorState state)

@@ -55,6 +55,7 @@ public sealed class AnimatorState
         Tracks = tracks;
         Events = events;
         Transitions = transitions;
+        StartsFromEntry = Array.Exists(tracks, static track => track.StartsFromEntry);
     }
 
     public string Name { get; }
@@ -68,6 +69,9 @@ public sealed class AnimatorState
     public float Speed { get; }
 
     public AnimationTrack[] Tracks { get; }
+
+    /// <summary>Whether a track takes a value from the moment the state is entered.</summary>
+    public bool StartsFromEntry { get; }
 
     /// <summary>In time order.</summary>
     public AnimationEvent[] Events { get; }

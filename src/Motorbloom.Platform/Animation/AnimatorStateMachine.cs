@@ -33,6 +33,9 @@ internal sealed class AnimatorStateMachine
 
     public int StateIndex { get; private set; }
 
+    /// <summary>Changes whenever a state is entered (a replay of the same state included).</summary>
+    public int EntryVersion => version;
+
     public AnimatorState State => Controller.States[StateIndex];
 
     /// <summary>Where the playhead stands within the current pass, 0 to 1: what the tracks show.</summary>

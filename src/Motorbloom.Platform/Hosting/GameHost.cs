@@ -95,6 +95,7 @@ public sealed partial class GameHost
     public void Step(float deltaTime)
     {
         Time.Advance(float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f);
+        TakePendingKeys();
         RunPendingStarts();
         var count = updating.Count;
         for (var i = 0; i < count; i++)

@@ -9,12 +9,19 @@ namespace Motorbloom.Platform.Services;
 /// <summary>
 /// The persistent store: one JSON object of string keys to string values in a file of the data folder.
 /// <see cref="Flush"/> writes a temporary file beside it, forces it to disk and renames it over the old
-/// file, which is kept as the backup ("store.json.bak"). A store file that cannot be read is moved aside
-/// (it is never overwritten) and the backup is used instead.
+/// file, which is kept as the backup ("store.json.bak"). A store file that cannot be read, or that is
+/// larger than <see cref="MaxFileBytes"/>, is moved aside (it is never overwritten) and the backup is used
+/// instead. Texts kept aside by <see cref="KeepAside"/> are files of their own in the same folder.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
     public const string DefaultFileName = "store.json";
+
+    /// <summary>
+    /// The largest store file that is read or written. A saved game takes a few kilobytes; a file far
+    /// beyond that is damage, and reading it whole would cost its size in memory at every start.
+    /// </summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     private static readonly JsonSerializerOptions FileOptions = new()
     {
@@ -35,6 +42,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public string BackupPath => FilePath + ".bak";
 
+    public string FlushProblem { get; private set; } = string.Empty;
+
+    public IEnumerable<string> Keys => values.Keys;
+
+    private string Folder => Path.GetDirectoryName(FilePath)!;
+
     private string TemporaryPath => FilePath + ".tmp";
 
     public string GetString(string key) => values.TryGetValue(key, out var value) ? value : string.Empty;
@@ -50,10 +63,21 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public bool Flush()
     {
+        if (Directory.Exists(FilePath))
+        {
+            return Failed(StoreProblems.FolderInTheWay(Path.GetFileName(FilePath)), $"{FilePath} is a folder, not a file");
+        }
+
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, FileOptions);
+        if (bytes.Length > MaxFileBytes)
+        {
+            // the next start would refuse a file this large, so it is not written in the first place
+            return Failed(StoreProblems.TooLarge, $"it would take {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold");
+        }
+
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(values, FileOptions);
+            Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -69,14 +93,39 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 File.Move(TemporaryPath, FilePath);
             }
 
+            FlushProblem = string.Empty;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not write the store {FilePath} ({e.Message}); the last written version is kept.");
             TryDelete(TemporaryPath);
-            return false;
+            return Failed(StoreProblems.Describe(e), e.Message);
         }
+    }
+
+    public string KeepAside(string name, string text)
+    {
+        var path = UniquePath(Path.Combine(Folder, Path.GetFileName(name)));
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(Encoding.UTF8.GetBytes(text));
+            stream.Flush(flushToDisk: true);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not keep a text aside as {path} ({e.Message}).");
+            return string.Empty;
+        }
+    }
+
+    private bool Failed(string problem, string detail)
+    {
+        FlushProblem = problem;
+        Log.Error($"Could not write the store {FilePath} ({detail}); the last written version is kept.");
+        return false;
     }
 
     private SortedDictionary<string, string> Load()
@@ -89,7 +138,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var mainExists = File.Exists(FilePath);
         if (mainExists)
         {
-            var aside = KeepAside(FilePath, move: true);
+            var aside = KeepFileAside(FilePath, move: true);
             Log.Error($"The store {FilePath} could not be read ({error}); kept it as {aside} and using the backup.");
         }
 
@@ -106,14 +155,14 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (File.Exists(BackupPath))
         {
             // The next flushes will replace the backup, so its unreadable text is copied aside first.
-            var aside = KeepAside(BackupPath, move: false);
+            var aside = KeepFileAside(BackupPath, move: false);
             Log.Error($"The store's backup {BackupPath} could not be read either ({backupError}); kept it as {aside} and starting empty.");
         }
 
         return new SortedDictionary<string, string>(StringComparer.Ordinal);
     }
 
-    /// <summary>Reads a store file; false when it is missing or not a JSON object of strings.</summary>
+    /// <summary>Reads a store file; false when it is missing, too large, or not a JSON object of strings.</summary>
     private static bool TryRead(string path, out SortedDictionary<string, string> stored, out string error)
     {
         stored = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -122,6 +171,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
             if (!File.Exists(path))
             {
                 error = "missing";
+                return false;
+            }
+
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                error = $"it is {length} bytes, more than the {MaxFileBytes} a store may hold";
                 return false;
             }
 
@@ -152,15 +208,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     /// <summary>Keeps an unreadable file under a new name that nothing writes to again; answers that name.</summary>
-    private static string KeepAside(string path, bool move)
+    private static string KeepFileAside(string path, bool move)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.unreadable-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.unreadable-{stamp}-{n}";
-        }
-
+        var aside = UniquePath($"{path}.unreadable-{stamp}");
         try
         {
             if (move)
@@ -179,6 +230,18 @@ public sealed class FileKeyValueStore : IKeyValueStore
             Log.Error($"Could not keep {path} aside as {aside} ({e.Message}).");
             return path;
         }
+    }
+
+    /// <summary>The path itself when nothing is there yet, else the path with "-2", "-3", ... appended.</summary>
+    private static string UniquePath(string path)
+    {
+        var unique = path;
+        for (var n = 2; File.Exists(unique) || Directory.Exists(unique); n++)
+        {
+            unique = $"{path}-{n}";
+        }
+
+        return unique;
     }
 
     private static void TryDelete(string path)

@@ -13,6 +13,9 @@ public interface IKeyValueStore
 
     bool HasKey(string key);
 
+    /// <summary>Every key the store holds now.</summary>
+    IEnumerable<string> Keys { get; }
+
     /// <summary>
     /// The text the key held in the previous durable version of the store (the one before the last
     /// <see cref="Flush"/>), or the empty text. Lets a reader recover a document that became unreadable.
@@ -23,4 +26,17 @@ public interface IKeyValueStore
 
     /// <summary>Writes every change to durable storage. Never throws; a failure is logged and reported as false.</summary>
     bool Flush();
+
+    /// <summary>
+    /// Why the last <see cref="Flush"/> failed, in a few words a player understands ("the disk is full");
+    /// the empty text after a flush that succeeded.
+    /// </summary>
+    string FlushProblem { get; }
+
+    /// <summary>
+    /// Keeps a text the game could not use in a place of its own beside the store (never inside it), under a
+    /// new name that starts with <paramref name="name"/> and that no later write touches. Answers where the
+    /// text went, or the empty text when it could not be kept (the reason is logged). Never throws.
+    /// </summary>
+    string KeepAside(string name, string text);
 }

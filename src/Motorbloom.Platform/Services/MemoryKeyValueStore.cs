@@ -2,18 +2,26 @@ namespace Motorbloom.Platform.Services;
 
 /// <summary>
 /// A key-value store that lives in memory only: for tests and benchmarks. It keeps the values of the
-/// last two flushes, as the file store keeps its file and its backup.
+/// last two flushes, as the file store keeps its file and its backup, and the texts kept aside.
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> keptAside = new(StringComparer.Ordinal);
     private Dictionary<string, string> flushed = new(StringComparer.Ordinal);
     private Dictionary<string, string> previous = new(StringComparer.Ordinal);
 
     public int FlushCount { get; private set; }
 
-    /// <summary>Every key the store holds now.</summary>
     public IEnumerable<string> Keys => values.Keys;
+
+    /// <summary>The texts kept aside, by the name <see cref="KeepAside"/> answered.</summary>
+    public IReadOnlyDictionary<string, string> KeptAside => keptAside;
+
+    /// <summary>While set, every flush fails with this problem and changes nothing durable, as a full or read-only disk does.</summary>
+    public string? FailFlushesWith { get; set; }
+
+    public string FlushProblem { get; private set; } = string.Empty;
 
     public string GetString(string key) => values.TryGetValue(key, out var value) ? value : string.Empty;
 
@@ -28,8 +36,26 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public bool Flush()
     {
         FlushCount++;
+        FlushProblem = FailFlushesWith ?? string.Empty;
+        if (FailFlushesWith is not null)
+        {
+            return false;
+        }
+
         previous = flushed;
         flushed = new Dictionary<string, string>(values, StringComparer.Ordinal);
         return true;
+    }
+
+    public string KeepAside(string name, string text)
+    {
+        var kept = name;
+        for (var n = 2; keptAside.ContainsKey(kept); n++)
+        {
+            kept = $"{name}-{n}";
+        }
+
+        keptAside[kept] = text;
+        return kept;
     }
 }

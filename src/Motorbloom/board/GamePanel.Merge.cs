@@ -67,8 +67,7 @@ public sealed partial class GamePanel
             return;
         }
 
-        GameTipPanel.InitGameTip(GameTipType.CenterTip, "Not enough land!");
-        UIManager.ShowUIPanel(PanelName.GameTipPanel);
+        GameTipPanel.Show(GameTipType.CenterTip, "Not enough land!");
     }
 
     /// <summary>

@@ -22,6 +22,22 @@ public static class MoneyValues
         return (large.value + (small.value * MathF.Pow(1000f, small.unit - large.unit)), large.unit);
     }
 
+    /// <summary>The largest value an amount is shown with: above it, a thousandth of it in the next unit.</summary>
+    public const float NormalisedLimit = 1_000_000f;
+
+    /// <summary>The same amount with its value brought to at most <see cref="NormalisedLimit"/>, for showing it.</summary>
+    public static (float value, float unit) Normalised((float value, float unit) amount)
+    {
+        while (amount.value > NormalisedLimit)
+        {
+            // Divided rather than multiplied by 0.001, which is not exact in single precision and would
+            // show 7,200,000 as 7,201 thousand once rounded up for showing.
+            amount = (amount.value / 1000f, amount.unit + 1f);
+        }
+
+        return amount;
+    }
+
     /// <summary>The amount with its value multiplied; the unit stays.</summary>
     public static (float value, float unit) Scale((float value, float unit) amount, float factor) => (amount.value * factor, amount.unit);
 }

@@ -25,7 +25,7 @@ public sealed partial class GameManager
         var hud = MenuPanel;
         if (board?.FindNullLand() is not { } land)
         {
-            ShowTip(GameTipType.CenterTip, "Not enough land!");
+            GameTipPanel.Show(GameTipType.CenterTip, "Not enough land!");
             return false;
         }
 
@@ -40,7 +40,7 @@ public sealed partial class GameManager
         {
             if (compared == ValueCompareWithCash.LargerThanCash)
             {
-                ShowTip(GameTipType.CenterTip, "Not enough CASH!");
+                GameTipPanel.Show(GameTipType.CenterTip, "Not enough CASH!");
                 return false;
             }
 
@@ -50,11 +50,12 @@ public sealed partial class GameManager
         {
             if (SaveManager.Diamond < diamondPrice)
             {
-                ShowTip(GameTipType.CenterTip, "Not enough DIAMOND!");
+                GameTipPanel.Show(GameTipType.CenterTip, "Not enough DIAMOND!");
                 return false;
             }
 
             hud.menuDataController.UpdateDiamond(-diamondPrice, true);
+            RequestSave(); // diamonds are paid for: the car must not be lost to a crash
         }
         else
         {

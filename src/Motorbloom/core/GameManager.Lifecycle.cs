@@ -3,6 +3,7 @@ using Motorbloom.Board;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Services;
 using Motorbloom.UI;
 
 namespace Motorbloom.Core;
@@ -27,6 +28,8 @@ public sealed partial class GameManager
     /// <summary>Node under which the sound sources are created.</summary>
     public Node mAudioRoot = null!;
 
+    private bool saveRequested;
+
     /// <summary>The board, once it has been shown.</summary>
     public GamePanel? GamePanel => UIManager.GetPanel<GamePanel>(PanelName.GamePanel);
 
@@ -46,6 +49,34 @@ public sealed partial class GameManager
         SaveManager.Save();
     }
 
+    /// <summary>
+    /// Tells the player, in a dialog that stays until it is closed, that the game cannot be saved and why.
+    /// Shown once per spell of failing saves; every later save moment tries again.
+    /// </summary>
+    public static void ShowSaveFailure(string problem)
+    {
+        problem = problem.Length > 0 ? problem : StoreProblems.DiskError;
+        Log.Warning($"Saving fails ({problem}); the player is told, and every save moment tries again.");
+        GameTipPanel.Show(GameTipType.ButtonTip, SaveFailureText(problem));
+    }
+
+    /// <summary>The words of that dialog, three short lines.</summary>
+    public static string SaveFailureText(string problem) => $"Cannot save the game:\n{problem}.\nIt keeps trying.";
+
+    /// <summary>
+    /// Asks for the game to be written at the director's next frame: called right after the player pays
+    /// with diamonds, claims a reward or accepts the terms, so a crash just after loses nothing paid
+    /// for. Waiting for the next frame lets the action finish first (the car bought is on its land);
+    /// several asks before then make one write.
+    /// </summary>
+    public static void RequestSave()
+    {
+        if (Instance is { } director)
+        {
+            director.saveRequested = true;
+        }
+    }
+
     protected override void Awake()
     {
         Instance = this;
@@ -59,6 +90,15 @@ public sealed partial class GameManager
         SaveManager.InitSavaManager();
         AudioManager.InitAudio(mAudioRoot);
         this.StartRoutine(SaveAtIntervals(), AutosaveTag);
+    }
+
+    protected override void Update()
+    {
+        if (saveRequested)
+        {
+            saveRequested = false;
+            SaveGame();
+        }
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

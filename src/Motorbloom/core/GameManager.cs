@@ -41,7 +41,7 @@ public sealed partial class GameManager : Component
             return;
         }
 
-        ShowTip(GameTipType.TopTip, "You have finished a task!");
+        GameTipPanel.Show(GameTipType.TopTip, "You have finished a task!");
         DebugLog("[TaskFinish]Task finished! type: " + type);
         AudioManager.PlayAudio(AudioClipName.NoticeMissionCompleted, false);
     }
@@ -59,14 +59,8 @@ public sealed partial class GameManager : Component
             return;
         }
 
-        ShowTip(GameTipType.TopTip, "Welcome back!");
+        GameTipPanel.Show(GameTipType.TopTip, "Welcome back!");
         UIManager.ShowUIPanel(PanelName.OfflinePanel);
-    }
-
-    private static void ShowTip(GameTipType type, string text)
-    {
-        GameTipPanel.InitGameTip(type, text);
-        UIManager.ShowUIPanel(PanelName.GameTipPanel);
     }
 
     private static string Text(object? message) => message?.ToString() ?? string.Empty;

@@ -9,9 +9,8 @@ namespace Motorbloom.UI;
 /// <summary>
 /// Shows a short message over the screen in one of three styles: a banner that slides in at the top, a
 /// bubble that pops up in the centre (both leave by themselves when their animation ends), or a small
-/// dialog that stays until one of its buttons is pressed. Ask for a tip with <see cref="InitGameTip"/>, then
-/// <c>UIManager.ShowUIPanel(PanelName.GameTipPanel)</c>. A request made while a tip is visible is shown the
-/// next time the panel opens.
+/// dialog that stays until one of its buttons is pressed. Ask for a tip with <see cref="Show"/>. A request
+/// made while a tip is visible is shown the next time the panel opens.
 /// </summary>
 public sealed class GameTipPanel : UIPanel
 {
@@ -40,6 +39,18 @@ public sealed class GameTipPanel : UIPanel
     public Button mButtonTipCloseButton = null!;
 
     public Button mButtonTipButton = null!;
+
+    /// <summary>The two-button tip closes on Esc; the other two leave by themselves.</summary>
+    public override Button? EscapeButton => gameTipType == GameTipType.ButtonTip && mButtonTipCloseButton.IsInteractable ? mButtonTipCloseButton : null;
+
+    public override bool LeavesByItself => gameTipType != GameTipType.ButtonTip;
+
+    /// <summary>Shows a tip of the given style and message.</summary>
+    public static void Show(GameTipType type, string content)
+    {
+        InitGameTip(type, content);
+        UIManager.ShowUIPanel(PanelName.GameTipPanel);
+    }
 
     /// <summary>Stores the next tip's style and message.</summary>
     public static void InitGameTip(GameTipType type, string content)

@@ -56,6 +56,28 @@ public static class SpriteManager
         return sprite;
     }
 
+    /// <summary>
+    /// The sprite a table names as "Atlas/Sprite" (a prize's or a buff's icon); null for an empty name (a
+    /// row without a picture), and null (logged) when the name has no atlas part, names no atlas, or the
+    /// sprite does not exist.
+    /// </summary>
+    public static Sprite? GetSprite(string atlasAndName)
+    {
+        if (atlasAndName.Length == 0)
+        {
+            return null;
+        }
+
+        var slash = atlasAndName.IndexOf('/', StringComparison.Ordinal);
+        if (slash <= 0 || !Enum.TryParse<PanelName>(atlasAndName.AsSpan(0, slash), ignoreCase: false, out var atlas))
+        {
+            Log.Error(MissingAtlasMessage + atlasAndName);
+            return null;
+        }
+
+        return GetSprite(atlas, atlasAndName[(slash + 1)..]);
+    }
+
     /// <summary>The picture of a car level: "Assets " and the level in the <c>Cars</c> atlas.</summary>
     public static Sprite? GetCarSprite(int carLevel) => GetSprite(PanelName.Cars, "Assets " + carLevel);
 

@@ -1,4 +1,6 @@
+using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.UI;
 
@@ -24,8 +26,65 @@ namespace Motorbloom.UI;
 /// </summary>
 public abstract class UIPanel : Component
 {
+    /// <summary>The node name of a dialog's close button, which Esc presses.</summary>
+    public const string CloseButtonName = "CloseButton";
+
+    /// <summary>The bool of a dialog's animation that plays its closing; the animation then raises <see cref="CloseEndEvent"/>.</summary>
+    public const string CloseParameter = "Close";
+
+    /// <summary>The event that ends a dialog's closing animation.</summary>
+    public const string CloseEndEvent = "OnCloseAniEnd";
+
+    /// <summary>
+    /// The button that Esc presses while this panel is the topmost pop-up: its close button (the node
+    /// named <see cref="CloseButtonName"/>) while it shows and can be pressed; none for a panel that must
+    /// be answered (the terms prompt, the tutorial's texts).
+    /// </summary>
+    public virtual Button? EscapeButton =>
+        Node.FindInDescendants(CloseButtonName)?.GetComponent<Button>() is { IsInteractable: true } close ? close : null;
+
+    /// <summary>True while the panel is only passing by (a tip that leaves by itself): Esc is meant for the pop-up under it.</summary>
+    public virtual bool LeavesByItself => false;
+
+    private bool closeHandled;
+    private CanvasGroup? stilledGroup;
+
     /// <summary>Hides this panel through the panel manager, so that the first queued pop-up can come up.</summary>
     public void Hide() => UIManager.HideUIPanel(Node);
+
+    /// <summary>
+    /// Plays the closing animation of the panel's animator, keeping the panel's buttons still meanwhile,
+    /// and hides the panel when it ends; a panel whose animation has no closing is hidden at once. A
+    /// hidden panel stays as it is (a closing asked for then would play the moment it is shown again).
+    /// </summary>
+    public void Close()
+    {
+        if (!Node.IsActiveInHierarchy)
+        {
+            return;
+        }
+
+        var animator = Node.GetComponent<Animator>();
+        if (animator?.Controller?.FindParameter(CloseParameter) is not >= 0)
+        {
+            Hide();
+            return;
+        }
+
+        if (!closeHandled)
+        {
+            animator.AddEventHandler(CloseEndEvent, Hide);
+            closeHandled = true;
+        }
+
+        if (Node.GetComponent<CanvasGroup>() is { Interactable: true } group)
+        {
+            group.Interactable = false;
+            stilledGroup = group;
+        }
+
+        animator.SetBool(CloseParameter, true);
+    }
 
     /// <summary>Once, when the panel is created, after its widgets are bound.</summary>
     protected virtual void OnCreate()
@@ -48,7 +107,16 @@ public abstract class UIPanel : Component
         OnCreate();
     }
 
-    protected sealed override void OnEnable() => OnShow();
+    protected sealed override void OnEnable()
+    {
+        if (stilledGroup is not null)
+        {
+            stilledGroup.Interactable = true;
+            stilledGroup = null;
+        }
+
+        OnShow();
+    }
 
     protected sealed override void OnDisable() => OnHide();
 }

@@ -6,14 +6,15 @@ using Motorbloom.Platform.Scene;
 namespace Motorbloom.UI;
 
 /// <summary>
-/// Binds a panel's "m" widget fields to the nodes of its layout by name (the rules are on <see cref="UIPanel"/>).
+/// Binds the "m" widget fields of a panel, or of any component at the root of a layout, to the nodes of its
+/// layout by name (the rules are on <see cref="UIPanel"/>).
 /// Fields the layout has already set are kept. Everything the layout lacks is reported in one error line.
 /// </summary>
 internal static class WidgetBinder
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = new();
 
-    public static void Bind(UIPanel panel)
+    public static void Bind(Component panel)
     {
         List<string>? missing = null;
         foreach (var field in WidgetFields(panel.GetType()))
@@ -53,7 +54,7 @@ internal static class WidgetBinder
         }
     }
 
-    private static object? Find(UIPanel panel, string name, Type type)
+    private static object? Find(Component panel, string name, Type type)
     {
         var node = panel.Node.FindInDescendants(name);
         if (node is not null)
@@ -115,7 +116,7 @@ internal static class WidgetBinder
         }
 
         var fields = new List<FieldInfo>();
-        for (var type = panelType; type is not null && type != typeof(UIPanel); type = type.BaseType)
+        for (var type = panelType; type is not null && type != typeof(UIPanel) && type != typeof(Component); type = type.BaseType)
         {
             foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {

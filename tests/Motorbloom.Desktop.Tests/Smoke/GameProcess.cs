@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
-/// <summary>The real desktop executable, started on a virtual screen with a scratch data folder.</summary>
+/// <summary>The real desktop program (as built beside the tests, or a player's build), started on a virtual screen with a scratch data folder.</summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
@@ -43,14 +43,25 @@ public sealed class GameProcess : IDisposable
         // The desktop program is built beside the tests (project reference); run it with the same dotnet.
         var program = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.dll");
         Assert.True(File.Exists(program), $"The desktop program is missing: {program}");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        return Run(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [program, .. arguments], AppContext.BaseDirectory, display, environment);
+    }
+
+    /// <summary>Starts a player's build of the game: its own executable, from its own folder, without dotnet.</summary>
+    public static GameProcess StartExecutable(string executable, string display, params string[] arguments)
+    {
+        Assert.True(File.Exists(executable), $"The game's executable is missing: {executable}");
+        return Run(executable, arguments, Path.GetDirectoryName(executable)!, display, new Dictionary<string, string>());
+    }
+
+    private static GameProcess Run(string program, IEnumerable<string> arguments, string folder, string display, IReadOnlyDictionary<string, string> environment)
+    {
+        var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = folder,
         };
-        start.ArgumentList.Add(program);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
-using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -12,8 +11,6 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 [SupportedOSPlatform("linux")]
 public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     // canvas points of the shipped layouts: the quick-buy button, the first two lands, the track
     private static readonly Vector2 QuickBuy = new(500, 1830);
     private static readonly Vector2 Land0 = new(210, 935);
@@ -21,26 +18,20 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 Track = new(540, 560);
 
     private readonly string display;
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-loop-").FullName;
+    private readonly ScratchGame scratch = new("loop");
 
     public PlayLoopSmokeTests(ScreenFixture screen)
     {
         display = screen.Display.Display;
     }
 
-    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
-
     [Fact]
     public void Buying_opening_merging_and_driving_a_car_pays_a_lap()
     {
         var start = SaveData.CreateNew(DateTime.Now);
         start.userData.IsAcceptTermOfUse = true;
-        var store = new FileKeyValueStore(dataFolder);
-        store.SetString(SaveManager.savePath, SaveDocument.Write(start));
-        Assert.True(store.Flush());
-        using var game = GameProcess.Start(display, "--data-dir", dataFolder);
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Loading the game.", StringComparison.Ordinal), Patience, "the loading screen");
-        Thread.Sleep(3000); // the loading bar, then the board and the HUD
+        scratch.Save(start);
+        using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
         var board = window.Screenshot("loop-1-board.png");
 
@@ -66,9 +57,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Thread.Sleep(6000); // a level-2 car laps in under 5 seconds
         var lap = window.Screenshot("loop-6-lap.png");
 
-        X11Window.RequestClose(display, window.Id);
-        game.WaitForExit(Patience);
-        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+        ScratchGame.Quit(game, display, window);
 
         foreach (var (before, after) in new[] { (board, bought), (bought, opened), (opened, merged), (merged, driving), (driving, lap) })
         {
@@ -76,8 +65,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
             Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
         }
 
-        var text = new FileKeyValueStore(dataFolder).GetString(SaveManager.savePath);
-        Assert.True(SaveDocument.TryParse(text, out var saved, out var error), error);
+        var saved = scratch.Stored;
         var land1 = saved.gameData.landConfigs.Single(land => land.landIndex == 1);
         Assert.Equal((ParkingObjType.Car, 2, true), (land1.parkingObjType, land1.carLevel, land1.isOnTheEarth));
         // the merged-away land is empty, unless a timed gift box has dropped onto it since
@@ -89,15 +77,5 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.InRange(cash, 1000 - 207 + 8, 1000);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // a leftover scratch folder does no harm
-        }
-    }
+    public void Dispose() => scratch.Dispose();
 }

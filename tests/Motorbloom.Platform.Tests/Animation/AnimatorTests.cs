@@ -166,7 +166,44 @@ public class AnimatorTests
         Assert.Equal(-72f, second.Find("Body")!.Rotation, 0.5f);
     }
 
+    [Fact]
+    public void A_key_of_the_current_value_starts_each_entry_from_wherever_the_last_state_left_the_node()
+    {
+        // Each turn goes from where the node rests to 90 degrees; code turns it back in between.
+        const string turn = """
+            {
+              "parameters": { "Go": false },
+              "states": [
+                { "name": "Rest", "length": 1, "loop": true,
+                  "transitions": [ { "to": "Turn", "when": [ { "parameter": "Go", "value": true } ] } ] },
+                { "name": "Turn", "length": 1,
+                  "tracks": [ { "path": "Body", "property": "rotation", "keys": [ { "t": 0, "v": "current" }, { "t": 1, "v": 90 } ] } ],
+                  "transitions": [ { "to": "Rest", "exitTime": 1 } ] }
+              ]
+            }
+            """;
+        var node = host.Root.AddChild(new Node("Dial"));
+        var body = node.AddChild(new Node("Body") { Rotation = 30f });
+        var animator = node.AddComponent<Animator>();
+        animator.Controller = AnimationController.Parse(turn, "turn");
+
+        animator.SetBool("Go", true);
+        host.RunFor(0.5f);
+        var halfway = body.Rotation;
+        animator.SetBool("Go", false);
+        host.RunFor(1f);
+        var rested = body.Rotation;
+        body.Rotation = -60f;
+        animator.SetBool("Go", true);
+        host.RunFor(0.5f);
+
+        Assert.Equal(60f, halfway, 2f);
+        Assert.Equal(90f, rested);
+        Assert.Equal(15f, body.Rotation, 2f);
+    }
+
     [Theory]
+    [InlineData("{ \"states\": [ { \"name\": \"A\", \"length\": 1, \"tracks\": [ { \"property\": \"active\", \"keys\": [ { \"t\": 0, \"v\": \"current\" } ] } ] } ] }", "active track cannot")]
     [InlineData("{ \"states\": [] }", "no states")]
     [InlineData("{ \"states\": [ { \"name\": \"A\", \"length\": 0 } ] }", "positive length")]
     [InlineData("{ \"states\": [ { \"name\": \"A\", \"length\": 1, \"transitions\": [ { \"to\": \"B\" } ] } ] }", "unknown state \"B\"")]

@@ -108,6 +108,88 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_store_file_is_named_as_the_reason_every_write_fails()
+    {
+        var store = new FileKeyValueStore(folder);
+        store.SetString("save", "x");
+        Directory.CreateDirectory(StorePath);
+
+        Assert.False(store.Flush());
+        Assert.Equal(StoreProblems.FolderInTheWay(FileKeyValueStore.DefaultFileName), store.FlushProblem);
+        var error = Assert.Single(errors);
+        Assert.Contains($"{StorePath} is a folder, not a file", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("already exists", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_full_disk_is_named_and_the_next_write_that_fits_clears_it()
+    {
+        var store = new FileKeyValueStore(folder);
+        store.SetString("save", "durable");
+        store.Flush();
+
+        // the temporary file is written through a link to the device that is always full
+        File.CreateSymbolicLink(StorePath + ".tmp", "/dev/full");
+        store.SetString("save", "newer");
+        Assert.False(store.Flush());
+        Assert.Equal(StoreProblems.DiskFull, store.FlushProblem);
+        Assert.Equal("durable", new FileKeyValueStore(folder).GetString("save"));
+
+        Assert.True(store.Flush());
+        Assert.Equal(string.Empty, store.FlushProblem);
+        Assert.Equal("newer", new FileKeyValueStore(folder).GetString("save"));
+    }
+
+    [Fact]
+    public void A_store_file_above_the_size_limit_is_kept_aside_unread_and_the_backup_is_used()
+    {
+        var store = new FileKeyValueStore(folder);
+        store.SetString("save", "good");
+        store.Flush();
+        store.Flush();
+        var huge = new string('x', (int)FileKeyValueStore.MaxFileBytes);
+        File.WriteAllText(StorePath, $"{{\"save\":\"good\",\"unknown\":\"{huge}\"}}");
+
+        var recovered = new FileKeyValueStore(folder);
+
+        Assert.Equal("good", recovered.GetString("save"));
+        Assert.False(recovered.HasKey("unknown"));
+        var aside = Assert.Single(FolderFiles(), name => name.Contains(".unreadable-", StringComparison.Ordinal));
+        Assert.True(new FileInfo(Path.Combine(folder, aside)).Length > FileKeyValueStore.MaxFileBytes);
+        Assert.Single(errors, line => line.Contains($"more than the {FileKeyValueStore.MaxFileBytes} a store may hold", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_store_that_would_grow_past_the_size_limit_is_not_written()
+    {
+        var store = new FileKeyValueStore(folder);
+        store.SetString("save", "durable");
+        store.Flush();
+        store.SetString("unknown", new string('x', (int)FileKeyValueStore.MaxFileBytes));
+
+        Assert.False(store.Flush());
+        Assert.Equal(StoreProblems.TooLarge, store.FlushProblem);
+        Assert.Equal("durable", new FileKeyValueStore(folder).GetString("save"));
+    }
+
+    [Fact]
+    public void A_text_kept_aside_is_a_file_of_its_own_beside_the_store_never_reused()
+    {
+        var store = new FileKeyValueStore(folder);
+        store.SetString("save", "live");
+        store.Flush();
+
+        var first = store.KeepAside("save.unreadable-20260315-100000", "first");
+        var second = store.KeepAside("save.unreadable-20260315-100000", "second");
+        store.Flush();
+
+        Assert.Equal(Path.Combine(folder, "save.unreadable-20260315-100000"), first);
+        Assert.Equal(first + "-2", second);
+        Assert.Equal(("first", "second"), (File.ReadAllText(first), File.ReadAllText(second)));
+        Assert.Equal(["save"], new FileKeyValueStore(folder).Keys);
+    }
+
+    [Fact]
     public void A_store_file_lost_between_the_two_renames_is_read_from_its_backup()
     {
         var store = new FileKeyValueStore(folder);

@@ -107,9 +107,7 @@ public abstract class BoardFixture : SavedGameFixture, IDisposable
     /// <summary>Builds the game's scene as the desktop does, on these tables, and plays until the board and the HUD are up.</summary>
     private void OpenScene()
     {
-        UIManager.Reset();
-        SpriteManager.Reset();
-        AudioManager.Reset();
+        GameProcess.ForgetScene();
         Host = new GameHost { RethrowErrors = true };
         GameScene.Build(Host, GameServices.Assets, new GameSettings());
         ConfigManager.Use(tables);
@@ -152,7 +150,6 @@ public abstract class BoardFixture : SavedGameFixture, IDisposable
     {
         GameServices.Random = previousRandom;
         GameServices.Assets = previousAssets;
-        UIManager.Reset();
         Dispose();
     }
 }

@@ -4,6 +4,19 @@ namespace Motorbloom.Tests.Core;
 
 public sealed class CashTests : SavedGameFixture
 {
+    public CashTests()
+    {
+        // The cash here climbs to unit 21. Loading brings a unit beyond the unit table down to the table's top,
+        // so this table reaches that far (the shipped one reaches unit 108).
+        ConfigManager.Use(new ConfigManager
+        {
+            mUnitSymbolConfig = new UnitSymbolConfig
+            {
+                unitSymbols = [.. Enumerable.Range(1, 30).Select(unit => new UnitSymbol { Unit = unit, Symbol = "u" + unit })],
+            },
+        });
+    }
+
     [Theory]
     [InlineData(1000.0, 0, 250f, 0, 1250.0, 0)]
     [InlineData(1000.0, 0, 1.5f, 1, 2500.0, 0)] // a unit above counts a thousand times

@@ -46,6 +46,26 @@ public sealed class SaveDocumentTests : SavedGameFixture
         Assert.Contains($"\"cashBase\":{expected},", SaveDocument.Write(data));
     }
 
+    public static TheoryData<double> ExtremeNumbers => new()
+    {
+        double.MaxValue, -double.MaxValue, BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(double.MaxValue) - 1),
+        1.79769313486231E+308, 9.99999999999999E+307, double.Epsilon, -double.Epsilon, 2.2250738585072014E-308, 1e-320,
+        float.MaxValue, -float.MaxValue, float.Epsilon, float.MinValue, 1.17549435E-38f, -0.0, 1e15, 123456789012345.6,
+    };
+
+    [Theory]
+    [MemberData(nameof(ExtremeNumbers))]
+    public void Whatever_number_the_writer_writes_the_reader_reads_back(double cashBase)
+    {
+        var data = SaveData.CreateNew(Start);
+        data.itemData.cashBase = cashBase;
+        var text = SaveDocument.Write(data);
+
+        Assert.True(SaveDocument.TryParse(text, out var read, out var error), $"{cashBase:R} was written as a text the reader refuses: {error}");
+        Assert.True(Math.Abs(read.itemData.cashBase - cashBase) <= Math.Abs(cashBase) * 1e-14, $"{cashBase:R} read back as {read.itemData.cashBase:R}");
+        Assert.Equal(text, SaveDocument.Write(read));
+    }
+
     [Fact]
     public void Records_enums_and_dates_keep_their_order_and_form()
     {

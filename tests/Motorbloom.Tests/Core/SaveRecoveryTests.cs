@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Motorbloom.Core;
 using Motorbloom.Platform.Services;
 
@@ -21,7 +22,7 @@ public sealed class SaveRecoveryTests : SavedGameFixture
 
         Assert.Equal(40, SaveManager.Diamond);
         Assert.Equal(40, Stored.itemData.diamond);
-        Assert.Equal(Unreadable, Store.GetString(KeptKey()));
+        Assert.Equal(Unreadable, Store.KeptAside[KeptName()]);
         Assert.Contains(LogLines, line => line.StartsWith("Error: The saved game could not be read", StringComparison.Ordinal)
             && line.Contains("restored the previous save", StringComparison.Ordinal));
     }
@@ -36,7 +37,7 @@ public sealed class SaveRecoveryTests : SavedGameFixture
 
         Assert.Equal(1000.0, SaveManager.CashBase);
         Assert.Equal(4, SaveManager.LoadGameConfig().Count);
-        Assert.Equal(Unreadable, Store.GetString(KeptKey()));
+        Assert.Equal(Unreadable, Store.KeptAside[KeptName()]);
         Assert.Single(LogLines, line => line.Contains("started a new game", StringComparison.Ordinal));
     }
 
@@ -45,7 +46,7 @@ public sealed class SaveRecoveryTests : SavedGameFixture
     {
         Store.SetString(SaveManager.savePath, Unreadable);
         StartGame();
-        var first = KeptKey();
+        var first = KeptName();
 
         SaveManager.UpdateDiamond(3);
         SaveManager.Save();
@@ -53,40 +54,113 @@ public sealed class SaveRecoveryTests : SavedGameFixture
         Store.SetString(SaveManager.savePath, "garbage");
         StartGame();
 
-        var kept = Store.Keys.Where(key => key.StartsWith(SaveManager.savePath + ".unreadable.", StringComparison.Ordinal)).ToList();
-        Assert.Equal(2, kept.Count);
-        Assert.Equal(Unreadable, Store.GetString(first));
-        Assert.Contains(kept, key => Store.GetString(key) == "garbage");
+        Assert.Equal(2, Store.KeptAside.Count);
+        Assert.Equal(Unreadable, Store.KeptAside[first]);
+        Assert.Contains("garbage", Store.KeptAside.Values);
+        Assert.Equal([SaveManager.savePath], Store.Keys); // nothing kept aside lives in the store itself
     }
 
     [Fact]
     public void On_disk_a_damaged_document_is_restored_from_the_store_backup()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "motorbloom-save-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            GameServices.Store = new FileKeyValueStore(folder);
-            StartGame();
-            SaveManager.UpdateDiamond(40);
-            SaveManager.Save();
-            var damaged = new FileKeyValueStore(folder);
-            damaged.SetString(SaveManager.savePath, Unreadable);
-            damaged.Flush();
+        using var folder = new ScratchFolder();
+        GameServices.Store = new FileKeyValueStore(folder.Path);
+        StartGame();
+        SaveManager.UpdateDiamond(40);
+        SaveManager.Save();
+        var damaged = new FileKeyValueStore(folder.Path);
+        damaged.SetString(SaveManager.savePath, Unreadable);
+        damaged.Flush();
 
-            SaveManager.Reset();
-            GameServices.Store = new FileKeyValueStore(folder);
-            StartGame();
+        RestartOn(folder);
 
-            Assert.Equal(40, SaveManager.Diamond);
-            Assert.True(SaveDocument.TryParse(new FileKeyValueStore(folder).GetString(SaveManager.savePath), out var reread, out _));
-            Assert.Equal(40, reread.itemData.diamond);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(40, SaveManager.Diamond);
+        Assert.Equal(40, DiamondsOnDisk(folder));
     }
 
-    private string KeptKey() =>
-        Assert.Single(Store.Keys, key => key.StartsWith(SaveManager.savePath + ".unreadable.", StringComparison.Ordinal));
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"Gearvale\":\"\"}")]
+    [InlineData("{\"Gearvale\":null}")]
+    [InlineData("{\"Gearvale\":\"{}\"}")]
+    public void A_store_that_holds_no_game_next_to_a_backup_that_does_gets_the_game_back_for_good(string storeText)
+    {
+        using var folder = new ScratchFolder();
+        GameServices.Store = new FileKeyValueStore(folder.Path);
+        StartGame();
+        SaveManager.UpdateDiamond(40);
+        SaveManager.Save();
+        SaveManager.Save();
+        File.WriteAllText(folder.StoreFile, storeText);
+
+        RestartOn(folder);
+        SaveManager.Save(); // two autosaves: both files are replaced
+        SaveManager.Save();
+
+        Assert.Equal(40, SaveManager.Diamond);
+        Assert.Equal(40, DiamondsOnDisk(folder));
+        Assert.Single(LogLines, line => line.StartsWith("Error: ", StringComparison.Ordinal) && line.Contains("restored the previous save", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_new_game_keeps_an_unreadable_earlier_version_aside_before_its_saves_replace_the_backup()
+    {
+        using var folder = new ScratchFolder();
+        File.WriteAllText(folder.StoreFile, "{}");
+        File.WriteAllText(folder.BackupFile, JsonSerializer.Serialize(new Dictionary<string, string> { [SaveManager.savePath] = Unreadable }));
+
+        RestartOn(folder);
+        SaveManager.Save();
+        SaveManager.Save();
+
+        Assert.Equal(0, SaveManager.Diamond);
+        var kept = Assert.Single(folder.Files, name => name.StartsWith(SaveManager.savePath + ".unreadable-", StringComparison.Ordinal));
+        Assert.Equal(Unreadable, folder.Read(kept));
+        Assert.Single(LogLines, line => line.Contains("started a new game", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void On_disk_an_unreadable_document_goes_to_a_file_of_its_own_and_the_store_keeps_only_the_game()
+    {
+        using var folder = new ScratchFolder();
+        var store = new FileKeyValueStore(folder.Path);
+        store.SetString(SaveManager.savePath, Unreadable);
+        store.Flush();
+
+        RestartOn(folder);
+        SaveManager.Save();
+
+        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(folder.StoreFile))!;
+        Assert.Equal([SaveManager.savePath], stored.Keys);
+        var kept = Assert.Single(folder.Files, name => name.StartsWith(SaveManager.savePath + ".unreadable-", StringComparison.Ordinal));
+        Assert.Equal(Unreadable, folder.Read(kept));
+    }
+
+    [Fact]
+    public void Texts_an_earlier_build_kept_inside_the_store_move_out_of_it()
+    {
+        const string OldKey = SaveManager.savePath + ".unreadable.20260101-120000";
+        Store.SetString(OldKey, Unreadable);
+        Store.SetString(SaveManager.savePath, SaveDocument.Write(SaveData.CreateNew(Start)));
+
+        StartGame();
+
+        Assert.Equal([SaveManager.savePath], Store.Keys);
+        Assert.Equal(Unreadable, Store.KeptAside[OldKey]);
+    }
+
+    private void RestartOn(ScratchFolder folder)
+    {
+        SaveManager.Reset();
+        GameServices.Store = new FileKeyValueStore(folder.Path);
+        StartGame();
+    }
+
+    private static int DiamondsOnDisk(ScratchFolder folder)
+    {
+        Assert.True(SaveDocument.TryParse(new FileKeyValueStore(folder.Path).GetString(SaveManager.savePath), out var reread, out var error), error);
+        return reread.itemData.diamond;
+    }
+
+    private string KeptName() => Assert.Single(Store.KeptAside).Key;
 }

@@ -1,12 +1,14 @@
 using Motorbloom.Core;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
+using Motorbloom.Platform.Services.Ads;
+using Motorbloom.Platform.Services.Http;
 
 namespace Motorbloom.Tests.Core;
 
 /// <summary>
-/// A fresh process for each test of the saved game: a manual clock, an empty memory store, no game
-/// loaded, small balancing tables, and the log lines collected for reading.
+/// A fresh process for each test of the saved game: a manual clock, an empty memory store, a scripted
+/// advert network, no game loaded, small balancing tables, and the log lines collected for reading.
 /// </summary>
 public abstract class SavedGameFixture : IDisposable
 {
@@ -18,7 +20,11 @@ public abstract class SavedGameFixture : IDisposable
     {
         GameServices.Clock = Clock;
         GameServices.Store = Store;
-        SaveManager.Reset();
+        GameServices.AdNetwork = Ads;
+        GameServices.Network = Network;
+        GameServices.Http = Reports;
+        GameServices.InstallIdentity = new StoredInstallIdentity(Store);
+        GameProcess.Reset();
         ConfigManager.Use(new ConfigManager
         {
             mUnitSymbolConfig = new UnitSymbolConfig
@@ -38,6 +44,15 @@ public abstract class SavedGameFixture : IDisposable
     protected ManualClock Clock { get; } = new(Start);
 
     protected MemoryKeyValueStore Store { get; } = new();
+
+    /// <summary>The advert network, with nothing to show until a test says so.</summary>
+    protected ScriptedAdNetwork Ads { get; } = new();
+
+    /// <summary>The machine's network state: on a network unless a test takes it off.</summary>
+    protected FixedNetworkReachability Network { get; } = new(isReachable: true);
+
+    /// <summary>The report requests the game makes; each stays unanswered unless a test says how to answer.</summary>
+    protected ScriptedFormPoster Reports { get; } = new();
 
     protected List<string> LogLines { get; } = [];
 
@@ -66,7 +81,7 @@ public abstract class SavedGameFixture : IDisposable
         Log.RemoveSink(Collect);
         Log.MinimumLevel = previousLevel;
         Log.WriteToStandardError = true;
-        SaveManager.Reset();
+        GameProcess.Reset();
         ConfigManager.Use(new ConfigManager());
         GameServices.Clock = SystemClock.Instance;
         GameServices.Store = new MemoryKeyValueStore();

@@ -19,7 +19,6 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
 
     protected RunningGameFixture()
     {
-        ForgetPanelsAndSounds();
         GameServices.Random = Random;
     }
 
@@ -82,15 +81,7 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
 
     public new void Dispose()
     {
-        ForgetPanelsAndSounds();
         GameServices.Random = previousRandom;
         base.Dispose();
-    }
-
-    private static void ForgetPanelsAndSounds()
-    {
-        UIManager.Reset();
-        AudioManager.Reset();
-        SpriteManager.Reset();
     }
 }

@@ -1,9 +1,10 @@
 using Motorbloom.Core;
 using Motorbloom.Platform.Hosting;
+using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Director;
 
-/// <summary>When the running game reaches the store: focus loss, pause, quit and every 30 seconds of play.</summary>
+/// <summary>When the running game reaches the store: focus loss, pause, quit, every 30 seconds of play, and right after an asked-for save.</summary>
 public sealed class SaveMomentTests : RunningGameFixture
 {
     public static TheoryData<string, Action<GameHost>, Action<GameHost>> Backgrounding => new()
@@ -58,5 +59,53 @@ public sealed class SaveMomentTests : RunningGameFixture
         var flushes = Store.FlushCount;
         Play(30f);
         Assert.Equal(flushes + 1, Store.FlushCount);
+    }
+
+    [Fact]
+    public void A_requested_save_is_written_on_the_next_frame_once_however_often_it_was_asked()
+    {
+        Launch(AcceptedGame());
+        Play(1f);
+        var flushes = Store.FlushCount;
+        SaveManager.UpdateDiamond(7);
+
+        GameManager.RequestSave();
+        GameManager.RequestSave();
+        Assert.Equal(flushes, Store.FlushCount);
+
+        Play(Frame);
+        Assert.Equal(flushes + 1, Store.FlushCount);
+        Assert.Equal(SaveManager.Diamond, Stored.itemData.diamond);
+
+        Play(1f);
+        Assert.Equal(flushes + 1, Store.FlushCount);
+    }
+
+    [Fact]
+    public void Accepting_the_terms_reaches_the_store_at_the_next_frame()
+    {
+        Launch();
+        PlayUntilLoaded();
+        Assert.True(Showing(PanelName.TermsOfUseTipPanel));
+
+        Press(PanelName.TermsOfUseTipPanel, "AcceptButton");
+        Play(Frame);
+
+        Assert.True(Stored.userData.IsAcceptTermOfUse);
+    }
+
+    [Fact]
+    public void A_car_bought_with_diamonds_reaches_the_store_at_the_next_frame()
+    {
+        var saved = AcceptedGame();
+        saved.itemData.diamond = 500;
+        Launch(saved);
+        PlayUntilLoaded();
+
+        Assert.True(Director.BuyCar(1, isCash: false, isDiamond: true));
+        Play(Frame);
+
+        Assert.Equal(500 - ConfigManager.GetCarDiamondPrice(1), Stored.itemData.diamond);
+        Assert.Contains(Stored.gameData.landConfigs, land => land.parkingObjType == ParkingObjType.GiftShop && land.carLevel == 1);
     }
 }

@@ -30,7 +30,10 @@ public sealed class BoostTimerTests : HudFixture
     [Fact]
     public void Triple_profit_shows_only_the_minutes_within_the_hour_and_its_board_only_while_it_runs()
     {
-        ShowHud(NewGame(data => data.userData.TripleProfitTime = Start + new TimeSpan(1, 5, 30)));
+        // a boost never has more than 30 minutes left, but a clock set back an hour leaves it 1:05:30
+        ShowHud(NewGame(data => data.userData.TripleProfitTime = Start + new TimeSpan(0, 5, 30)));
+        Clock.Advance(TimeSpan.FromHours(-1));
+        Host.Step(1f / 60f);
         Assert.True(Hud.mTripleProfitTimeBoard.ActiveSelf);
         Assert.Equal("05:30", Hud.mTripleProfitTime.Content);
 

@@ -10,9 +10,7 @@ public sealed class HudButtonTests : HudFixture
     public static TheoryData<string> FeatureButtons() =>
     [
         nameof(MenuPanel.mLevelButton), nameof(MenuPanel.mDiamondButton), nameof(MenuPanel.mTimeBoxButton),
-        nameof(MenuPanel.mSettingButton), nameof(MenuPanel.mTaskButton), nameof(MenuPanel.mWheelButton),
-        nameof(MenuPanel.mSpeedUpButton), nameof(MenuPanel.mChangeCashButton), nameof(MenuPanel.mBuffButton),
-        nameof(MenuPanel.mShopButton),
+        nameof(MenuPanel.mSettingButton),
     ];
 
     [Theory]

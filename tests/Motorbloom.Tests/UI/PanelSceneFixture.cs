@@ -22,7 +22,7 @@ public abstract class PanelSceneFixture : IDisposable
 
     protected PanelSceneFixture()
     {
-        ResetManagers();
+        GameProcess.Reset();
         GameServices.Store = new MemoryKeyValueStore();
         Log.MinimumLevel = LogLevel.Info;
         Log.WriteToStandardError = false;
@@ -80,18 +80,10 @@ public abstract class PanelSceneFixture : IDisposable
         Log.RemoveSink(Collect);
         Log.MinimumLevel = previousLevel;
         Log.WriteToStandardError = true;
-        ResetManagers();
+        GameProcess.Reset();
         GameServices.Assets = previousAssets;
         GameServices.Store = new MemoryKeyValueStore();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetManagers()
-    {
-        UIManager.Reset();
-        AudioManager.Reset();
-        SpriteManager.Reset();
-        SaveManager.Reset();
     }
 
     private Node Layer(string name)

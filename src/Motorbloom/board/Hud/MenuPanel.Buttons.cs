@@ -7,7 +7,7 @@ namespace Motorbloom.Board;
 // click sound after its handler, also when the handler refuses to act.
 public sealed partial class MenuPanel
 {
-    private const string RequiredLevelTip = "Required level: 3";
+    private static readonly string RequiredLevelTip = "Required level: " + GameManager.UNLOCK_TASK_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void WireButtons()
     {
@@ -45,9 +45,7 @@ public sealed partial class MenuPanel
             return;
         }
 
-        GameTipPanel.gameTipType = GameTipType.CenterTip;
-        GameTipPanel.textContent = RequiredLevelTip;
-        UIManager.ShowUIPanel(PanelName.GameTipPanel);
+        GameTipPanel.Show(GameTipType.CenterTip, RequiredLevelTip);
     }
 
     private void OnWheelButton() => ShowAfterTutorial(PanelName.WheelPanel);

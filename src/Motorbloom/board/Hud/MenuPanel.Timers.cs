@@ -40,8 +40,12 @@ public sealed partial class MenuPanel
         mTripleProfitTimeBoard.SetActive(running);
     }
 
-    /// <summary>"mm:ss" of the time left; the minutes are those within the hour, whole hours are not shown.</summary>
-    private static void ShowTimeLeft(Text text, DateTime end, ref int shown)
+    /// <summary>
+    /// Writes "mm:ss" of the time left until <paramref name="end"/> into a boost's timer text; the minutes
+    /// are those within the hour, whole hours are not shown. <paramref name="shown"/> keeps what the text
+    /// shows, so the text changes only when the second does.
+    /// </summary>
+    public static void ShowTimeLeft(Text text, DateTime end, ref int shown)
     {
         var left = ExtensionManager.GetTimeOffset(end, GameServices.Clock.Now);
         var minutesAndSeconds = (left.Minutes * 60) + left.Seconds;

@@ -70,6 +70,12 @@ public sealed partial class ConfigManager
 
     public static LevelData GetLevelDataByLevel(int level) => Instance.mLevelConfig.GetLevelDataByLevel(level);
 
+    /// <summary>The highest player level of the level table; 0 when the table is empty.</summary>
+    public static int GetHighestLevel() => Instance.mLevelConfig.HighestLevel();
+
+    /// <summary>The highest unit of the unit-symbol table; 0 when the table is empty.</summary>
+    public static int GetHighestUnit() => Instance.mUnitSymbolConfig.HighestUnit();
+
     /// <summary>Unit 0 shows no symbol; any other unit shows its row's symbol, or nothing when it has none.</summary>
     public static string GetUnitSymbolByUnit(int unit) => unit == 0 ? string.Empty : Instance.mUnitSymbolConfig.GetSymbolByUnit(unit);
 

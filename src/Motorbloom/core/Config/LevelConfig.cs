@@ -19,6 +19,8 @@ public sealed class LevelConfig
 
     public IReadOnlyList<LevelData> levelDatas { get; init => field = TableRows.Of(value); } = [];
 
+    public int HighestLevel() => levelDatas.Count == 0 ? 0 : levelDatas.Max(static row => row.level);
+
     /// <summary>The row of that level; the empty row when there is none.</summary>
     public LevelData GetLevelDataByLevel(int level) => TableRows.First(levelDatas, level, static (row, level) => row.level == level) ?? Empty;
 }

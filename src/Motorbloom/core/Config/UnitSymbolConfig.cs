@@ -13,6 +13,8 @@ public sealed class UnitSymbolConfig
 {
     public IReadOnlyList<UnitSymbol> unitSymbols { get; init => field = TableRows.Of(value); } = [];
 
+    public int HighestUnit() => unitSymbols.Count == 0 ? 0 : unitSymbols.Max(static row => row.Unit);
+
     /// <summary>The symbol of the first row of that unit; the empty text (and a warning) when there is none.</summary>
     public string GetSymbolByUnit(int unit)
     {

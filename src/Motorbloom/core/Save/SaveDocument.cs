@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Motorbloom.Platform.Diagnostics;
@@ -8,7 +9,7 @@ namespace Motorbloom.Core;
 /// <summary>
 /// The saved game as text: one compact JSON object, members in the records' field order, enumerations
 /// as integers, whole doubles with ".0", dates as "MM/dd/yyyy HH:mm:ss" in local time. Reading skips
-/// members it does not know and leaves missing ones empty.
+/// members it does not know; missing ones stay empty, or take a new game's values when the loader asks.
 /// </summary>
 public static class SaveDocument
 {
@@ -21,14 +22,39 @@ public static class SaveDocument
         Converters = { new DoubleConverter(), new DateConverter() },
     };
 
+    /// <summary>The four records of the root with their fields, whose names are the members of the document.</summary>
+    private static readonly (FieldInfo Record, FieldInfo[] Fields)[] Sections =
+    [
+        .. typeof(SaveData).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(record => (record, record.FieldType.GetFields(BindingFlags.Public | BindingFlags.Instance))),
+    ];
+
     public static string Write(SaveData data) => JsonSerializer.Serialize(data, Options);
 
     /// <summary>Parses a stored document; answers false with the reason when the text is not a saved game.</summary>
-    public static bool TryParse(string text, out SaveData data, out string error)
+    public static bool TryParse(string text, out SaveData data, out string error) =>
+        TryParse(text, fresh: null, out data, out _, out error);
+
+    /// <summary>
+    /// Parses a stored document. A record or a member of a record that the document lacks (or holds as
+    /// null) takes its value in <paramref name="fresh"/>, and its name is listed in <paramref name="filled"/>;
+    /// without <paramref name="fresh"/> it stays empty. Text that holds none of the four records is no saved game.
+    /// </summary>
+    public static bool TryParse(string text, SaveData? fresh, out SaveData data, out List<string> filled, out string error)
     {
+        filled = [];
         try
         {
-            var parsed = JsonSerializer.Deserialize<SaveData>(text, Options);
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind == JsonValueKind.Object && !Sections.Any(section => root.TryGetProperty(section.Record.Name, out _)))
+            {
+                data = new SaveData();
+                error = "the document holds no saved game";
+                return false;
+            }
+
+            var parsed = document.Deserialize<SaveData>(Options);
             if (parsed is null)
             {
                 data = new SaveData();
@@ -36,15 +62,44 @@ public static class SaveDocument
                 return false;
             }
 
+            if (fresh is not null)
+            {
+                FillMissing(root, parsed, fresh, filled);
+            }
+
             data = FillGaps(parsed);
             error = string.Empty;
             return true;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             data = new SaveData();
             error = e.Message;
             return false;
+        }
+    }
+
+    private static void FillMissing(JsonElement root, SaveData parsed, SaveData fresh, List<string> filled)
+    {
+        foreach (var (section, fields) in Sections)
+        {
+            if (!root.TryGetProperty(section.Name, out var record) || record.ValueKind == JsonValueKind.Null)
+            {
+                section.SetValue(parsed, section.GetValue(fresh));
+                filled.Add(section.Name);
+                continue;
+            }
+
+            var target = section.GetValue(parsed)!;
+            var source = section.GetValue(fresh)!;
+            foreach (var field in fields)
+            {
+                if (!record.TryGetProperty(field.Name, out var member) || member.ValueKind == JsonValueKind.Null)
+                {
+                    field.SetValue(target, field.GetValue(source));
+                    filled.Add(section.Name + "." + field.Name);
+                }
+            }
         }
     }
 
@@ -74,7 +129,10 @@ public static class SaveDocument
         return list;
     }
 
-    /// <summary>The general format of up to 15 digits, with ".0" on whole numbers; never NaN or infinity.</summary>
+    /// <summary>
+    /// The general format of up to 15 digits, with ".0" on whole numbers; never NaN or infinity, and never a
+    /// text the reader would refuse.
+    /// </summary>
     private sealed class DoubleConverter : JsonConverter<double>
     {
         public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -92,6 +150,12 @@ public static class SaveDocument
             }
 
             var text = value.ToString("G15", CultureInfo.InvariantCulture);
+            if (!double.IsFinite(double.Parse(text, CultureInfo.InvariantCulture)))
+            {
+                // within a hair of the largest double, 15 digits round up past it: the shortest exact form reads back
+                text = value.ToString("R", CultureInfo.InvariantCulture);
+            }
+
             if (!text.Contains('.') && !text.Contains('E'))
             {
                 text += ".0";

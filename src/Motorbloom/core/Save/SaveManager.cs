@@ -24,6 +24,9 @@ public static partial class SaveManager
 
     private static SaveData? saveData;
 
+    /// <summary>Whether the last save failed: the player has been told, and is not told again until saving has worked.</summary>
+    private static bool isSaveFailing;
+
     /// <summary>Whether <see cref="InitSavaManager"/> has run (and <see cref="Reset"/> has not since).</summary>
     public static bool IsLoaded => saveData is not null;
 
@@ -40,16 +43,40 @@ public static partial class SaveManager
         Save();
     }
 
-    /// <summary>Writes the whole saved game under its key and makes it durable. Answers false when the store could not write it.</summary>
+    /// <summary>
+    /// Writes the whole saved game under its key and makes it durable. Answers false when the store could
+    /// not write it; the first failure of a spell tells the player why, and the first save that works again says so in the log.
+    /// </summary>
     public static bool Save()
     {
         var store = GameServices.Store;
         store.SetString(savePath, SaveDocument.Write(Data));
-        return store.Flush();
+        if (!store.Flush())
+        {
+            if (!isSaveFailing)
+            {
+                isSaveFailing = true;
+                GameManager.ShowSaveFailure(store.FlushProblem);
+            }
+
+            return false;
+        }
+
+        if (isSaveFailing)
+        {
+            isSaveFailing = false;
+            Log.Info("Saving works again: the game is safe on disk.");
+        }
+
+        return true;
     }
 
     /// <summary>Forgets the loaded game, as if the process had just started. For tests, which share one process.</summary>
-    public static void Reset() => saveData = null;
+    public static void Reset()
+    {
+        saveData = null;
+        isSaveFailing = false;
+    }
 
     /// <summary>On the first start of a new day, renews the daily allowances; in every case records this login.</summary>
     public static void CheckDailyUpdate()

@@ -6,51 +6,116 @@ namespace Motorbloom.Core;
 
 /// <summary>
 /// Reads the saved game at start-up. A stored text that cannot be read never costs the player their
-/// progress: it is kept under a key of its own that no later save touches, the store's previous good
-/// version is restored when there is one, and otherwise a new game begins.
+/// progress: it is kept aside beside the store (never inside it), where no later save touches it, and the
+/// store's previous version is restored when it holds a good game; so is a game that has gone missing
+/// from the store. Only when no version holds a good game does a new one begin, and the first save of
+/// that new game never destroys the only copy of an earlier one. A game that is read has its values
+/// brought into range (<see cref="SaveRepair"/>).
 /// </summary>
 internal static class SaveRecovery
 {
-    /// <summary>Prefix of the keys that keep unreadable documents aside.</summary>
-    public const string UnreadablePrefix = SaveManager.savePath + ".unreadable.";
+    /// <summary>The name unreadable documents are kept aside under, followed by the time.</summary>
+    public const string KeptName = SaveManager.savePath + ".unreadable-";
+
+    /// <summary>The keys under which earlier builds kept unreadable documents inside the store itself.</summary>
+    private const string InStorePrefix = SaveManager.savePath + ".unreadable.";
 
     public static SaveData LoadOrCreate(IKeyValueStore store, DateTime now)
     {
+        MoveKeptTextsOutOfTheStore(store);
         var text = store.GetString(SaveManager.savePath);
-        if (text.Length == 0)
-        {
-            Log.Info("No saved game found: starting a new game.");
-            return SaveData.CreateNew(now);
-        }
-
-        if (SaveDocument.TryParse(text, out var data, out var error))
+        var error = string.Empty;
+        if (text.Length > 0 && TryLoad(text, now, out var data, out error))
         {
             return data;
         }
 
-        var asideKey = KeepAside(store, text, now);
+        var lost = text.Length == 0
+            ? "No saved game found in the store"
+            : $"The saved game could not be read ({error}); kept it {KeepAside(store, text, now)}";
         var previous = store.GetPreviousString(SaveManager.savePath);
-        if (previous.Length > 0 && previous != text && SaveDocument.TryParse(previous, out var restored, out _))
+        if (previous.Length == 0 || previous == text)
         {
-            Log.Error($"The saved game could not be read ({error}); kept it under \"{asideKey}\" and restored the previous save.");
+            if (text.Length == 0)
+            {
+                Log.Info("No saved game found: starting a new game.");
+            }
+            else
+            {
+                Log.Error($"{lost} and, with no earlier save to restore, started a new game.");
+            }
+
+            return SaveData.CreateNew(now);
+        }
+
+        if (TryLoad(previous, now, out var restored, out var previousError))
+        {
+            Log.Error($"{lost} and restored the previous save.");
             return restored;
         }
 
-        Log.Error($"The saved game could not be read ({error}); kept it under \"{asideKey}\" and, with no earlier save to restore, started a new game.");
+        // the new game's saves will replace the previous version, so its text is kept aside first
+        Log.Error($"{lost}; the previous save could not be read either ({previousError}), kept it {KeepAside(store, previous, now)}; started a new game.");
         return SaveData.CreateNew(now);
     }
 
-    /// <summary>Stores the text under a new key named after the time; an existing key is never reused.</summary>
+    /// <summary>Reads a document, filling what it lacks from a new game and repairing what is out of range, in one log line.</summary>
+    private static bool TryLoad(string text, DateTime now, out SaveData data, out string error)
+    {
+        if (!SaveDocument.TryParse(text, SaveData.CreateNew(now), out data, out var filled, out error))
+        {
+            return false;
+        }
+
+        var repairs = SaveRepair.Repair(data, now);
+        if (filled.Count > 0)
+        {
+            repairs.Add("missing " + string.Join(", ", filled) + " took a new game's values");
+        }
+
+        if (repairs.Count > 0)
+        {
+            Log.Warning("Repaired the saved game as it was read: " + string.Join("; ", repairs) + ".");
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps the text beside the store under a name of its own; answers where, for the log. When that
+    /// cannot be written, the text stays in the store under a key of its own rather than be lost, and the
+    /// next start tries again to move it out.
+    /// </summary>
     private static string KeepAside(IKeyValueStore store, string text, DateTime now)
     {
         var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var key = UnreadablePrefix + stamp;
+        var kept = store.KeepAside(KeptName + stamp, text);
+        if (kept.Length > 0)
+        {
+            return $"in \"{kept}\"";
+        }
+
+        var key = InStorePrefix + stamp;
         for (var n = 2; store.HasKey(key); n++)
         {
-            key = $"{UnreadablePrefix}{stamp}-{n}";
+            key = $"{InStorePrefix}{stamp}-{n}";
         }
 
         store.SetString(key, text);
-        return key;
+        return $"under the key \"{key}\" of the store";
+    }
+
+    /// <summary>Texts kept inside the store (by earlier builds, or when a file could not be written) move beside it.</summary>
+    private static void MoveKeptTextsOutOfTheStore(IKeyValueStore store)
+    {
+        foreach (var key in store.Keys.Where(key => key.StartsWith(InStorePrefix, StringComparison.Ordinal)).ToList())
+        {
+            var kept = store.KeepAside(key, store.GetString(key));
+            if (kept.Length > 0)
+            {
+                store.DeleteKey(key);
+                Log.Info($"Moved the unreadable saved game kept under \"{key}\" out of the store, into \"{kept}\".");
+            }
+        }
     }
 }

@@ -26,6 +26,7 @@ public sealed class TermsOfUseTipPanel : UIPanel
     public void OnAcceptButton()
     {
         SaveManager.SetAcceptTermOfUse();
+        GameManager.RequestSave();
         Log.Info("The player accepted the terms of use.");
         Hide();
         UIManager.ShowUIPanel(PanelName.HelpPanel);

@@ -1,0 +1,112 @@
+using Motorbloom.Board;
+using Motorbloom.Core;
+using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
+
+namespace Motorbloom.Features.Wheel;
+
+/// <summary>
+/// Shows the prize the wheel stopped on and hands it out when the player closes the panel: cash worth
+/// <c>count</c> laps of the track, diamonds, seconds of speed-up or prize boxes on the board.
+/// </summary>
+public sealed class RewardItemPanel : UIPanel
+{
+    /// <summary>Width of the prize picture; its height follows the picture's proportions.</summary>
+    public const float IconWidth = 415f;
+
+    /// <summary>How many coins and diamonds fly to their counters when the prize is handed out.</summary>
+    public const int CoinsFlying = 10;
+
+    public const int DiamondsFlying = 5;
+
+    /// <summary>The prize to show and hand out.</summary>
+    public static WheelData resultData = new();
+
+    public Button mCloseButton = null!;
+    public Image mIcon = null!;
+
+    /// <summary>What the prize is, in words: its cash, "5 diamonds" ...</summary>
+    public Text mPrize = null!;
+
+    // Whether this showing's prize has been handed out, so it is handed out once.
+    private bool handedOut;
+
+    public static void InitPanel(WheelData data) => resultData = data;
+
+    public void OnCloseButton()
+    {
+        Close();
+        RewardItem();
+    }
+
+    /// <summary>Hands out the prize shown, once per showing.</summary>
+    public void RewardItem()
+    {
+        if (handedOut)
+        {
+            return;
+        }
+
+        handedOut = true;
+        AudioManager.PlayAudio(AudioClipName.ClaimReward, false);
+        var data = resultData;
+        var hud = Panels.Hud;
+        switch (data.wheelBonusType)
+        {
+            case WheelBonusType.Cash:
+                var cash = CashPrize(data.count);
+                hud?.menuDataController.UpdateCashCount(cash.value, (int)cash.unit, true);
+                ParticleManager.Instance?.ShowRewardCoinFX(System.Numerics.Vector2.Zero, CoinsFlying);
+                break;
+            case WheelBonusType.Diamond:
+                hud?.menuDataController.UpdateDiamond(data.count, true);
+                ParticleManager.Instance?.ShowRewardDiamondFX(System.Numerics.Vector2.Zero, DiamondsFlying);
+                break;
+            case WheelBonusType.SpeedUp:
+                SaveManager.AddSpeedUpTime(0, data.count);
+                break;
+            case WheelBonusType.CarBox:
+                for (var box = 0; box < data.count; box++)
+                {
+                    Panels.Board?.SendCarBonusGiftBox(ConfigManager.GetRewardRandomLevelByUnlockCarLevel(SaveManager.HighestCarLevel));
+                }
+
+                break;
+        }
+
+        GameManager.RequestSave();
+    }
+
+    protected override void OnCreate() => mCloseButton.AddClickEvent(OnCloseButton);
+
+    protected override void OnShow()
+    {
+        handedOut = false;
+        mIcon.Sprite = SpriteManager.GetSprite(resultData.icon);
+        mIcon.SetImageSizeByRatio(isByWidth: true, IconWidth);
+        mPrize.Content = PrizeText(resultData);
+    }
+
+    /// <summary>A cash prize: <paramref name="laps"/> times what one lap of the cars on the track pays, or plain cash with none on it.</summary>
+    private static (float value, float unit) CashPrize(int laps)
+    {
+        var income = Panels.Board?.GetAllCarDrivingProfit() ?? MoneyValues.Zero;
+        if (income.value == 0f)
+        {
+            income = (1f, 0f);
+        }
+
+        return (income.value * laps, income.unit);
+    }
+
+    private static string CashText((float value, float unit) amount) => ExtensionManager.GetFormatCashOutput(amount.value, (int)amount.unit);
+
+    private static string PrizeText(WheelData data) => data.wheelBonusType switch
+    {
+        WheelBonusType.Cash => CashText(MoneyValues.Normalised(CashPrize(data.count))),
+        WheelBonusType.Diamond => data.count == 1 ? "1 diamond" : $"{data.count} diamonds",
+        WheelBonusType.SpeedUp => $"{data.count / 60}:{data.count % 60:D2} of double speed",
+        WheelBonusType.CarBox => data.count == 1 ? "A prize box" : $"{data.count} prize boxes",
+        _ => string.Empty,
+    };
+}

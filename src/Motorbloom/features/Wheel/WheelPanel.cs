@@ -1,0 +1,113 @@
+using System.Globalization;
+using Motorbloom.Core;
+using Motorbloom.Features.Ads;
+using Motorbloom.Platform.Animation;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
+
+namespace Motorbloom.Features.Wheel;
+
+/// <summary>
+/// The lucky wheel: eight prizes from the wheel table, up to three spins a day, each paid for with a
+/// rewarded break. A watched break draws a prize by weight and spins the wheel onto it; the prize
+/// comes up in <see cref="RewardItemPanel"/> and is handed out when that closes. While the wheel turns,
+/// the spin and close buttons do nothing.
+/// </summary>
+public sealed class WheelPanel : UIPanel
+{
+    /// <summary>The rewarded break that pays for one spin.</summary>
+    public const string SpinVideo = "WheelPanel spin";
+
+    public const string NoSpinsTip = "Not enought spin times!";
+
+    /// <summary>The wheel animation's bool that starts a spin, and its int that names the place to stop on.</summary>
+    public const string SpinParameter = "Spin";
+
+    public const string ResultParameter = "Result";
+
+    /// <summary>The number of prize places on the wheel.</summary>
+    public const int PlaceCount = 8;
+
+    /// <summary>True while the spin animation runs.</summary>
+    public static bool IsSpin;
+
+    public List<WheelItem> wheelItems = new();
+
+    /// <summary>The prize drawn for the current spin.</summary>
+    public WheelData resultData = new();
+
+    public Button mCloseButton = null!;
+    public Button mSpinButton = null!;
+    public Node mWheelItemTemplate = null!;
+
+    /// <summary>Where the places go: the wheel's turning disc.</summary>
+    public Node WheelItemRoot = null!;
+
+    public Text mSpinTimes = null!;
+    public Animator mWheelAnimator = null!;
+
+    public void OnSpinButton()
+    {
+        if (IsSpin)
+        {
+            return;
+        }
+
+        if (SaveManager.LeftWheelSpinTimes <= 0)
+        {
+            GameTipPanel.Show(GameTipType.ButtonTip, NoSpinsTip);
+            GameManager.DebugLog("[WheelPanel]" + NoSpinsTip);
+        }
+        else
+        {
+            AdManager.Instance?.ShowRewardedVideo(SpinVideo, 0, OnRewardVideoEnd, OnRewardVideoEnd);
+        }
+
+        UpdateSpinTimes();
+    }
+
+    /// <summary>The break was watched: draw the prize, count the spin (and show the count) and set the wheel turning.</summary>
+    public void OnRewardVideoEnd()
+    {
+        resultData = ConfigManager.GetRandomWheelData();
+        SaveManager.UpdateLeftWheelSpinTimes(-1);
+        UpdateSpinTimes();
+        mWheelAnimator.SetBool(SpinParameter, true);
+        mWheelAnimator.SetInteger(ResultParameter, resultData.index);
+        AudioManager.PlayAudio(AudioClipName.ClickSpin, false);
+        GameManager.RequestSave();
+    }
+
+    public void OnCloseButton()
+    {
+        if (!IsSpin)
+        {
+            Close();
+        }
+    }
+
+    /// <summary>"2/3": the spins left today out of the daily three.</summary>
+    public void UpdateSpinTimes() =>
+        mSpinTimes.Content = string.Create(CultureInfo.InvariantCulture, $"{SaveManager.LeftWheelSpinTimes}/{SaveManager.MAX_DAILY_WHEEL_SPIN_TIME}");
+
+    protected override void OnCreate()
+    {
+        mCloseButton.AddClickEvent(OnCloseButton);
+        mSpinButton.AddClickEvent(OnSpinButton);
+        InitItems();
+    }
+
+    protected override void OnShow() => UpdateSpinTimes();
+
+    private void InitItems()
+    {
+        for (var index = 0; index < PlaceCount; index++)
+        {
+            var item = Node.Instantiate(mWheelItemTemplate, WheelItemRoot).GetComponent<WheelItem>()!;
+            item.Node.SetActive(true);
+            item.InitItem(index, ConfigManager.GetWheelDataByIndex(index));
+            wheelItems.Add(item);
+        }
+    }
+}

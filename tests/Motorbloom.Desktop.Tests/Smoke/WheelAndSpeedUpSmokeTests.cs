@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Runtime.Versioning;
+using Motorbloom.Core;
+
+namespace Motorbloom.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Opens the lucky wheel, the speed-up and the time jump from the HUD of a game in progress with real
+/// mouse events, uses each once and screenshots every panel: a spin (with the house breaks off, it ends
+/// in the not-ready tip), a speed-up bought with diamonds, a one-day time jump.
+/// </summary>
+[SupportedOSPlatform("linux")]
+public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, IDisposable
+{
+    private const int StartDiamonds = 200;
+
+    // canvas points of the shipped layouts: the HUD's buttons, then each panel's, from the canvas centre
+    private static readonly Vector2 Centre = new(540, 960);
+    private static readonly Vector2 WheelButton = Centre + new Vector2(-464, -732);
+    private static readonly Vector2 ChangeCashButton = Centre + new Vector2(-188, -732);
+    private static readonly Vector2 SpeedUpButton = Centre + new Vector2(312, 876);
+    private static readonly Vector2 SpinButton = Centre + new Vector2(130, 410);
+    private static readonly Vector2 WheelClose = Centre + new Vector2(420, -540);
+    private static readonly Vector2 TipButton = Centre + new Vector2(0, 82);
+    private static readonly Vector2 UseDiamondButton = Centre + new Vector2(180, 362);
+    private static readonly Vector2 SpeedUpClose = Centre + new Vector2(384, -500);
+    private static readonly Vector2 OneDayJump = Centre + new Vector2(266, -185);
+    private static readonly Vector2 ChangeCashClose = Centre + new Vector2(400, -520);
+
+    private readonly string display;
+    private readonly ScratchGame scratch = new("boosts");
+
+    public WheelAndSpeedUpSmokeTests(ScreenFixture screen)
+    {
+        display = screen.Display.Display;
+    }
+
+    [Fact]
+    public void The_wheel_the_speed_up_and_the_time_jump_open_from_the_hud_and_each_does_its_job()
+    {
+        var startCash = PrepareGame();
+        using var game = scratch.StartOnBoard(display, "--no-ads"); // a prize of the wheel would change the diamonds
+        var window = new GameWindow(display);
+        var board = window.Screenshot("boosts-0-board.png");
+
+        window.Click(WheelButton);
+        Thread.Sleep(800);
+        var wheel = window.Screenshot("wheel.png");
+        window.Click(SpinButton);
+        Thread.Sleep(6000); // the not-ready tip after three seconds of waiting, or at once off the network
+        window.Screenshot("wheel-spin.png");
+        window.Click(TipButton); // closes the not-ready tip if it came; on the wheel it misses every button
+        Thread.Sleep(500);
+        window.Click(WheelClose);
+        Thread.Sleep(600);
+
+        window.Click(SpeedUpButton);
+        Thread.Sleep(800);
+        var speedUp = window.Screenshot("speedup.png");
+        window.Click(UseDiamondButton);
+        Thread.Sleep(1200);
+        var bought = window.Screenshot("speedup-bought.png");
+        window.Click(SpeedUpClose);
+        Thread.Sleep(600);
+
+        window.Click(ChangeCashButton);
+        Thread.Sleep(800);
+        var jump = window.Screenshot("timejump.png");
+        window.Click(OneDayJump);
+        Thread.Sleep(1500);
+        window.Click(ChangeCashClose);
+        Thread.Sleep(600);
+
+        ScratchGame.Quit(game, display, window);
+
+        foreach (var panel in new[] { wheel, speedUp, jump })
+        {
+            Assert.True(GameWindow.Differs(board, panel, 0.2), $"{Path.GetFileName(panel)} does not show a panel over the board.");
+        }
+
+        Assert.True(GameWindow.Differs(speedUp, bought, 0.001), "Buying a speed-up changed nothing on the panel.");
+        var saved = scratch.Stored;
+        Assert.Equal(StartDiamonds - 3 - 20, saved.itemData.diamond);
+        Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought should still run.");
+        Assert.True(saved.itemData.cashBase * Math.Pow(1000, saved.itemData.cashUnit) > startCash * 2, "The time jump should have paid an hour of the board's income.");
+        Assert.Empty(scratch.LogProblems());
+    }
+
+    public void Dispose() => scratch.Dispose();
+
+    /// <summary>A player past the tutorial at level 8 with six cars, two of them on the track; answers the cash.</summary>
+    private double PrepareGame()
+    {
+        var start = SaveData.CreateNew(DateTime.Now);
+        start.userData.IsAcceptTermOfUse = true;
+        start.userData.IsGuideFinished = true;
+        start.userData.OfflineTime = DateTime.Now;
+        start.itemData.level = 8;
+        start.itemData.diamond = StartDiamonds;
+        start.itemData.cashBase = 5000;
+        start.gameData.HighestCarLevel = 6;
+        start.gameData.landConfigs =
+        [
+            .. new[] { 6, 5, 5, 4, 3, 2 }.Select((level, land) => new LandConfig
+            {
+                parkingObjType = ParkingObjType.Car, landIndex = land, carLevel = level, isOnTheEarth = land < 2,
+            }),
+        ];
+        scratch.Save(start);
+        return start.itemData.cashBase;
+    }
+}

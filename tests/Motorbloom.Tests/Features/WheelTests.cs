@@ -1,0 +1,156 @@
+using Motorbloom.Board;
+using Motorbloom.Core;
+using Motorbloom.Features.Wheel;
+using Motorbloom.Platform.Input;
+using Motorbloom.UI;
+
+namespace Motorbloom.Tests.Features;
+
+public sealed class WheelTests : BoostPanelFixture
+{
+    private const float SpinSeconds = 5f;
+
+    [Fact]
+    public void Three_watched_spins_use_up_the_day_and_a_fourth_press_shows_the_tip_without_a_break()
+    {
+        var wheel = OpenWheel();
+        Assert.Equal("3/3", wheel.mSpinTimes.Content);
+
+        foreach (var (place, left) in new[] { (1, "2/3"), (5, "1/3"), (1, "0/3") })
+        {
+            Spin(place);
+            Assert.Equal(left, wheel.mSpinTimes.Content);
+            Claim();
+        }
+
+        PressAt(PanelName.WheelPanel, "Window/SpinButton");
+
+        Assert.Equal((GameTipType.ButtonTip, WheelPanel.NoSpinsTip), ShownTip());
+        Assert.Equal(3, Ads.RewardedVideosShown);
+        Assert.Equal(0, SaveManager.LeftWheelSpinTimes);
+        Assert.Equal(0, Stored.itemData.LeftWheelSpinTimes);
+    }
+
+    [Fact]
+    public void Spin_after_spin_the_wheel_comes_to_rest_under_the_pointer_on_the_place_it_pays()
+    {
+        var wheel = OpenWheel();
+        var disc = wheel.WheelItemRoot.Parent!;
+        var diamonds = SaveManager.Diamond;
+
+        foreach (var place in new[] { 5, 2, 7, 1 })
+        {
+            var rest = disc.Rotation;
+            Spin(place, seconds: Frame);
+            Assert.InRange(disc.Rotation - rest, 1f, 15f); // its first frame turns on from where it stopped
+            Play(SpinSeconds);
+
+            var underPointer = wheel.wheelItems.Single(item => Math.Abs(Mod360(item.Node.WorldRotation)) < 0.5f);
+            Assert.Equal(place, underPointer.mItemIndex);
+            Assert.Same(underPointer.wheelData, RewardItemPanel.resultData);
+            Assert.True(Showing(PanelName.RewardItemPanel));
+            var expected = SaveManager.Diamond + (underPointer.wheelData.wheelBonusType == WheelBonusType.Diamond ? underPointer.wheelData.count : 0);
+            Claim();
+            Assert.Equal(expected, SaveManager.Diamond);
+            SaveManager.UpdateLeftWheelSpinTimes(1); // more spins than a day has, to turn again
+        }
+
+        Assert.Equal(diamonds + 10 + 5, SaveManager.Diamond);
+        Assert.Contains("LuckyRewardAppear", Sounds.Played);
+        Assert.Contains("ClickSpin", Sounds.Played);
+    }
+
+    [Fact]
+    public void A_prize_is_paid_only_when_its_panel_closes_and_only_once_and_close_or_escape_waits_for_the_wheel()
+    {
+        OpenWheel();
+        var diamonds = SaveManager.Diamond;
+        Spin(5, seconds: 1f);
+
+        PressAt(PanelName.WheelPanel, "Window/CloseButton");
+        Host.KeyPress(Key.Escape);
+        Play(1f);
+        Assert.True(Showing(PanelName.WheelPanel));
+        Play(SpinSeconds);
+        Assert.True(Showing(PanelName.RewardItemPanel));
+        Assert.Equal(diamonds, SaveManager.Diamond);
+
+        PressAt(PanelName.RewardItemPanel, "Window/CloseButton");
+        PressAt(PanelName.RewardItemPanel, "Window/CloseButton");
+        Host.KeyPress(Key.Escape);
+        Play(0.5f);
+        Assert.False(Showing(PanelName.RewardItemPanel));
+        Assert.Equal(diamonds + 10, SaveManager.Diamond);
+        Assert.Equal(diamonds + 10, Stored.itemData.diamond);
+
+        PressAt(PanelName.WheelPanel, "Window/CloseButton");
+        Play(0.5f);
+        Assert.False(Showing(PanelName.WheelPanel));
+        Assert.Equal(diamonds + 10, SaveManager.Diamond);
+    }
+
+    [Fact]
+    public void Cash_with_no_car_on_the_track_is_plain_cash_speed_up_is_seconds_and_boxes_drop_on_free_lands()
+    {
+        OpenWheel();
+        var cash = Cash;
+
+        Spin(0);
+        Assert.Equal("$300", Panel<RewardItemPanel>(PanelName.RewardItemPanel).mPrize.Content);
+        Claim();
+        Assert.Equal(cash + 300, Cash);
+
+        Spin(2);
+        Claim();
+        Assert.Equal(TimeSpan.FromSeconds(120), SaveManager.SpeedUpEndTime - Clock.Now);
+
+        Spin(3);
+        Claim();
+        Assert.Equal(2, Panel<GamePanel>(PanelName.GamePanel).mLands.Count(land => land.mObjType == ParkingObjType.GiftBonus));
+    }
+
+    [Fact]
+    public void A_spin_with_no_break_to_watch_costs_nothing()
+    {
+        var wheel = OpenWheel();
+        Network.IsReachable = false;
+
+        PressAt(PanelName.WheelPanel, "Window/SpinButton");
+
+        Assert.Equal((GameTipType.ButtonTip, "Short Video Not Ready!"), ShownTip());
+        Assert.Equal("3/3", wheel.mSpinTimes.Content);
+        Assert.Equal(SaveManager.MAX_DAILY_WHEEL_SPIN_TIME, SaveManager.LeftWheelSpinTimes);
+    }
+
+    private static float Mod360(float degrees)
+    {
+        var turned = degrees % 360f;
+        return turned > 180f ? turned - 360f : turned < -180f ? turned + 360f : turned;
+    }
+
+    private WheelPanel OpenWheel()
+    {
+        ShowGame();
+        Press(Hud.mWheelButton);
+        Play(0.5f);
+        return Panel<WheelPanel>(PanelName.WheelPanel);
+    }
+
+    /// <summary>Presses spin, watches the break, which draws the given place, and plays on (to the prize, by default).</summary>
+    private void Spin(int place, float seconds = SpinSeconds)
+    {
+        Ads.IsRewardedVideoAvailable = true;
+        PressAt(PanelName.WheelPanel, "Window/SpinButton");
+        Random.QueueFloats(place + 0.5f);
+        Ads.RaiseRewardedVideoRewarded();
+        Ads.RaiseRewardedVideoClosed();
+        Play(seconds);
+    }
+
+    private void Claim()
+    {
+        PressAt(PanelName.RewardItemPanel, "Window/CloseButton");
+        Play(0.5f);
+        Assert.False(Showing(PanelName.RewardItemPanel));
+    }
+}
