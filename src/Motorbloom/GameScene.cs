@@ -41,6 +41,7 @@ public static class GameScene
         manager.mMenuRoot = Layer(canvas, "MenuRoot", "MenuUI");
         manager.mPopRoot = Layer(canvas, "PopRoot", "PopUI");
         new LayoutLoader(assets).LoadOrNull("Layouts/ParticleManager.json")?.SetParent(canvas);
+        new LayoutLoader(assets).LoadOrNull("Layouts/GuideManager.json")?.SetParent(canvas);
         manager.mAudioRoot = canvas.AddChild(new Node("AudioRoot"));
         AdManager.AddTo(canvas, assets);
         NetworkManager.AddTo(canvas);

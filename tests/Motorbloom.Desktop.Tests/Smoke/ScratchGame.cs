@@ -53,6 +53,26 @@ public sealed class ScratchGame : IDisposable
         return game;
     }
 
+    /// <summary>Waits until the game's log holds the text.</summary>
+    public void WaitForLog(GameProcess game, string text) =>
+        game.WaitUntil(() => File.Exists(LogFile) && ReadLog().Contains(text, StringComparison.Ordinal), Patience, $"\"{text}\"");
+
+    /// <summary>Whether the game's log holds the text within the given time.</summary>
+    public bool LogHolds(string text, TimeSpan within)
+    {
+        for (var waited = TimeSpan.Zero; waited < within; waited += TimeSpan.FromMilliseconds(200))
+        {
+            if (File.Exists(LogFile) && ReadLog().Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// The lines of the game's log that tell of something missing or failing: every error and every
     /// warning but the one of a virtual screen without a sound device.
@@ -67,6 +87,14 @@ public sealed class ScratchGame : IDisposable
         X11Window.RequestClose(display, window.Id);
         game.WaitForExit(Patience);
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+    }
+
+    /// <summary>The log as written so far, read beside the game that is still writing it.</summary>
+    private string ReadLog()
+    {
+        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     public void Dispose()

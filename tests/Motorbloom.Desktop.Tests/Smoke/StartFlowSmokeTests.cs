@@ -51,6 +51,10 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
 
         Assert.True(GameWindow.Differs(loading, terms, 0.1) && GameWindow.Differs(terms, help, 0.1), "The three screens should look different.");
+
+        // the terminal holds the game's own log lines only, also where no sound card answers the sound library
+        Assert.All(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} (DEBUG|INFO|WARN|ERROR) ", line));
         var saved = StoredGame();
         Assert.True(saved.userData.IsAcceptTermOfUse);
         Assert.True(saved.userData.OfflineTime > saved.userData.LastLoginTime, "The quit should have written the offline time.");

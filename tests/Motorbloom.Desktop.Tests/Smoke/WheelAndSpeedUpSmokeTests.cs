@@ -18,7 +18,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
     private static readonly Vector2 Centre = new(540, 960);
     private static readonly Vector2 WheelButton = Centre + new Vector2(-464, -732);
     private static readonly Vector2 ChangeCashButton = Centre + new Vector2(-188, -732);
-    private static readonly Vector2 SpeedUpButton = Centre + new Vector2(312, 876);
+    private static readonly Vector2 SpeedUpButton = Centre + new Vector2(280, 876);
     private static readonly Vector2 SpinButton = Centre + new Vector2(130, 410);
     private static readonly Vector2 WheelClose = Centre + new Vector2(420, -540);
     private static readonly Vector2 TipButton = Centre + new Vector2(0, 82);

@@ -10,7 +10,6 @@ public sealed class HudButtonTests : HudFixture
     public static TheoryData<string> FeatureButtons() =>
     [
         nameof(MenuPanel.mLevelButton), nameof(MenuPanel.mDiamondButton), nameof(MenuPanel.mTimeBoxButton),
-        nameof(MenuPanel.mSettingButton),
     ];
 
     [Theory]

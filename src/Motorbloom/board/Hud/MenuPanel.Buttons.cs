@@ -52,6 +52,7 @@ public sealed partial class MenuPanel
 
     private void OnSpeedUpButton()
     {
+        GuideManager.Instance?.HideHand();
         UIManager.ShowUIPanel(PanelName.SpeedUpPanel);
     }
 
@@ -59,6 +60,7 @@ public sealed partial class MenuPanel
 
     private void OnQuickBuyButton()
     {
+        GuideManager.Instance?.HideHand();
         GameManager.Instance?.BuyCar(BuyCarLevel, true, false);
         AudioManager.PlayAudio(AudioClipName.TapOnCraft, false);
     }
@@ -70,11 +72,13 @@ public sealed partial class MenuPanel
             return;
         }
 
+        GuideManager.Instance?.HideHand();
         UIManager.ShowUIPanel(PanelName.BuffPanel);
     }
 
     private void OnShopButton()
     {
+        GuideManager.Instance?.HideHand();
         UIManager.ShowUIPanel(PanelName.ShopPanel);
     }
 

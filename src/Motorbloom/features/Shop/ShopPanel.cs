@@ -46,6 +46,7 @@ public sealed partial class ShopPanel : UIPanel
         UpdateBottomButtons();
         UpdateCarText();
         UpdateImage();
+        CheckGuide();
     }
 
     public void OnCloseButton() => Close();
@@ -89,6 +90,7 @@ public sealed partial class ShopPanel : UIPanel
     /// <summary>Raises the income of the car level shown by one upgrade, when the cash pays for it (a price equal to the cash does).</summary>
     public void OnUpgradeButton()
     {
+        GuideManager.Instance?.HideHand();
         if (Panels.Hud is not { } hud)
         {
             GameManager.DebugError("[Shop]The HUD is not open; nothing is upgraded.");
@@ -108,6 +110,15 @@ public sealed partial class ShopPanel : UIPanel
         mCarUpgradeLevel.Node.Pop();
         hud.UpdateShopTipBubble();
         AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, false);
+    }
+
+    /// <summary>At the tutorial's shop step the hand taps the upgrade button.</summary>
+    private void CheckGuide()
+    {
+        if (GuideManager.Instance is { currentContentStep: GuideManager.ShopStep } guide)
+        {
+            guide.ShowHand(HandType.Click, mUpgradeButton.Node);
+        }
     }
 
     private void ShowLevel(int level)
