@@ -15,11 +15,11 @@ namespace Motorbloom.Desktop.Art;
 public sealed class SpriteTextures : IDisposable
 {
     /// <summary>
-    /// The atlases loaded ahead, in this order: the loading screen's, then those of the board, the HUD and
-    /// the tips over them. The pictures of other panels are rasterised (or read from the cache) when the
-    /// panel first shows, so they take atlas space only once the player opens them.
+    /// The atlases loaded ahead, in this order: the loading screen's, then those of the board, the HUD,
+    /// and the tips and the tutorial over them. The pictures of other panels are rasterised (or read from
+    /// the cache) when the panel first shows, so they take atlas space only once the player opens them.
     /// </summary>
-    private static readonly string[] AheadAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel"];
+    private static readonly string[] AheadAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel", "GuidePanel"];
 
     private readonly AtlasPages pages;
     private readonly Rasteriser rasteriser;
