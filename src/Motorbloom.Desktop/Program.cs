@@ -1,9 +1,11 @@
 using Motorbloom.Core;
 using Motorbloom.Desktop.Gallery;
 using Motorbloom.Desktop.Hosting;
+using Motorbloom.Features.Ads.HouseBreak;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Services;
+using Motorbloom.Platform.Services.Http;
 
 namespace Motorbloom.Desktop;
 
@@ -50,11 +52,18 @@ public static class Program
         {
             GameServices.Store = new FileKeyValueStore(dataFolder);
             GameServices.UrlOpener = new SystemUrlOpener();
+            GameServices.Network = new MachineNetworkReachability();
+            GameServices.InstallIdentity = new StoredInstallIdentity(GameServices.Store);
+            using var http = new HttpFormPoster();
+            GameServices.Http = http;
             using var signals = new ShutdownSignals();
             var game = new GameHost();
+
+            // The scene needs no window: it is built while the window opens, and the frames start when both are done.
+            var building = Task.Run(() => BuildScene(options, game));
             using var desktop = new DesktopHost(options, game);
             GameServices.Clipboard = new WindowClipboard();
-            BuildScene(options, game);
+            building.GetAwaiter().GetResult();
             desktop.Run(signals);
             Log.Info("Motorbloom closed.");
             return 0;
@@ -90,6 +99,22 @@ public static class Program
             settings = settings.WithAutosaveSeconds((float)seconds);
         }
 
+        // The house breaks are drawn on the game's canvas: the network is installed before the scene
+        // is built (the advert service takes it then) and its screen goes on top of the scene after.
+        var breaks = settings.HouseBreak;
+        if (options.NoAds)
+        {
+            Log.Info("House breaks are off (--no-ads): no break will load.");
+            breaks = breaks with { FillRate = 0f };
+        }
+
+        var house = HouseAdNetwork.Load(GameServices.Assets, breaks);
+        if (house is not null)
+        {
+            GameServices.AdNetwork = house;
+        }
+
         GameScene.Build(game, GameServices.Assets, settings);
+        house?.AttachTo(game.Root);
     }
 }

@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Features.Reporting;
 using Motorbloom.Features.Wheel;
 using Motorbloom.UI;
 
@@ -12,12 +13,13 @@ namespace Motorbloom;
 /// </summary>
 public static class GameProcess
 {
-    /// <summary>Forgets what the scene built up (panels and their queue, sprites, sounds) but keeps the loaded saved game.</summary>
+    /// <summary>Forgets what the scene built up (panels and their queue, sprites, sounds, report servers) but keeps the loaded saved game.</summary>
     public static void ForgetScene()
     {
         UIManager.Reset();
         SpriteManager.Reset();
         AudioManager.Reset();
+        NetConfig.Reset();
         WheelPanel.IsSpin = false;
         RewardItemPanel.InitPanel(new WheelData());
     }

@@ -1,5 +1,6 @@
 using Motorbloom.Core;
 using Motorbloom.Features.Ads;
+using Motorbloom.Features.Reporting;
 using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Layout;
@@ -13,8 +14,8 @@ namespace Motorbloom;
 /// <summary>
 /// Puts the game together on a host's canvas: the motion systems, the balancing tables, the product
 /// settings, the sorting layers, the three panel layers (base under menu under pop-ups), the reward
-/// effects, the node of the sound sources, the advert service, the keyboard shortcuts, and last the game director, whose
-/// creation starts everything else.
+/// effects, the node of the sound sources, the advert service, the event reporter with its notice, the
+/// keyboard shortcuts, and last the game director, whose creation starts everything else.
 /// </summary>
 public static class GameScene
 {
@@ -40,8 +41,11 @@ public static class GameScene
         manager.mMenuRoot = Layer(canvas, "MenuRoot", "MenuUI");
         manager.mPopRoot = Layer(canvas, "PopRoot", "PopUI");
         new LayoutLoader(assets).LoadOrNull("Layouts/ParticleManager.json")?.SetParent(canvas);
+        new LayoutLoader(assets).LoadOrNull("Layouts/GuideManager.json")?.SetParent(canvas);
         manager.mAudioRoot = canvas.AddChild(new Node("AudioRoot"));
-        canvas.AddChild(new Node("AdManager")).AddComponent<AdManager>();
+        AdManager.AddTo(canvas, assets);
+        NetworkManager.AddTo(canvas);
+        NoticeHelper.AddTo(canvas, assets);
         canvas.AddChild(new Node("Keyboard")).AddComponent<KeyboardShortcuts>();
 
         // Added last: its creation registers the layers filled in above.

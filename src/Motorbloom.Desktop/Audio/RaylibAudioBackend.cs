@@ -27,14 +27,28 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default sound device; null (after one log line) when none is ready.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!AlsaErrorSilencer.While(OpenDevice))
         {
             Log.Warning("No sound device is available; the game runs silently.");
             return null;
         }
 
         return new RaylibAudioBackend();
+    }
+
+    /// <summary>Asks Raylib for the default device, its own warning about a missing one held back (the game logs its own line).</summary>
+    private static bool OpenDevice()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
     }
 
     public int Play(AudioClip clip, float volume, bool loop)

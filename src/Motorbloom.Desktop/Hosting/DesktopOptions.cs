@@ -18,6 +18,9 @@ public sealed record DesktopOptions
           --after SECONDS     how long to run before the screenshot (default 2)
           --width PIXELS      initial window width (default 540)
           --height PIXELS     initial window height (default 960)
+          --unfocused-fps FPS frames per second while the window is in the background
+                              (default 20; the game plays on at full pace, only
+                              drawing slows down; nothing is drawn while minimised)
           --autosave-seconds SECONDS
                               save the running game this often instead of every 30 s
                               (test runs use a short interval)
@@ -25,6 +28,8 @@ public sealed record DesktopOptions
                               the settings' Export button copies)
           --import-save PATH  load the save text in PATH in place of the saved game and exit;
                               the game it replaces is kept aside in the data folder
+          --no-ads            turn the house breaks off: every rewarded break answers
+                              "Short Video Not Ready!" and interstitials are skipped
           --help              show this text and exit
 
         F11 switches between a window and the full screen. Closing the window, Ctrl+C
@@ -43,6 +48,9 @@ public sealed record DesktopOptions
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Frames drawn per second while the window does not have focus.</summary>
+    public int UnfocusedFps { get; init; } = 20;
+
     /// <summary>Seconds between two saves of the running game, when the command line overrides the settings.</summary>
     public double? AutosaveSeconds { get; init; }
 
@@ -53,6 +61,9 @@ public sealed record DesktopOptions
 
     /// <summary>A save text to import, instead of playing.</summary>
     public string? ImportSavePath { get; init; }
+
+    /// <summary>Whether the house-break network is turned off.</summary>
+    public bool NoAds { get; init; }
 
     /// <summary>Reads the command line; on a mistake answers null and the reason.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -67,7 +78,13 @@ public sealed record DesktopOptions
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height" or "--autosave-seconds" or "--export-save" or "--import-save"))
+            if (name == "--no-ads")
+            {
+                options = options with { NoAds = true };
+                continue;
+            }
+
+            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height" or "--autosave-seconds" or "--export-save" or "--import-save" or "--unfocused-fps"))
             {
                 return (null, $"unknown option {name} (see --help)");
             }
@@ -115,6 +132,14 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { AutosaveSeconds = interval };
+                    break;
+                case "--unfocused-fps":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 1 || fps > 60)
+                    {
+                        return (null, $"--unfocused-fps needs a whole number of frames from 1 to 60, not \"{value}\"");
+                    }
+
+                    options = options with { UnfocusedFps = fps };
                     break;
                 default: // --width or --height
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) || pixels < 100 || pixels > 10000)

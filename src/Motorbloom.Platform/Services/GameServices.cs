@@ -1,5 +1,6 @@
 using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Services.Ads;
+using Motorbloom.Platform.Services.Http;
 
 namespace Motorbloom.Platform.Services;
 
@@ -29,4 +30,10 @@ public static class GameServices
 
     /// <summary>Whether the machine is on a network; headless runs are off it unless a test says otherwise.</summary>
     public static INetworkReachability Network { get; set; } = new FixedNetworkReachability(false);
+
+    /// <summary>HTTP form posts; headless runs keep a scripted poster that sends nothing.</summary>
+    public static IFormPoster Http { get; set; } = new ScriptedFormPoster();
+
+    /// <summary>The identifier of this install; the desktop keeps it in the store.</summary>
+    public static IInstallIdentity InstallIdentity { get; set; } = new FixedInstallIdentity("headless-install");
 }

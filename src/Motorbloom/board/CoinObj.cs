@@ -14,10 +14,13 @@ public sealed class CoinObj : Component
     public const string SORTING_LAYER = "BaseUIFX";
     public const int SORTING_ORDER = 5;
 
+    /// <summary>The one state of a coin text's animation.</summary>
+    private const string ShowState = "Show";
+
     public Text mCoinCount = null!;
     public Canvas mCanvas = null!;
 
-    /// <summary>Plays the rise; its last frame raises "OnShowCoinAniEnd".</summary>
+    /// <summary>Plays the rise (or, for lap texts, a pop in place); its last frame raises "OnShowCoinAniEnd".</summary>
     public Animator mAnimator = null!;
 
     /// <summary>
@@ -29,10 +32,23 @@ public sealed class CoinObj : Component
         var coin = WidgetPool.TakeInactive(pool, template, root);
         coin.Node.Position = Vector2.Zero;
         coin.Node.SetActive(true);
+        coin.StartedAt = coin.Time.TotalTime;
         return coin;
     }
 
     public void SetCount(string text) => mCoinCount.Content = text;
+
+    /// <summary>When its animation last started, in the host's game time.</summary>
+    public double StartedAt { get; private set; }
+
+    /// <summary>Shows another amount from the start of its animation, at the root's centre (a text that is reused at once).</summary>
+    public void Restart(string text)
+    {
+        SetCount(text);
+        Node.Position = Vector2.Zero;
+        mAnimator.Play(ShowState, 0, 0f);
+        StartedAt = Time.TotalTime;
+    }
 
     public void OnShowCoinAniEnd() => Node.SetActive(false);
 

@@ -28,8 +28,11 @@ public sealed class DrivingCar : Component
     public Land? standLand;
     public Animator mAnimator = null!;
 
-    /// <summary>The car's own picture, which the lap animation moves round the track.</summary>
+    /// <summary>The car's own picture (without its badge), which the lap animation moves round the track.</summary>
     public Image mCarImage = null!;
+
+    /// <summary>The car's level badge, in the middle of the car and kept upright by the lap animation.</summary>
+    public Image mBadgeImage = null!;
 
     private CashTextCache lapCoinText = new();
 
@@ -41,11 +44,13 @@ public sealed class DrivingCar : Component
         mCarLevel = land.mCarLevel;
         Node.Rotation = 0f;
         Node.SetActive(true);
-        mCarImage.Sprite = SpriteManager.GetCarSprite(mCarLevel);
+        mCarImage.Sprite = SpriteManager.GetDrivingCarSprite(mCarLevel);
         if (mCarImage.Sprite is not null)
         {
             ExtensionManager.SetImageSizeByRatio(mCarImage, true, CarWidth);
         }
+
+        mBadgeImage.Sprite = SpriteManager.GetCarBadgeSprite(mCarLevel);
 
         mAnimator.Play(DRIVING_STATE, 0, startTime);
         CalCarSpeed();
@@ -72,6 +77,9 @@ public sealed class DrivingCar : Component
         mCarProfit = SaveManager.IsTripleProfit ? MoneyValues.Scale(profit, 3f) : profit;
     }
 
+    /// <summary>What the car earns per second at its normal speed: its lap profit over its lap time.</summary>
+    public (float value, float unit) ProfitPerSecond => MoneyValues.Scale(mCarProfit, mCarSpeed / LAP_ANIMATION_SECONDS);
+
     /// <summary>Twice the speed while a speed-up runs.</summary>
     public void CheckSpeedUp() => mAnimator.Speed = SaveManager.IsSpeedingUp ? 2f * mCarSpeed : mCarSpeed;
 
@@ -82,7 +90,7 @@ public sealed class DrivingCar : Component
         hud?.menuDataController.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, true);
         if (Panels.Board is { } board)
         {
-            board.ShowCoin(lapCoinText.Amount(mCarProfit));
+            board.ShowCoin(mCarProfit, lapCoinText.Amount(mCarProfit));
             ParticleManager.Instance?.ShowCoinExplosionParticle(board.GetRewardBoardPos());
         }
 

@@ -16,7 +16,10 @@ public sealed partial class GamePanel
 
     public const int LANDS_PER_ROW = 4;
 
-    /// <summary>The order in which a board grows from its first four lands (0, 1, 4, 5).</summary>
+    /// <summary>
+    /// The order in which a board grows from its first four lands (0, 1, 4, 5); the index of a new
+    /// land follows from the number of lands (see <see cref="NextLandIndex"/>).
+    /// </summary>
     private static readonly int[] GrowthOrder = [0, 1, 4, 5, 2, 3, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
 
     /// <summary>The number of lands the player level allows, as last applied.</summary>
@@ -69,9 +72,7 @@ public sealed partial class GamePanel
             return null;
         }
 
-        // a row shows with its first land: rows 2 and 3 appear as the board grows into them
         var row = mHoriCars[landIndex / LANDS_PER_ROW];
-        row.SetActive(true);
         var land = Node.Instantiate(mLandTemplate, row).GetComponent<Land>()!;
         land.Node.Name = "Land" + landIndex;
         land.Node.Position = new Vector2(mColumnX[landIndex % LANDS_PER_ROW], 0f);
@@ -79,21 +80,49 @@ public sealed partial class GamePanel
         land.InitLand(ParkingObjType.Null, landIndex, 0, false);
         mLands.Add(land);
         mLands.Sort(static (a, b) => a.mLandIndex.CompareTo(b.mLandIndex));
+        ShowRows();
         return land;
     }
 
-    /// <summary>Grows the board by the next land in growth order; none when the board is full.</summary>
-    public Land? BuildNewLand()
+    /// <summary>Grows the board by one land, at the index its number of lands gives; none when the board is full.</summary>
+    public Land? BuildNewLand() => NextLandIndex(mLands.Count, index => FindLand(index) is not null) is { } index ? BuildNewLand(index) : null;
+
+    /// <summary>
+    /// Where the next land goes on a board of <paramref name="count"/> lands: with four or five lands
+    /// the rest of row 0 (2, then 3), from six lands on the index equal to the count. A saved board
+    /// that already holds that index (or holds fewer than four lands) takes the first free index of
+    /// the growth order instead, so its lands stay as they were saved. None on a full board.
+    /// </summary>
+    private static int? NextLandIndex(int count, Predicate<int> isBuilt)
     {
-        foreach (var index in GrowthOrder)
+        var index = count is 4 or 5 ? count - 2 : count;
+        if (count >= 4 && index < LAND_CAPACITY && !isBuilt(index))
         {
-            if (FindLand(index) is null)
+            return index;
+        }
+
+        foreach (var free in GrowthOrder)
+        {
+            if (!isBuilt(free))
             {
-                return BuildNewLand(index);
+                return free;
             }
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Row 2 shows once the board has nine lands and row 3 once it has thirteen, whatever their
+    /// indexes; a row that holds a saved land shows in any case, so no land is ever hidden.
+    /// </summary>
+    private void ShowRows()
+    {
+        for (var row = 0; row < mHoriCars.Count; row++)
+        {
+            var shown = row switch { 2 => mLands.Count > 8, 3 => mLands.Count > 12, _ => true };
+            mHoriCars[row].SetActive(shown || mHoriCars[row].ChildCount > 0);
+        }
     }
 
     /// <summary>Builds the lands that the player level allows; the board never shrinks.</summary>
@@ -116,16 +145,17 @@ public sealed partial class GamePanel
         }
 
         MAX_LAND = maxLand;
+        UpdateLockedLands();
     }
 
-    /// <summary>Takes the track limit of the player level and shows it as "3/".</summary>
+    /// <summary>Takes the track limit of the player level and shows it as "/3", after the count of cars driving.</summary>
     public void UpdateMaxDrivingCar()
     {
         MAX_DRIVING_CAR = ConfigManager.GetLevelDataByLevel(SaveManager.Level).maxDrivingCar;
         UpdateDrivingCarMaxCount();
     }
 
-    public void UpdateDrivingCarMaxCount() => mDrivingCarMaxCount.Content = MAX_DRIVING_CAR.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/";
+    public void UpdateDrivingCarMaxCount() => mDrivingCarMaxCount.Content = "/" + MAX_DRIVING_CAR.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Writes the lands into the saved game, in index order; an inactive board leaves the saved lands as they are.</summary>
     public void RecordLandDatas()

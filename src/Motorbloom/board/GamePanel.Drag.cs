@@ -1,19 +1,29 @@
 using System.Numerics;
 using Motorbloom.Core;
 using Motorbloom.Platform.Particles;
+using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Tweens;
+using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
 namespace Motorbloom.Board;
 
 /// <summary>
 /// Dragging a parked car and where it lands: a land whose drop zone holds it (the last one in index
-/// order wins), else the track if a place is free, else the trash.
+/// order wins), else the track if a place is free, else the trash. A drop that nothing takes flies
+/// the car back onto its land; on a full track a tip says why.
 /// </summary>
 public sealed partial class GamePanel
 {
     /// <summary>How far beyond the trash's own rectangle a drop still counts, in canvas pixels.</summary>
     public const float TRASH_MARGIN = 20f;
+
+    /// <summary>The tip shown when a car is dropped on a track that has no free place.</summary>
+    public const string TRACK_FULL_TIP = "The track is full!";
+
+    /// <summary>How much the trash grows while a car hovers over it with its lid open.</summary>
+    private const float TrashOpenScale = 1.12f;
 
     /// <summary>The track; a car dropped on it starts driving.</summary>
     public Node mEarthTrans = null!;
@@ -25,8 +35,17 @@ public sealed partial class GamePanel
     /// <summary>Played where a car goes onto the track.</summary>
     public ParticleEffect mFlowerExplosionParticle = null!;
 
+    /// <summary>The trash's picture, a child of its drop zone so that opening the lid never moves the zone.</summary>
+    private Image? trashImage;
+    private Sprite? trashClosed;
+    private Sprite? trashOpen;
+    private Action trashSwallowed = null!;
+
     /// <summary>True while a car is being dragged.</summary>
     public bool IsDraggingCar => mFollowingFingerCar.IsFollowing;
+
+    /// <summary>True while the trash shows its open lid, because the dragged car would be thrown away if released now.</summary>
+    public bool IsTrashOpen { get; private set; }
 
     /// <summary>Whether the car being dragged is the car of that land.</summary>
     public bool IsDragging(Land land) => IsDraggingCar && mFollowingFingerCar.standForLand == land;
@@ -52,15 +71,24 @@ public sealed partial class GamePanel
             return;
         }
 
-        mFollowingFingerCar.FollowPointer();
-        mFollowingFingerCar.mCarImage.Node.SetActive(false);
-        mFollowingFingerCar.StopFollowing();
+        var car = mFollowingFingerCar;
+        car.FollowPointer();
+        car.StopFollowing();
+        ShowTrashOpen(false);
         if (GetFollowingCarDragEndLand() is { } target)
         {
-            SwitchOrMergeLandCar(target, mFollowingFingerCar.landIndex);
+            if (target == car.standForLand || target.isOnTheEarth)
+            {
+                car.ReturnToLand(); // its own land, or a land whose car is out driving
+                return;
+            }
+
+            car.mCarImage.Node.SetActive(false);
+            SwitchOrMergeLandCar(target, car.landIndex);
         }
         else if (CheckDragToEarth())
         {
+            car.mCarImage.Node.SetActive(false);
             if (GameManager.Instance is { } director)
             {
                 director.stepCounter++;
@@ -68,9 +96,14 @@ public sealed partial class GamePanel
 
             AudioManager.PlayAudio(AudioClipName.PutItemsEarning, false);
         }
-        else
+        else if (!CheckDeleteCar())
         {
-            CheckDeleteCar();
+            if (IsOverTrack())
+            {
+                GameTipPanel.Show(GameTipType.CenterTip, TRACK_FULL_TIP);
+            }
+
+            car.ReturnToLand();
         }
     }
 
@@ -92,7 +125,7 @@ public sealed partial class GamePanel
     /// <summary>Sends the dragged car driving when it is over the track and a place is free.</summary>
     public bool CheckDragToEarth()
     {
-        if (ActiveDrivingCarCount() >= MAX_DRIVING_CAR || !IsInside(mEarthTrans, GetFollowingCarPos(), mEarthTrans.Size * 0.5f))
+        if (!IsOverFreeTrack())
         {
             return false;
         }
@@ -104,15 +137,17 @@ public sealed partial class GamePanel
         return true;
     }
 
-    /// <summary>Throws the dragged car away when it is over the trash: no refund, no question.</summary>
+    /// <summary>Throws the dragged car away when it is over the trash: no refund, no question. It drops into the trash with a clatter.</summary>
     public bool CheckDeleteCar()
     {
-        if (!IsInside(mTrashTrans, GetFollowingCarPos(), mTrashTrans.Size + new Vector2(TRASH_MARGIN)))
+        if (!IsOverTrash())
         {
             return false;
         }
 
         mFollowingFingerCar.standForLand!.BuildCar(0);
+        mFollowingFingerCar.DropInto(mTrashTrans.LocalToWorld(new Vector2(0f, -0.2f * mTrashTrans.Size.Y)), trashSwallowed);
+        AudioManager.PlayAudio(AudioClipName.TrashCar, false);
         return true;
     }
 
@@ -125,4 +160,63 @@ public sealed partial class GamePanel
         var local = rectangle.WorldToLocal(world);
         return MathF.Abs(local.X) <= halfExtents.X && MathF.Abs(local.Y) <= halfExtents.Y;
     }
+
+    /// <summary>Finds the trash's two pictures; called once, when the board is created.</summary>
+    private void SetUpTrash()
+    {
+        trashImage = mTrashTrans.Find("Picture")?.GetComponent<Image>();
+        trashClosed = trashImage?.Sprite;
+        trashOpen = SpriteManager.GetSprite(PanelName.Common, "TrashOpen");
+        trashSwallowed = BounceTrash;
+    }
+
+    /// <summary>Every frame: the trash opens its lid while the dragged car would be thrown away if released now.</summary>
+    private void UpdateTrashLid()
+    {
+        if (!IsDraggingCar)
+        {
+            ShowTrashOpen(false);
+            return;
+        }
+
+        mFollowingFingerCar.FollowPointer(); // judged where the pointer is this frame, as the drop will be
+        ShowTrashOpen(GetFollowingCarDragEndLand() is null && !IsOverFreeTrack() && IsOverTrash());
+    }
+
+    private void ShowTrashOpen(bool open)
+    {
+        if (open == IsTrashOpen)
+        {
+            return;
+        }
+
+        IsTrashOpen = open;
+        if (trashImage is null)
+        {
+            return;
+        }
+
+        if ((open ? trashOpen : trashClosed) is { } sprite)
+        {
+            trashImage.Sprite = sprite;
+        }
+
+        trashImage.Node.Scale = new Vector2(open ? TrashOpenScale : 1f);
+    }
+
+    /// <summary>The trash gives a little jolt as the car lands in it.</summary>
+    private void BounceTrash()
+    {
+        if (trashImage?.Node is { } picture)
+        {
+            picture.Scale = new Vector2(1.2f, 0.86f);
+            picture.TweenScale(1f, 0.3f).SetEase(Ease.OutBack);
+        }
+    }
+
+    private bool IsOverTrack() => IsInside(mEarthTrans, GetFollowingCarPos(), mEarthTrans.Size * 0.5f);
+
+    private bool IsOverFreeTrack() => ActiveDrivingCarCount() < MAX_DRIVING_CAR && IsOverTrack();
+
+    private bool IsOverTrash() => IsInside(mTrashTrans, GetFollowingCarPos(), mTrashTrans.Size + new Vector2(TRASH_MARGIN));
 }

@@ -10,7 +10,7 @@ namespace Motorbloom.Board;
 /// <summary>The track: the pool of driving cars, their count, the lap coin texts and the board's income totals.</summary>
 public sealed partial class GamePanel
 {
-    /// <summary>Shows the track limit followed by "/".</summary>
+    /// <summary>Shows the track limit after a slash ("/3"), to the right of the count, so the pair reads "2/3".</summary>
     public Text mDrivingCarMaxCount = null!;
 
     /// <summary>Shows how many cars are on the track.</summary>
@@ -32,6 +32,8 @@ public sealed partial class GamePanel
 
     /// <summary>The pool of lap coin texts.</summary>
     public List<CoinObj> coinObjs = new();
+
+    private CoinTextSpot? lapCoins;
 
     /// <summary>Sends the land's car driving from a point of its lap (0 is the start line).</summary>
     public void BuildDrivingCar(Land land, float startTime)
@@ -61,19 +63,10 @@ public sealed partial class GamePanel
     public void UpdateDrivingCarCount() => mDrivingCarCount.Content = ActiveDrivingCarCount().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>What one lap of every car on the track pays, with the triple profit each started with.</summary>
-    public (float value, float unit) GetDrivingCarProfit()
-    {
-        var sum = MoneyValues.Zero;
-        foreach (var car in mDrivingCars)
-        {
-            if (car.Node.ActiveSelf)
-            {
-                sum = MoneyValues.Add(sum, car.mCarProfit);
-            }
-        }
+    public (float value, float unit) GetDrivingCarProfit() => SumOverDrivingCars(static car => car.mCarProfit);
 
-        return sum;
-    }
+    /// <summary>What the cars on the track earn per second at their normal speed, with the triple profit each started with.</summary>
+    public (float value, float unit) GetDrivingCarProfitPerSecond() => SumOverDrivingCars(static car => car.ProfitPerSecond);
 
     /// <summary>The plain lap profit of every car on the track.</summary>
     public (float value, float unit) GetAllCarDrivingProfit()
@@ -85,6 +78,21 @@ public sealed partial class GamePanel
         }
 
         return sum;
+    }
+
+    /// <summary>
+    /// A cash prize of so many laps of the track (the rocket's, the wheel's): that many times the plain
+    /// lap profit of every car on it, or that many cash when no car drives.
+    /// </summary>
+    public static (float value, float unit) LapsOfTrack(int laps)
+    {
+        var income = Panels.Board?.GetAllCarDrivingProfit() ?? MoneyValues.Zero;
+        if (income.value == 0f)
+        {
+            income = (1f, 0f);
+        }
+
+        return (income.value * laps, income.unit);
     }
 
     /// <summary>The lap profit of the driving cars plus half that of the parked ones.</summary>
@@ -99,12 +107,30 @@ public sealed partial class GamePanel
         return sum;
     }
 
-    /// <summary>Shows a lap's income, as its cash text, at the reward board.</summary>
-    public void ShowCoin(string text) => CoinObj.ShowFromPool(coinObjs, mCoinTemplate, mCoinRoot).SetCount(text);
+    /// <summary>
+    /// Shows a lap's income above the reward board; laps paid while its text still shows add to it
+    /// (<see cref="CoinTextSpot"/>).
+    /// </summary>
+    public void ShowCoin((float value, float unit) amount, string text) =>
+        (lapCoins ??= new CoinTextSpot(coinObjs, mCoinTemplate, mCoinRoot)).Show(amount, text);
 
     public Vector2 GetEarthPos() => mEarthTrans.WorldPosition;
 
     public Vector2 GetRewardBoardPos() => mRewardBoard.WorldPosition;
+
+    private (float value, float unit) SumOverDrivingCars(Func<DrivingCar, (float value, float unit)> amount)
+    {
+        var sum = MoneyValues.Zero;
+        foreach (var car in mDrivingCars)
+        {
+            if (car.Node.ActiveSelf)
+            {
+                sum = MoneyValues.Add(sum, amount(car));
+            }
+        }
+
+        return sum;
+    }
 
     public int ActiveDrivingCarCount()
     {

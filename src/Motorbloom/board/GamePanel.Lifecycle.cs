@@ -1,16 +1,19 @@
 using System.Numerics;
+using Motorbloom.UI;
 
 namespace Motorbloom.Board;
 
-/// <summary>When the board builds itself, starts its gift boxes and keeps the lap coins on the reward board.</summary>
+/// <summary>When the board builds itself, starts its gift boxes, the tutorial and the rocket's first wait, and keeps the lap coins on the reward board.</summary>
 public sealed partial class GamePanel
 {
     protected override void OnCreate()
     {
         ResetLimits();
+        SetUpTrash();
         SetLands();
         UpdateMaxDrivingCar();
         UpdateMaxLand();
+        UpdateLockedLands();
         UpdateDrivingCarCount();
     }
 
@@ -18,10 +21,19 @@ public sealed partial class GamePanel
     {
         Panels.Hud?.UpdateProfitSpeed();
         StartSendCarGiftBox();
+        GuideManager.Instance?.StartGuide();
+
+        // On the first frame rather than at creation: the rocket is not on the live scene before then.
+        mRocket.Hide();
     }
 
-    // The lap coin texts rise from just above the reward board, so they never cover its income text.
-    private static readonly Vector2 LapCoinOffset = new(0, -60);
+    // The lap coin texts pop up just above the reward board, clear of its income text below and of
+    // the road above.
+    private static readonly Vector2 LapCoinOffset = new(0, -78);
 
-    protected override void Update() => mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
+    protected override void Update()
+    {
+        mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
+        UpdateTrashLid();
+    }
 }

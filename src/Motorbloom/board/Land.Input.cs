@@ -19,11 +19,13 @@ public sealed partial class Land : IPointerDownHandler, IPointerUpHandler, IPoin
             return; // a second press while another car is being dragged is ignored
         }
 
+        board.StartCarFollowingFinger(this);
         mCarShadowImage.Node.SetActive(true);
         mCarImage.Node.SetActive(false);
-        board.StartCarFollowingFinger(this);
+        GuideManager.Instance?.HideHand();
     }
 
+    /// <summary>The board decides where the car goes; the silhouette stays until the car is back (or gone).</summary>
     public void OnPointerUp(PointerEvent pointer)
     {
         if (!IsParkedCar || Panels.Board is not { } board || !board.IsDragging(this))
@@ -31,13 +33,23 @@ public sealed partial class Land : IPointerDownHandler, IPointerUpHandler, IPoin
             return;
         }
 
-        mCarShadowImage.Node.SetActive(false);
-        mCarImage.Node.SetActive(true);
         board.StopCarFollowingFinger();
+        GuideManager.Instance?.HideHand();
+    }
+
+    /// <summary>Shows the parked car again instead of its silhouette, once a refused drop has flown it back.</summary>
+    public void ShowParkedCar()
+    {
+        if (IsParkedCar)
+        {
+            mCarShadowImage.Node.SetActive(false);
+            mCarImage.Node.SetActive(true);
+        }
     }
 
     public void OnPointerClick(PointerEvent pointer)
     {
+        GuideManager.Instance?.HideHand();
         switch (mObjType)
         {
             case ParkingObjType.Car when isOnTheEarth:
@@ -50,12 +62,12 @@ public sealed partial class Land : IPointerDownHandler, IPointerUpHandler, IPoin
                 CountStepAndPlay(AudioClipName.Backward);
                 break;
             case ParkingObjType.Gift:
-                BuildCar(mCarLevel);
+                OpenBox();
                 SaveManager.UpdateTaskDoCount(TaskType.TapTimeDropBox, 1);
                 CountStepAndPlay(AudioClipName.BoxOpen);
                 break;
             case ParkingObjType.GiftShop or ParkingObjType.GiftBonus:
-                BuildCar(mCarLevel);
+                OpenBox();
                 CountStepAndPlay(AudioClipName.BoxOpen);
                 break;
         }

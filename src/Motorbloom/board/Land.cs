@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorbloom.Core;
+using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Particles;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
@@ -25,6 +26,9 @@ public sealed partial class Land : Component
 
     private const float AutoProfitCycle = 3f;
 
+    private const string BoxDropState = "BoxDrop";
+    private const string BoxOpenState = "BoxOpen";
+
     public Image mMergeSelectImage = null!;
     public Image mCarShadowImage = null!;
     public Image mCarImage = null!;
@@ -35,6 +39,16 @@ public sealed partial class Land : Component
     public Node mCoinObj = null!;
     public Canvas mCanvas = null!;
     public ParticleEffect mMergeParticle = null!;
+
+    /// <summary>The open box and its lid while a tapped box comes apart.</summary>
+    public Image mOpeningBoxImage = null!;
+    public Image mOpeningLidImage = null!;
+
+    /// <summary>The flash and sparkles of a box being opened.</summary>
+    public ParticleEffect mOpenParticle = null!;
+
+    /// <summary>Plays a box's arrival ("BoxDrop") and its opening ("BoxOpen").</summary>
+    public Animator mAnimator = null!;
     public ParkingObjType mObjType;
     public int mCarLevel;
     public int mLandIndex = -1;
@@ -44,6 +58,7 @@ public sealed partial class Land : Component
 
     private CashTextCache idleCoinText = new();
     private CashTextCache tapCoinText = new();
+    private CoinTextSpot? coins;
 
     private RoutineHandle autoProfit;
 
@@ -62,6 +77,7 @@ public sealed partial class Land : Component
                 break;
             case ParkingObjType.Gift or ParkingObjType.GiftShop or ParkingObjType.GiftBonus:
                 BoxImage(type).Node.SetActive(true);
+                mAnimator.Play(BoxDropState, 0, 0f);
                 AudioManager.PlayAudio(AudioClipName.BoxAppear, false);
                 break;
         }
@@ -99,6 +115,17 @@ public sealed partial class Land : Component
     }
 
     public void DeleteCar() => BuildCar(0);
+
+    /// <summary>Opens the box into its car: the lid pops off in a sparkle and the car pops out of the box.</summary>
+    public void OpenBox()
+    {
+        var box = BoxImage(mObjType);
+        mOpeningBoxImage.Sprite = SpriteManager.GetSprite(PanelName.Common, box.Node.Name + "Open");
+        mOpeningLidImage.Sprite = SpriteManager.GetSprite(PanelName.Common, box.Node.Name + "Lid");
+        BuildCar(mCarLevel);
+        mOpenParticle.Play();
+        mAnimator.Play(BoxOpenState, 0, 0f);
+    }
 
     /// <summary>Marks the car as out on the track (its silhouette shows here) or parked.</summary>
     public void SetEarth(bool earth)
@@ -147,12 +174,14 @@ public sealed partial class Land : Component
 
         var amount = MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.25f * TripleFactor());
         Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, true);
-        ShowCoin(tapCoinText.Amount(amount));
+        ShowCoin(amount, tapCoinText.Amount(amount));
         SaveManager.UpdateTaskDoCount(TaskType.TapCar, 1);
         ParticleManager.Instance?.ShowRewardCoinFX(Node.WorldPosition, 10);
     }
 
-    public void ShowCoin(string text) => CoinObj.ShowFromPool(mCoinObjs, mCoinObj, mCoinsRoot).SetCount(text);
+    /// <summary>Shows a payment over the car; payments made while its text still shows add to it (<see cref="CoinTextSpot"/>).</summary>
+    public void ShowCoin((float value, float unit) amount, string text) =>
+        (coins ??= new CoinTextSpot(mCoinObjs, mCoinObj, mCoinsRoot)).Show(amount, text);
 
     public void ShowMergeParticle() => mMergeParticle.Play();
 
@@ -171,7 +200,7 @@ public sealed partial class Land : Component
     protected override void OnDisable() => StopAutoProfit();
 
     /// <summary>A copy pays amounts of its own, so it keeps coin texts of its own.</summary>
-    protected override void OnCloned(Component original, CloneMap map) => (idleCoinText, tapCoinText) = (new(), new());
+    protected override void OnCloned(Component original, CloneMap map) => (idleCoinText, tapCoinText, coins) = (new(), new(), null);
 
 
     private static float TripleFactor() => SaveManager.IsTripleProfit ? 3f : 1f;
@@ -198,7 +227,7 @@ public sealed partial class Land : Component
             {
                 var amount = MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.5f * TripleFactor());
                 Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, true);
-                ShowCoin(idleCoinText.Amount(amount));
+                ShowCoin(amount, idleCoinText.Amount(amount));
             }
 
             yield return untilCycleEnd;

@@ -14,6 +14,10 @@ public sealed class MenuDataController
     /// <summary>From this player level on, experience no longer raises the level.</summary>
     public const int LAST_RISING_LEVEL = 59;
 
+    public const string NotEnoughCashTip = "Not enough CASH!";
+
+    public const string NotEnoughDiamondTip = "Not enough DIAMOND!";
+
     public void UpdateCashCount(float count, int unit, bool isUpdateUI)
     {
         SaveManager.UpdateCash(count, unit);
@@ -30,6 +34,38 @@ public sealed class MenuDataController
     {
         SaveManager.UpdateCash(count, unit);
         AfterCashChange(isUpdateUI);
+    }
+
+    /// <summary>
+    /// Pays a price in cash when the cash covers it (a price equal to the cash does), refreshing the
+    /// counter; otherwise shows the "Not enough CASH!" tip and changes nothing. Answers whether it paid.
+    /// </summary>
+    public bool TryPayCash(float price, int unit)
+    {
+        if (ExtensionManager.CompareWithCash(price, unit) == ValueCompareWithCash.LargerThanCash)
+        {
+            GameTipPanel.Show(GameTipType.CenterTip, NotEnoughCashTip);
+            return false;
+        }
+
+        UpdateCashCount(-price, unit, true);
+        return true;
+    }
+
+    /// <summary>
+    /// Pays a price in diamonds when the player has as many, refreshing the counter; otherwise shows the
+    /// "Not enough DIAMOND!" tip and changes nothing. Answers whether it paid.
+    /// </summary>
+    public bool TryPayDiamonds(int price)
+    {
+        if (SaveManager.Diamond < price)
+        {
+            GameTipPanel.Show(GameTipType.CenterTip, NotEnoughDiamondTip);
+            return false;
+        }
+
+        UpdateDiamond(-price, true);
+        return true;
     }
 
     /// <summary>Adds diamonds; a negative count spends them (callers check the balance first).</summary>

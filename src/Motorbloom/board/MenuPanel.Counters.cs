@@ -35,8 +35,12 @@ public sealed partial class MenuPanel
     /// <summary>Every change of cash, diamonds, experience and level goes through it.</summary>
     public MenuDataController menuDataController { get; } = new();
 
-    /// <summary>Shows the cash; the text is made anew only when the shown amount changes.</summary>
-    public void UpdateCashText() => mCashCount.Content = cashText.Cash(SaveManager.CashBase, SaveManager.CashUnit);
+    /// <summary>Shows the cash (the text is made anew only when the shown amount changes) and whether it pays for the quick buy.</summary>
+    public void UpdateCashText()
+    {
+        mCashCount.Content = cashText.Cash(SaveManager.CashBase, SaveManager.CashUnit);
+        ShowWhetherAffordable();
+    }
 
     public void UpdateDiamond(int count) => mDiamondText.Content = count.ToString(CultureInfo.InvariantCulture);
 

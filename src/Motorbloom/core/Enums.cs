@@ -141,4 +141,5 @@ public enum AudioClipName
     NoticeMissionCompleted = 25,
     ClaimReward = 26,
     NewItems = 27,
+    TrashCar = 28,
 }

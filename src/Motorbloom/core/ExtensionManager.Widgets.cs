@@ -1,3 +1,6 @@
+using System.Numerics;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Tweens;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
@@ -38,6 +41,14 @@ public static partial class ExtensionManager
 
         var ratio = size.X / size.Y;
         image.Node.Size = isByWidth ? new(length, length / ratio) : new(ratio * length, length);
+    }
+
+    /// <summary>Makes a widget swell for a moment and settle back, to show that what it says has just risen.</summary>
+    public static void Pop(this Node node)
+    {
+        node.KillTweens();
+        node.Scale = Vector2.One;
+        node.TweenScale(1.3f, 0.12f).SetLoops(2, LoopType.Yoyo);
     }
 
     /// <summary>The width the text's current content needs at its size, in canvas pixels (one pixel per unit).</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
@@ -30,7 +31,9 @@ public sealed partial class GameManager
     /// <summary>Queues the step box or the new-stage panel, by turns, and starts counting steps afresh.</summary>
     public void ShowPanel()
     {
-        UIManager.AddNeedShowPanel(showTimes % 2 == 0 ? PanelName.StepBoxPanel : PanelName.NewStagePanel);
+        var panel = showTimes % 2 == 0 ? PanelName.StepBoxPanel : PanelName.NewStagePanel;
+        Log.Info($"Pacing: the {panel} is queued.");
+        UIManager.AddNeedShowPanel(panel);
         showTimes++;
         stepCounter = 0;
     }

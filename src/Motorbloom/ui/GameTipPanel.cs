@@ -1,3 +1,4 @@
+using System.Numerics;
 using Motorbloom.Core;
 using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Diagnostics;
@@ -20,6 +21,15 @@ public sealed class GameTipPanel : UIPanel
     /// <summary>The sorting layer the tips draw on, above every panel.</summary>
     public const string SortingLayer = "PopUIObj";
 
+    // The centre tip's placement: its tail's point stops this far from the pressed point (about half a
+    // button), the tail overlaps the bubble's edge by this much, the bubble's drawn body is this tall
+    // around its middle, the tail keeps this far from the bubble's ends, and the bubble from the screen's.
+    private const float PressReach = 70f;
+    private const float TailOverBubble = 10f;
+    private const float BubbleHalfHeight = 72f;
+    private const float TailInset = 60f;
+    private const float ScreenMargin = 16f;
+
     /// <summary>The message of the next tip.</summary>
     public static string textContent = string.Empty;
 
@@ -39,6 +49,9 @@ public sealed class GameTipPanel : UIPanel
     public Button mButtonTipCloseButton = null!;
 
     public Button mButtonTipButton = null!;
+
+    /// <summary>The centre tip's tail: it points at the place the player pressed, whose action the tip answers.</summary>
+    public Image mCenterTipTail = null!;
 
     /// <summary>The two-button tip closes on Esc; the other two leave by themselves.</summary>
     public override Button? EscapeButton => gameTipType == GameTipType.ButtonTip && mButtonTipCloseButton.IsInteractable ? mButtonTipCloseButton : null;
@@ -90,12 +103,41 @@ public sealed class GameTipPanel : UIPanel
         mTipObjs[index].SetActive(true);
         mContent[index].Content = textContent;
         mAnimator.SetInteger(TipIndexParameter, index);
+        if (gameTipType == GameTipType.CenterTip)
+        {
+            PlaceBesidePress(mTipObjs[index]);
+        }
     }
 
     protected override void OnHide()
     {
         HideTipObjects();
         mAnimator.SetInteger(TipIndexParameter, -1);
+    }
+
+    /// <summary>
+    /// Puts the centre tip beside the point last pressed (a button, or where a car was dropped): above
+    /// it where there is room, else below, kept on the screen, with its tail pointing at that point.
+    /// </summary>
+    private void PlaceBesidePress(Node tip)
+    {
+        if (tip.Parent is not { } panel)
+        {
+            return;
+        }
+
+        var pressed = panel.WorldToLocal(Host?.PointerPosition ?? panel.WorldPosition);
+        var half = tip.Size / 2;
+        var screen = panel.Size / 2;
+        var tail = mCenterTipTail.Node;
+        var tailY = BubbleHalfHeight - TailOverBubble + (tail.Size.Y / 2);
+        var fromPress = PressReach + tailY + (tail.Size.Y / 2);
+        var above = pressed.Y - fromPress - half.Y >= -screen.Y + ScreenMargin;
+        var x = Math.Clamp(pressed.X, -screen.X + ScreenMargin + half.X, screen.X - ScreenMargin - half.X);
+        tip.Position = new Vector2(x, above ? pressed.Y - fromPress : pressed.Y + fromPress);
+        var tailX = Math.Clamp(pressed.X - x, -half.X + TailInset, half.X - TailInset);
+        tail.Position = new Vector2(tailX, above ? tailY : -tailY);
+        tail.Scale = new Vector2(1f, above ? 1f : -1f);
     }
 
     private void OnButtonTipCloseButton() => Hide();

@@ -33,6 +33,7 @@ public sealed class PanelNameConfig
     /// <summary>The registry's asset path, without the file extension.</summary>
     public const string ConfigPath = "Datas/panelConfig/panelConfig";
 
+    /// <summary>Logged, followed by the panel's name, when the registry has no record for a panel.</summary>
     public const string MissingRecordMessage = "该页面没有在 Resources/Datas/panelConfig/panelConfig 进行配置！！！";
 
     private static PanelNameConfig? panelConfig;
@@ -51,7 +52,7 @@ public sealed class PanelNameConfig
             }
         }
 
-        Log.Error(MissingRecordMessage);
+        Log.Error(MissingRecordMessage + " " + name);
         return null;
     }
 

@@ -81,6 +81,12 @@ public static class SpriteManager
     /// <summary>The picture of a car level: "Assets " and the level in the <c>Cars</c> atlas.</summary>
     public static Sprite? GetCarSprite(int carLevel) => GetSprite(PanelName.Cars, "Assets " + carLevel);
 
+    /// <summary>The picture of a car on the track: "Driving " and the level, the car without its level badge.</summary>
+    public static Sprite? GetDrivingCarSprite(int carLevel) => GetSprite(PanelName.Cars, "Driving " + carLevel);
+
+    /// <summary>The level badge of a car on its own: "Badge " and the level.</summary>
+    public static Sprite? GetCarBadgeSprite(int carLevel) => GetSprite(PanelName.Cars, "Badge " + carLevel);
+
     /// <summary>Forgets every loaded atlas and sprite, as if the process had just started. For tests.</summary>
     public static void Reset()
     {

@@ -54,10 +54,16 @@ public abstract class UIPanel : Component
 
     /// <summary>
     /// Plays the closing animation of the panel's animator, keeping the panel's buttons still meanwhile,
-    /// and hides the panel when it ends; a panel whose animation has no closing is hidden at once.
+    /// and hides the panel when it ends; a panel whose animation has no closing is hidden at once. A
+    /// hidden panel stays as it is (a closing asked for then would play the moment it is shown again).
     /// </summary>
     public void Close()
     {
+        if (!Node.IsActiveInHierarchy)
+        {
+            return;
+        }
+
         var animator = Node.GetComponent<Animator>();
         if (animator?.Controller?.FindParameter(CloseParameter) is not >= 0)
         {

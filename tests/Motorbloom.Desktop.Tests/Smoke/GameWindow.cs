@@ -55,14 +55,27 @@ public sealed class GameWindow
         XDoTool("sleep", "0.1", "mouseup", "1");
     }
 
-    /// <summary>Saves a screenshot under the name and checks that the window is not blank.</summary>
+    /// <summary>
+    /// Saves a screenshot under the name and checks that the window is not blank. A window that is still
+    /// blank is taken again for a few seconds: a busy machine can be slow to show the first frame.
+    /// </summary>
     public string Screenshot(string name)
     {
         var path = Path.Combine(ShotFolder, name);
-        Run("import", "-window", id, path);
-        using var bitmap = SKBitmap.Decode(path);
-        Assert.NotNull(bitmap);
-        var colours = bitmap.Pixels.Select(pixel => (uint)pixel).Distinct().Count();
+        var colours = 0;
+        for (var attempt = 0; attempt < 15 && colours <= 1000; attempt++)
+        {
+            if (attempt > 0)
+            {
+                Thread.Sleep(200);
+            }
+
+            Run("import", "-window", id, path);
+            using var bitmap = SKBitmap.Decode(path);
+            Assert.NotNull(bitmap);
+            colours = bitmap.Pixels.Select(pixel => (uint)pixel).Distinct().Count();
+        }
+
         Assert.True(colours > 1000, $"{name} has only {colours} colours: the window looks blank.");
         return path;
     }
@@ -81,7 +94,51 @@ public sealed class GameWindow
         return changed > a.Pixels.Length * share;
     }
 
+    /// <summary>
+    /// Clicks a canvas point until the canvas rectangle around <paramref name="watch"/> (of the given size)
+    /// changes within the settling time, pressing again (three presses at most) when a press was missed,
+    /// as the long frames of a busy machine can miss one. The rectangle must be one the press always
+    /// changes and nothing else does, such as the title of the panel it opens or the price it raises.
+    /// </summary>
+    public void ClickUntilChanged(Vector2 canvasPoint, Vector2 watch, Vector2 watchSize, TimeSpan settle)
+    {
+        // named after the screen: the smoke tests of several classes run at once, each on its own
+        var screen = display.TrimStart(':').Replace('.', '-');
+        var before = Screenshot($"click-before-{screen}.png");
+        for (var press = 1; press <= 3; press++)
+        {
+            Click(canvasPoint);
+            Thread.Sleep(settle);
+            if (RegionDiffers(before, Screenshot($"click-after-{screen}.png"), watch, watchSize))
+            {
+                return;
+            }
+        }
+
+        Assert.Fail($"Three presses at {canvasPoint} did not change the screen around {watch}. Window: {Geometry}");
+    }
+
     private static string Pixels(float value) => value.ToString("0", CultureInfo.InvariantCulture);
+
+    /// <summary>Whether more than one in thirty of the pixels of a canvas rectangle differ between two screenshots.</summary>
+    private bool RegionDiffers(string first, string second, Vector2 centre, Vector2 size)
+    {
+        using var a = SKBitmap.Decode(first);
+        using var b = SKBitmap.Decode(second);
+        var from = ToWindow(centre - (size / 2));
+        var to = ToWindow(centre + (size / 2));
+        int changed = 0, all = 0;
+        for (var y = (int)from.Y; y < (int)to.Y && y < a.Height && y < b.Height; y++)
+        {
+            for (var x = (int)from.X; x < (int)to.X && x < a.Width && x < b.Width; x++)
+            {
+                all++;
+                changed += a.GetPixel(x, y) != b.GetPixel(x, y) ? 1 : 0;
+            }
+        }
+
+        return changed > all / 30;
+    }
 
     private Vector2 ToWindow(Vector2 canvasPoint)
     {

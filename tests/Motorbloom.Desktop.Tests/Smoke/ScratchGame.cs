@@ -15,11 +15,15 @@ public sealed class ScratchGame : IDisposable
     public ScratchGame(string name)
     {
         Folder = Directory.CreateTempSubdirectory($"motorbloom-{name}-").FullName;
+        Log = new GameLog(Folder);
     }
 
     public string Folder { get; }
 
-    public string LogFile => Path.Combine(Folder, "motorbloom.log");
+    /// <summary>The log the game writes in this folder.</summary>
+    public GameLog Log { get; }
+
+    public string LogFile => Log.FilePath;
 
     /// <summary>The saved game as a new start would read it from the store file.</summary>
     public SaveData Stored
@@ -40,14 +44,42 @@ public sealed class ScratchGame : IDisposable
         Assert.True(store.Flush());
     }
 
-    /// <summary>Starts the game on this folder and waits until its loading bar has given way to the board and the HUD.</summary>
-    public GameProcess StartOnBoard(string display)
+    /// <summary>Starts the game on this folder (with the further options given) and waits until its loading bar has given way to the board and the HUD.</summary>
+    public GameProcess StartOnBoard(string display, params string[] options)
     {
-        var game = GameProcess.Start(display, "--data-dir", Folder);
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Loading the game.", StringComparison.Ordinal), Patience, "the loading screen");
+        var game = GameProcess.Start(display, ["--data-dir", Folder, .. options]);
+        Log.WaitFor(game, "Loading the game.");
         Thread.Sleep(3000); // the loading bar, then the board and the HUD
         return game;
     }
+
+    /// <summary>Waits until the game's log holds the text.</summary>
+    public void WaitForLog(GameProcess game, string text) =>
+        game.WaitUntil(() => File.Exists(LogFile) && ReadLog().Contains(text, StringComparison.Ordinal), Patience, $"\"{text}\"");
+
+    /// <summary>Whether the game's log holds the text within the given time.</summary>
+    public bool LogHolds(string text, TimeSpan within)
+    {
+        for (var waited = TimeSpan.Zero; waited < within; waited += TimeSpan.FromMilliseconds(200))
+        {
+            if (File.Exists(LogFile) && ReadLog().Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The lines of the game's log that tell of something missing or failing: every error and every
+    /// warning but the one of a virtual screen without a sound device.
+    /// </summary>
+    public string[] LogProblems() =>
+        [.. File.ReadAllLines(LogFile).Where(line =>
+            line.Contains(" ERROR ", StringComparison.Ordinal) || (line.Contains(" WARN ", StringComparison.Ordinal) && !line.Contains("No sound device", StringComparison.Ordinal)))];
 
     /// <summary>Asks the window to close and checks that the game saved and left cleanly.</summary>
     public static void Quit(GameProcess game, string display, GameWindow window)
@@ -55,6 +87,14 @@ public sealed class ScratchGame : IDisposable
         X11Window.RequestClose(display, window.Id);
         game.WaitForExit(Patience);
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+    }
+
+    /// <summary>The log as written so far, read beside the game that is still writing it.</summary>
+    private string ReadLog()
+    {
+        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     public void Dispose()

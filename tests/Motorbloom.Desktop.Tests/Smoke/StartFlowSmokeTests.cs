@@ -20,29 +20,29 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
 
     private readonly string display;
     private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-start-").FullName;
+    private readonly GameLog log;
 
     public StartFlowSmokeTests(ScreenFixture screen)
     {
         display = screen.Display.Display;
+        log = new GameLog(dataFolder);
     }
-
-    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
 
     [Fact]
     public void A_new_player_sees_the_loading_bar_then_accepts_the_terms_and_gets_the_help_page()
     {
         using var game = GameProcess.Start(display, "--data-dir", dataFolder);
-        WaitForLog(game, "Loading the game.");
+        log.WaitFor(game, "Loading the game.");
         var window = new GameWindow(display);
         Thread.Sleep(500); // the first frames, with the bar on its way
         var loading = window.Screenshot("loading.png");
 
-        WaitForLog(game, "Asking the player to accept the terms of use.");
+        log.WaitFor(game, "Asking the player to accept the terms of use.");
         Thread.Sleep(800); // the prompt's opening animation
         var terms = window.Screenshot("terms.png");
 
         window.Click(AcceptButton);
-        WaitForLog(game, "The player accepted the terms of use.");
+        log.WaitFor(game, "The player accepted the terms of use.");
         Thread.Sleep(800);
         var help = window.Screenshot("help.png");
 
@@ -51,6 +51,10 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
 
         Assert.True(GameWindow.Differs(loading, terms, 0.1) && GameWindow.Differs(terms, help, 0.1), "The three screens should look different.");
+
+        // the terminal holds the game's own log lines only, also where no sound card answers the sound library
+        Assert.All(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} (DEBUG|INFO|WARN|ERROR) ", line));
         var saved = StoredGame();
         Assert.True(saved.userData.IsAcceptTermOfUse);
         Assert.True(saved.userData.OfflineTime > saved.userData.LastLoginTime, "The quit should have written the offline time.");
@@ -62,9 +66,9 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
         var random = new Random(7);
         for (var kill = 0; kill < 10; kill++)
         {
-            var logged = LogLines();
+            var logged = log.LineCount;
             using var game = GameProcess.Start(display, "--data-dir", dataFolder, "--autosave-seconds", "0.05");
-            WaitForLog(game, "Loading the game.", fromLine: logged);
+            log.WaitFor(game, "Loading the game.", fromLine: logged);
             Thread.Sleep(random.Next(100, 1500));
             Process.GetProcessById(game.Id).Kill(); // SIGKILL: no handler of the game runs
             game.WaitForExit(Patience);
@@ -76,19 +80,6 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
     }
 
     public void Dispose() => Directory.Delete(dataFolder, recursive: true);
-
-    private int LogLines() => File.Exists(LogFile) ? ReadLog().Length : 0;
-
-    /// <summary>Waits until the game's log, from the given line on, holds the text.</summary>
-    private void WaitForLog(GameProcess game, string text, int fromLine = 0) =>
-        game.WaitUntil(() => File.Exists(LogFile) && ReadLog().Skip(fromLine).Any(line => line.Contains(text, StringComparison.Ordinal)), Patience, $"\"{text}\"");
-
-    private string[] ReadLog()
-    {
-        using var stream = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd().Split('\n');
-    }
 
     /// <summary>The saved game as a new start would read it from the store file.</summary>
     private SaveData StoredGame()

@@ -6,8 +6,8 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>
 /// Opens the lucky wheel, the speed-up and the time jump from the HUD of a game in progress with real
-/// mouse events, uses each once and screenshots every panel: a spin (which, with no advert network on
-/// the desktop yet, may end in the not-ready tip), a speed-up bought with diamonds, a one-day time jump.
+/// mouse events, uses each once and screenshots every panel: a spin (with the house breaks off, it ends
+/// in the not-ready tip), a speed-up bought with diamonds, a one-day time jump.
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, IDisposable
@@ -18,7 +18,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
     private static readonly Vector2 Centre = new(540, 960);
     private static readonly Vector2 WheelButton = Centre + new Vector2(-464, -732);
     private static readonly Vector2 ChangeCashButton = Centre + new Vector2(-188, -732);
-    private static readonly Vector2 SpeedUpButton = Centre + new Vector2(312, 876);
+    private static readonly Vector2 SpeedUpButton = Centre + new Vector2(280, 876);
     private static readonly Vector2 SpinButton = Centre + new Vector2(130, 410);
     private static readonly Vector2 WheelClose = Centre + new Vector2(420, -540);
     private static readonly Vector2 TipButton = Centre + new Vector2(0, 82);
@@ -39,7 +39,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
     public void The_wheel_the_speed_up_and_the_time_jump_open_from_the_hud_and_each_does_its_job()
     {
         var startCash = PrepareGame();
-        using var game = scratch.StartOnBoard(display);
+        using var game = scratch.StartOnBoard(display, "--no-ads"); // a prize of the wheel would change the diamonds
         var window = new GameWindow(display);
         var board = window.Screenshot("boosts-0-board.png");
 
@@ -47,7 +47,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         Thread.Sleep(800);
         var wheel = window.Screenshot("wheel.png");
         window.Click(SpinButton);
-        Thread.Sleep(6000); // a break, then the spin; or the not-ready tip after three seconds of waiting
+        Thread.Sleep(6000); // the not-ready tip after three seconds of waiting, or at once off the network
         window.Screenshot("wheel-spin.png");
         window.Click(TipButton); // closes the not-ready tip if it came; on the wheel it misses every button
         Thread.Sleep(500);
@@ -83,9 +83,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         Assert.Equal(StartDiamonds - 3 - 20, saved.itemData.diamond);
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought should still run.");
         Assert.True(saved.itemData.cashBase * Math.Pow(1000, saved.itemData.cashUnit) > startCash * 2, "The time jump should have paid an hour of the board's income.");
-        // nothing missing or failing on the way; a virtual screen has no sound device, which is only a warning
-        Assert.DoesNotContain(File.ReadAllLines(scratch.LogFile), line =>
-            line.Contains(" ERROR ", StringComparison.Ordinal) || (line.Contains(" WARN ", StringComparison.Ordinal) && !line.Contains("No sound device", StringComparison.Ordinal)));
+        Assert.Empty(scratch.LogProblems());
     }
 
     public void Dispose() => scratch.Dispose();

@@ -70,11 +70,12 @@ public abstract class BoardFixture : SavedGameFixture, IDisposable
         maxDrivingCar = 2 + level,
     };
 
-    /// <summary>A saved game at a player level with the given lands (index, type, car level, driving).</summary>
+    /// <summary>A saved game (terms accepted, tutorial done) at a player level with the given lands (index, type, car level, driving).</summary>
     protected static SaveData Saved(int level, params (int index, ParkingObjType type, int carLevel, bool driving)[] lands)
     {
         var data = SaveData.CreateNew(Start);
         data.userData.IsAcceptTermOfUse = true;
+        data.userData.IsGuideFinished = true;
         data.itemData.level = level;
         data.gameData.landConfigs = [.. lands.Select(l => new LandConfig { landIndex = l.index, parkingObjType = l.type, carLevel = l.carLevel, isOnTheEarth = l.driving })];
         return data;

@@ -122,7 +122,7 @@ public sealed class MergeBoardTests : BoardFixture
         Assert.Equal((4, 1), (SaveManager.Level, SaveManager.EXP));
         Assert.Equal(Enumerable.Range(0, 10), Board.mLands.Select(l => l.mLandIndex));
         Assert.True(Board.mHoriCars[2].ActiveSelf);
-        Assert.Equal("6/", Board.mDrivingCarMaxCount.Content);
+        Assert.Equal("/6", Board.mDrivingCarMaxCount.Content);
         Assert.True(UIManager.GetPanelByPanelName(PanelName.LevelUpPanel)?.ActiveSelf);
     }
 
@@ -133,6 +133,38 @@ public sealed class MergeBoardTests : BoardFixture
 
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11], Board.mLands.Select(l => l.mLandIndex));
         Assert.Equal([true, true, true, false], Board.mHoriCars.Select(r => r.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_saved_board_grows_by_its_number_of_lands_and_shows_row_two_from_nine_lands_on()
+    {
+        // eight lands, one of them saved at index 10: the ninth and tenth go to 8 and 9, and 7 stays locked
+        Open(Saved(4, [.. new[] { 0, 1, 2, 3, 4, 5, 6, 10 }.Select(i => (i, Empty, 0, false))]));
+
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 8, 9, 10], Board.mLands.Select(l => l.mLandIndex));
+        Assert.Equal([true, true, true, false], Board.mHoriCars.Select(r => r.ActiveSelf));
+    }
+
+    [Fact]
+    public void Nine_saved_lands_show_row_two_whatever_their_indexes_and_a_saved_land_is_never_hidden()
+    {
+        Open(Saved(1, [.. new[] { 0, 1, 2, 3, 4, 5, 6, 7, 12 }.Select(i => (i, Empty, 0, false))]));
+
+        Assert.Equal([true, true, true, true], Board.mHoriCars.Select(r => r.ActiveSelf));
+        Assert.True(LandAt(12).Node.IsActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Locked_places_show_the_player_level_at_which_they_open()
+    {
+        Open(OnFirstLands(1));
+
+        // two more lands a level: 2 and 3 at level 2, 6 and 7 at level 3, ..., 14 and 15 at level 7
+        Assert.Equal(["", "", "Lv. 2", "Lv. 2", "", "", "Lv. 3", "Lv. 3", "Lv. 4", "Lv. 4", "Lv. 5", "Lv. 5", "Lv. 6", "Lv. 6", "Lv. 7", "Lv. 7"], LockedLabels());
+
+        Hud.menuDataController.UpdateExp(11, true); // level 2
+
+        Assert.Equal(["", "", "", "", "", "", "Lv. 3", "Lv. 3", "Lv. 4", "Lv. 4", "Lv. 5", "Lv. 5", "Lv. 6", "Lv. 6", "Lv. 7", "Lv. 7"], LockedLabels());
     }
 
     [Fact]
@@ -210,4 +242,9 @@ public sealed class MergeBoardTests : BoardFixture
         Assert.Equal((Empty, 5, 2), (LandAt(0).mObjType, LandAt(1).mCarLevel, LandAt(4).mCarLevel));
         Assert.False(Board.IsDraggingCar);
     }
+
+    /// <summary>What each of the sixteen places shows as locked: its opening level, or nothing where a land stands.</summary>
+    private List<string> LockedLabels() =>
+        [.. Board.mLockedLands.Select(slab => slab.IsActiveInHierarchy && slab.Find("Level") is { IsActiveInHierarchy: true } level
+            ? level.GetComponent<Platform.Widgets.Text>()!.Content : "")];
 }

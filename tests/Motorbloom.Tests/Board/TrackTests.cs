@@ -56,6 +56,30 @@ public sealed class TrackTests : BoardFixture
     }
 
     [Fact]
+    public void A_minute_on_the_track_earns_what_the_income_rate_shows()
+    {
+        Open(OnFirstLands(1, (Car, 2, true), (Car, 3, true)));
+        Assert.Equal("$5.00/sec", Hud.mProfitSpeed.Content);
+        var cash = Cash;
+
+        Host.RunFor(60.05f);
+
+        Assert.Equal(cash + (5 * 60), Cash);
+    }
+
+    [Fact]
+    public void The_track_counter_reads_the_count_of_driving_cars_then_the_limit()
+    {
+        Open(OnFirstLands(1, (Car, 2, true), (Car, 3, true)));
+
+        Assert.Equal(("2", "/3"), (Board.mDrivingCarCount.Content, Board.mDrivingCarMaxCount.Content));
+        var count = Board.mDrivingCarCount.Node;
+        var limit = Board.mDrivingCarMaxCount.Node;
+        Assert.True(Geometry.WorldRect(count).Right <= Geometry.WorldRect(limit).X, "the count must stand left of the limit");
+        Assert.InRange(Geometry.WorldRect(limit).Center.Y - Geometry.WorldRect(count).Center.Y, -12, 12); // one line
+    }
+
+    [Fact]
     public void A_full_track_refuses_another_car_and_the_land_keeps_it()
     {
         Open(OnFirstLands(1, (Car, 1, true), (Car, 2, true), (Car, 3, true), (Car, 4, false)));

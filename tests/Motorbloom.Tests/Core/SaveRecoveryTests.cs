@@ -8,6 +8,23 @@ public sealed class SaveRecoveryTests : SavedGameFixture
 {
     private const string Unreadable = "{\"itemData\":{\"diamond\":12,";
 
+    [Theory]
+    [InlineData(true, "Info: Loaded the saved game: level 7, cash $12K.")]
+    [InlineData(false, "Info: No saved game found: starting a new game.")]
+    public void The_start_says_whether_a_saved_game_was_loaded_with_its_level_and_cash_or_a_new_game_began(bool stored, string line)
+    {
+        if (stored)
+        {
+            var saved = SaveData.CreateNew(Start);
+            (saved.itemData.level, saved.itemData.cashBase, saved.itemData.cashUnit) = (7, 12.4, 1);
+            Store.SetString(SaveManager.savePath, SaveDocument.Write(saved));
+        }
+
+        StartGame();
+
+        Assert.Contains(line, LogLines);
+    }
+
     [Fact]
     public void An_unreadable_document_is_kept_aside_and_the_previous_good_save_restored()
     {

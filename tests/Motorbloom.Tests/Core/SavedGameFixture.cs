@@ -2,6 +2,7 @@ using Motorbloom.Core;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Services.Ads;
+using Motorbloom.Platform.Services.Http;
 
 namespace Motorbloom.Tests.Core;
 
@@ -21,6 +22,8 @@ public abstract class SavedGameFixture : IDisposable
         GameServices.Store = Store;
         GameServices.AdNetwork = Ads;
         GameServices.Network = Network;
+        GameServices.Http = Reports;
+        GameServices.InstallIdentity = new StoredInstallIdentity(Store);
         GameProcess.Reset();
         ConfigManager.Use(new ConfigManager
         {
@@ -47,6 +50,9 @@ public abstract class SavedGameFixture : IDisposable
 
     /// <summary>The machine's network state: on a network unless a test takes it off.</summary>
     protected FixedNetworkReachability Network { get; } = new(isReachable: true);
+
+    /// <summary>The report requests the game makes; each stays unanswered unless a test says how to answer.</summary>
+    protected ScriptedFormPoster Reports { get; } = new();
 
     protected List<string> LogLines { get; } = [];
 

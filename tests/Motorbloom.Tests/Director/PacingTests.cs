@@ -27,6 +27,21 @@ public sealed class PacingTests : RunningGameFixture
     }
 
     [Fact]
+    public void The_step_box_the_pacing_queues_comes_up_on_the_free_pop_up_layer()
+    {
+        Random.QueueFloats(10f).QueueInts(7);
+        Launch(AcceptedGame());
+        PlayUntilLoaded();
+        LogLines.Clear();
+
+        Steps(8);
+        Play(10.5f);
+
+        Assert.True(Showing(PanelName.StepBoxPanel));
+        Assert.DoesNotContain(LogLines, line => line.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_player_who_makes_no_step_sees_nothing_until_the_next_step_which_queues_the_step_box_at_once()
     {
         Random.QueueFloats(10f, 9f).QueueInts(7);
@@ -78,8 +93,10 @@ public sealed class PacingTests : RunningGameFixture
                 : UIManager.IsPanelWaitingToShow(PanelName.NewStagePanel) ? PanelName.NewStagePanel
                 : PanelName.Common);
 
-            UIManager.HideUIPanel(dialog); // the queued pop-up takes its turn
+            UIManager.HideUIPanel(dialog); // the queued pop-up takes its turn, and the player closes it
             Play(2 * Frame);
+            Press(queued[^1], "CloseButton");
+            Play(0.5f);
         }
 
         Assert.Equal([PanelName.StepBoxPanel, PanelName.NewStagePanel, PanelName.StepBoxPanel], queued);

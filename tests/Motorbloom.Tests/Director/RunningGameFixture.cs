@@ -22,17 +22,21 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
         GameServices.Random = Random;
     }
 
-    protected GameHost Host { get; } = new() { RethrowErrors = true };
+    protected GameHost Host { get; private set; } = new() { RethrowErrors = true };
 
     protected ScriptedRandom Random { get; } = new();
 
     protected GameManager Director { get; private set; } = null!;
 
-    /// <summary>A saved game whose player has accepted the terms, so no prompt opens at the end of loading.</summary>
+    /// <summary>
+    /// A saved game whose player has accepted the terms and played the tutorial, so neither the prompt
+    /// nor the tutorial's texts open over the game.
+    /// </summary>
     protected static SaveData AcceptedGame()
     {
         var data = SaveData.CreateNew(Start);
         data.userData.IsAcceptTermOfUse = true;
+        data.userData.IsGuideFinished = true;
         data.userData.OfflineTime = Start;
         return data;
     }
@@ -47,6 +51,15 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
 
         Director = GameScene.Build(Host, GameServices.Assets, settings ?? new GameSettings());
         Host.Step(Frame);
+    }
+
+    /// <summary>Quits the running game as closing the window does, and launches a new game process on what it stored.</summary>
+    protected void Relaunch()
+    {
+        Host.Quit();
+        GameProcess.Reset();
+        Host = new GameHost { RethrowErrors = true };
+        Launch();
     }
 
     /// <summary>Plays frames of 1/60 s (the clock of the world stands still unless a test moves it).</summary>

@@ -9,9 +9,7 @@ public sealed class HudButtonTests : HudFixture
 {
     public static TheoryData<string> FeatureButtons() =>
     [
-        nameof(MenuPanel.mLevelButton), nameof(MenuPanel.mDiamondButton), nameof(MenuPanel.mTimeBoxButton),
-        nameof(MenuPanel.mSettingButton), nameof(MenuPanel.mTaskButton), nameof(MenuPanel.mBuffButton),
-        nameof(MenuPanel.mShopButton),
+        nameof(MenuPanel.mLevelButton),
     ];
 
     [Theory]

@@ -26,7 +26,7 @@ public abstract class HudFixture : RunningGameFixture, IDisposable
 
     private readonly IAssetSource previousAssets = GameServices.Assets;
 
-    private static readonly ConfigManager Tables = new()
+    protected static readonly ConfigManager Tables = new()
     {
         mUnitSymbolConfig = new UnitSymbolConfig
         {
@@ -76,11 +76,11 @@ public abstract class HudFixture : RunningGameFixture, IDisposable
 
     protected MenuPanel Hud { get; private set; } = null!;
 
-    /// <summary>Launches the game on the saved tree (a new game by default) and these tables, and plays until the board and the HUD are up.</summary>
-    protected MenuPanel ShowHud(SaveData? data = null)
+    /// <summary>Launches the game on the saved tree (a new game by default) and these tables (or the given ones), and plays until the board and the HUD are up.</summary>
+    protected MenuPanel ShowHud(SaveData? data = null, ConfigManager? tables = null)
     {
         Launch(data ?? AcceptedGame());
-        ConfigManager.Use(Tables);
+        ConfigManager.Use(tables ?? Tables);
         PlayUntilLoaded();
         Hud = UIManager.GetPanel<MenuPanel>(PanelName.MenuPanel)!;
         return Hud;

@@ -60,21 +60,49 @@ public sealed class QuickBuyTests : HudFixture
     }
 
     [Fact]
-    public void The_income_rate_counts_both_boosts_once_refreshed_but_not_when_they_start()
+    public void The_price_turns_red_while_the_cash_falls_short_of_it_and_back_when_it_pays()
     {
-        // One level-2 car on the track: a lap pays 20.
+        ShowHud();
+        var affordable = Hud.mBuyCarPrice.Color;
+        Assert.NotEqual(MenuPanel.UnaffordablePriceColor, affordable);
+
+        // 1000 cash: cars at 100, 200 and 400 leave 300 for the next at 800
+        Press(Hud.mQuickBuyButton);
+        Press(Hud.mQuickBuyButton);
+        Assert.Equal(affordable, Hud.mBuyCarPrice.Color);
+        Press(Hud.mQuickBuyButton);
+        Assert.Equal(("$800", MenuPanel.UnaffordablePriceColor), (Hud.mBuyCarPrice.Content, Hud.mBuyCarPrice.Color));
+
+        Hud.menuDataController.UpdateCashCount(500f, 0, true);
+        Assert.Equal(affordable, Hud.mBuyCarPrice.Color);
+        Hud.menuDataController.UpdateCashCount(-1f, 0, true);
+        Assert.Equal(MenuPanel.UnaffordablePriceColor, Hud.mBuyCarPrice.Color);
+    }
+
+    [Fact]
+    public void The_income_rate_is_the_cash_per_second_of_the_laps_and_follows_a_speed_up_at_once()
+    {
+        // One level-2 car on the track: a lap of 5 seconds pays 20.
         ShowHud(NewGame(data => data.gameData.landConfigs[0] = new LandConfig
         {
             landIndex = 0, parkingObjType = ParkingObjType.Car, carLevel = 2, isOnTheEarth = true,
         }));
-        Assert.Equal("$20.00/sec", Hud.mProfitSpeed.Content);
+        Assert.Equal("$4.00/sec", Hud.mProfitSpeed.Content);
 
+        // the car started before triple profit, so its laps stay plain; the speed-up doubles them
         SaveManager.AddSpeedUpTime(5, 0);
         SaveManager.AddTripleProfitTime(5, 0);
         Host.Step(Frame);
-        Assert.Equal("$20.00/sec", Hud.mProfitSpeed.Content);
+        Assert.Equal("$8.00/sec", Hud.mProfitSpeed.Content);
 
-        Hud.UpdateProfitSpeed();
-        Assert.Equal("$120.00/sec", Hud.mProfitSpeed.Content);
+        // called back and sent again, it laps under triple profit
+        Press(PanelName.GamePanel, "Land0");
+        Assert.Equal("$0.00/sec", Hud.mProfitSpeed.Content);
+        Host.Drag(Panels.Board!.FindLand(0)!.Node.WorldPosition, Panels.Board.GetEarthPos());
+        Assert.Equal("$24.00/sec", Hud.mProfitSpeed.Content);
+
+        Clock.Advance(TimeSpan.FromMinutes(6));
+        Host.Step(Frame);
+        Assert.Equal("$12.00/sec", Hud.mProfitSpeed.Content);
     }
 }

@@ -82,6 +82,33 @@ public sealed class GameTipPanelTests : PanelSceneFixture
         Assert.Equal("TopTip", Panel.GetComponent<Animator>()!.CurrentState);
     }
 
+    [Theory]
+    [InlineData(464, 1836, true)]  // the quick-buy button at the bottom: the bubble above, pointing down
+    [InlineData(1004, 228, false)] // the task button at the top right: the bubble below, pointing up
+    public void The_centre_tip_stands_beside_the_pressed_button_with_its_tail_pointing_at_it(float x, float y, bool above)
+    {
+        Host.Click(x, y);
+        ShowTip(GameTipType.CenterTip, "Not enough CASH!");
+        Host.RunFor(0.5f);
+
+        var bubble = Tests.Board.Geometry.WorldRect(Panel.Find("CenterTip/Bubble/Back")!);
+        var tail = Panel.Find("CenterTip/Bubble/CenterTipTail")!;
+        var tip = Tests.Board.Geometry.WorldRect(tail);
+        Assert.InRange(tail.WorldPosition.X, x - 1, x + 1);
+        Assert.Equal(above, tail.WorldScale.Y > 0);
+        if (above)
+        {
+            Assert.True(bubble.Bottom < tip.Bottom && tip.Bottom < y - 40, $"bubble to {bubble.Bottom}, tail to {tip.Bottom}, press at {y}");
+            Assert.True(bubble.Y > 1033, "the bubble covers the board's top row"); // row 0 spans canvas y 837 to 1033
+        }
+        else
+        {
+            Assert.True(bubble.Y > tip.Y && tip.Y > y + 40, $"bubble from {bubble.Y}, tail from {tip.Y}, press at {y}");
+        }
+
+        Assert.True(bubble.X >= 0 && bubble.Right <= 1080, "the bubble stays on the screen");
+    }
+
     private static void ShowTip(GameTipType type, string text)
     {
         GameTipPanel.InitGameTip(type, text);

@@ -24,13 +24,26 @@ public sealed class SpriteManagerTests : PanelSceneFixture
 
     [Theory]
     [InlineData(PanelName.Cars, "Assets 31", SpriteManager.MissingSpriteMessage + "Assets 31")]
-    [InlineData(PanelName.ShopPanel, "Frame", SpriteManager.MissingAtlasMessage + "SpriteAtlas/ShopPanel")]
+    [InlineData(PanelName.GamePanel, "Frame", SpriteManager.MissingAtlasMessage + "SpriteAtlas/GamePanel")]
     public void A_missing_sprite_or_atlas_is_logged_on_every_request_and_gives_none(PanelName atlas, string sprite, string message)
     {
         Assert.Null(SpriteManager.GetSprite(atlas, sprite));
         Assert.Null(SpriteManager.GetSprite(atlas, sprite));
 
         Assert.Equal([message, message], Errors);
+    }
+
+    [Theory]
+    [InlineData("Common/Coin", null)]
+    [InlineData("Nowhere/Coin", SpriteManager.MissingAtlasMessage + "Nowhere/Coin")]
+    [InlineData("Coin", SpriteManager.MissingAtlasMessage + "Coin")]
+    [InlineData("Common/Nothing", SpriteManager.MissingSpriteMessage + "Nothing")]
+    public void A_sprite_a_table_names_by_atlas_and_name_is_found_or_logged(string path, string? message)
+    {
+        var sprite = SpriteManager.GetSprite(path);
+
+        Assert.Equal(message is null, sprite is not null);
+        Assert.Equal(message is null ? [] : [message], Errors);
     }
 
     private sealed class CountingAssets(IAssetSource inner) : IAssetSource

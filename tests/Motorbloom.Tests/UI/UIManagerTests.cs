@@ -10,14 +10,14 @@ public sealed class UIManagerTests : PanelSceneFixture
 
     public UIManagerTests()
     {
-        ProbePanel.Register(UseAssets(), (GamePanel, Base), (MenuPanel, Menu), (LevelUpPanel, Pop), (UnlockNewCarPanel, Pop), (StepBoxPanel, Pop), (SettingPanel, Pop));
+        ProbePanel.Register(UseAssets(), (GamePanel, Base), (MenuPanel, Menu), (LevelUpPanel, Pop), (UnlockNewCarPanel, Pop), (StepBoxPanel, Pop), (PanelName.SettingPanel, Pop));
     }
 
     [Fact]
     public void A_panel_is_created_once_on_its_layer_and_refreshed_on_each_show_but_not_while_visible()
     {
         UIManager.ShowUIPanel(LevelUpPanel);
-        UIManager.ShowUIPanel(SettingPanel);
+        UIManager.ShowUIPanel(PanelName.SettingPanel);
         Assert.Equal(["LevelUpPanel", "SettingPanel"], VisiblePanels(PopRoot));
 
         UIManager.ShowUIPanel(LevelUpPanel); // already visible: to the top, no refresh
@@ -60,13 +60,13 @@ public sealed class UIManagerTests : PanelSceneFixture
     [Fact]
     public void A_panel_queued_twice_while_a_pop_up_is_open_is_shown_once_after_it_closes()
     {
-        UIManager.ShowUIPanel(SettingPanel);
+        UIManager.ShowUIPanel(PanelName.SettingPanel);
         UIManager.AddNeedShowPanel(LevelUpPanel);
         UIManager.AddNeedShowPanel(LevelUpPanel);
         Assert.Equal([LevelUpPanel], UIManager.WaitingPanels);
         Assert.Equal(["SettingPanel"], VisiblePanels(PopRoot));
 
-        UIManager.HideUIPanel(UIManager.GetPanelByPanelName(SettingPanel)!);
+        UIManager.HideUIPanel(UIManager.GetPanelByPanelName(PanelName.SettingPanel)!);
 
         Assert.Equal(["LevelUpPanel"], VisiblePanels(PopRoot));
         Assert.Empty(UIManager.WaitingPanels);
@@ -76,11 +76,11 @@ public sealed class UIManagerTests : PanelSceneFixture
     [Fact]
     public void Queued_panels_come_up_one_at_a_time_as_pop_ups_close()
     {
-        UIManager.ShowUIPanel(SettingPanel);
+        UIManager.ShowUIPanel(PanelName.SettingPanel);
         UIManager.AddNeedShowPanel(LevelUpPanel);
         UIManager.AddNeedShowPanel(UnlockNewCarPanel);
 
-        UIManager.HideUIPanel(UIManager.GetPanelByPanelName(SettingPanel)!);
+        UIManager.HideUIPanel(UIManager.GetPanelByPanelName(PanelName.SettingPanel)!);
         Assert.Equal(["LevelUpPanel"], VisiblePanels(PopRoot));
         Assert.Equal([UnlockNewCarPanel], UIManager.WaitingPanels);
 
@@ -97,7 +97,7 @@ public sealed class UIManagerTests : PanelSceneFixture
     {
         UIManager.ShowUIPanel(GamePanel);
         UIManager.ShowUIPanel(MenuPanel);
-        UIManager.ShowUIPanel(SettingPanel);
+        UIManager.ShowUIPanel(PanelName.SettingPanel);
         UIManager.AddNeedShowPanel(LevelUpPanel);
         UIManager.HideUIPanel(PanelName.SettingPanel); // by name: the queue is not looked at
         Assert.Empty(VisiblePanels(PopRoot));
@@ -117,7 +117,7 @@ public sealed class UIManagerTests : PanelSceneFixture
     {
         UIManager.ShowUIPanel(ShopPanel);
 
-        Assert.Equal([PanelNameConfig.MissingRecordMessage], Errors);
+        Assert.Equal([PanelNameConfig.MissingRecordMessage + " ShopPanel"], Errors);
         Assert.Null(UIManager.GetPanelByPanelName(ShopPanel));
         Assert.Empty(VisiblePanels(PopRoot));
     }
@@ -140,11 +140,11 @@ public sealed class UIManagerTests : PanelSceneFixture
     [Fact]
     public void A_record_naming_no_layer_is_logged_and_the_panel_goes_onto_the_canvas()
     {
-        ProbePanel.Register(UseAssets(), (SettingPanel, 7));
+        ProbePanel.Register(UseAssets(), (PanelName.SettingPanel, 7));
 
-        UIManager.ShowUIPanel(SettingPanel);
+        UIManager.ShowUIPanel(PanelName.SettingPanel);
 
         Assert.Equal([UIManager.UnknownLayerMessage + "7"], Errors);
-        Assert.Same(Host.Root, UIManager.GetPanelByPanelName(SettingPanel)!.Parent);
+        Assert.Same(Host.Root, UIManager.GetPanelByPanelName(PanelName.SettingPanel)!.Parent);
     }
 }

@@ -7,10 +7,11 @@ public static class CarPainter
 {
     public const double SpriteWidth = 200, SpriteHeight = 130;
 
-    public static SvgDoc Draw(CarDesign d)
+    /// <summary>The car with its level badge in the top-left corner, or without it for the track, where the badge rides apart, kept upright.</summary>
+    public static SvgDoc Draw(CarDesign d, bool badge = true)
     {
         var doc = new SvgDoc(SpriteWidth, SpriteHeight);
-        DrawInto(doc, d, badge: true);
+        DrawInto(doc, d, badge);
         return doc;
     }
 

@@ -5,6 +5,14 @@ namespace Motorbloom.Tools.ArtGen.Cars;
 /// <summary>The round sticker with the car's level, coloured by how precious the car is.</summary>
 public static class LevelBadge
 {
+    /// <summary>The badge on its own (46 x 46), for a car on the track.</summary>
+    public static SvgDoc Sprite(CarDesign d)
+    {
+        var doc = new SvgDoc(46, 46);
+        Draw(doc, d.Level, d.Finish, 23, 22);
+        return doc;
+    }
+
     public static void Draw(SvgDoc doc, int level, Finish finish, double cx, double cy)
     {
         var (top, bottom, ring) = finish switch

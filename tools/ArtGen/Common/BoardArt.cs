@@ -15,7 +15,8 @@ public static class BoardArt
         yield return new("Common", "MergeSelect", MergeSelect());
         yield return new("Common", "BoardBackground", Background());
         yield return new("Common", "CarShadow", CarShadow());
-        yield return new("Common", "Trash", Trash());
+        yield return new("Common", "Trash", Trash(open: false));
+        yield return new("Common", "TrashOpen", Trash(open: true));
     }
 
     private static SvgDoc Land(bool locked)
@@ -34,7 +35,9 @@ public static class BoardArt
                 for (var k = -4; k <= 8; k++)
                     doc.Path($"M{k * 30} 220 L{k * 30 + 220} 0", Paint.Line(Palette.Ink, 9, 0.18));
             }, clip: clip);
-            Padlock(doc, 110, 112);
+            Padlock(doc, 110, 94);
+            // the plaque under the padlock where the game writes the level that opens the place
+            doc.Rect(46, 142, 128, 40, 20, new Paint(Palette.Ink, Palette.White, 2.5, 0.55));
             return doc;
         }
         doc.Path("M188 42 L42 42 L42 174 L188 174", Paint.Line(Palette.White, 7, 0.85));
@@ -110,18 +113,26 @@ public static class BoardArt
         return doc;
     }
 
-    private static SvgDoc Trash()
+    /// <summary>The trash bin; open, its lid swings up on the left hinge over a warm glow, ready to take the car.</summary>
+    private static SvgDoc Trash(bool open)
     {
         var doc = new SvgDoc(140, 160);
+        if (open)
+            doc.Circle(70, 86, 70, Paint.Solid(doc.Radial(0.5, 0.5, 0.5, new Stop(0, "#fff6c0"), new Stop(0.5, "#ffc04d", 0.8), new Stop(1, "#ff8a3d", 0))));
         Ornaments.GroundShadow(doc, 70, 148, 52, 10, 0.35);
         var metal = doc.Linear(0, 0, 1, 0, new Stop(0, "#8c98b0"), new Stop(0.35, "#dfe5ef"), new Stop(1, "#6f7a92"));
         doc.Path("M26 50 L114 50 L104 146 Q103 152 96 152 L44 152 Q37 152 36 146 Z", new Paint(metal, Palette.Ink, 3.5));
         foreach (var x in new[] { 52.0, 70.0, 88.0 })
             doc.Path($"M{x} 64 L{x + (x - 70) * 0.12} 138", Paint.Line("#5b6378", 5));
-        doc.Rect(44, 18, 52, 14, 7, Paint.Line(Palette.Ink, 9));
-        doc.Rect(44, 18, 52, 14, 7, Paint.Line("#aab4c6", 4));
-        doc.Rect(16, 28, 108, 22, 9, new Paint(doc.Vertical(new Stop(0, "#f0f4fa"), new Stop(1, "#8c98b0")), Palette.Ink, 3.5));
-        doc.Circle(70, 100, 19, new Paint(Palette.Red, Palette.Ink, 3));
+        if (open)
+            doc.Ellipse(70, 52, 44, 9, new Paint("#2a2f40", Palette.Ink, 3));
+        doc.Group(() =>
+        {
+            doc.Rect(44, 18, 52, 14, 7, Paint.Line(Palette.Ink, 9));
+            doc.Rect(44, 18, 52, 14, 7, Paint.Line("#aab4c6", 4));
+            doc.Rect(16, 28, 108, 22, 9, new Paint(doc.Vertical(new Stop(0, "#f0f4fa"), new Stop(1, "#8c98b0")), Palette.Ink, 3.5));
+        }, transform: open ? "translate(0 16) rotate(-24 18 46)" : null);
+        doc.Circle(70, 100, 19, new Paint(open ? Palette.Orange : Palette.Red, Palette.Ink, 3));
         doc.Path("M62 92 L78 108 M78 92 L62 108", Paint.Line(Palette.White, 5));
         return doc;
     }

@@ -10,33 +10,62 @@ public static class GiftBoxes
 {
     private const double Size = 170;
 
+    /// <summary>The three boxes, then for the opening animation each box without its lid (light pouring out) and its lid alone.</summary>
     public static IEnumerable<Sprite> All()
     {
-        yield return new("Common", "Gift", Box(Palette.Red, Palette.Yellow, Seal.Tag));
-        yield return new("Common", "GiftShop", Box(Palette.Blue, Palette.White, Seal.Coin));
-        yield return new("Common", "GiftBonus", Box(Palette.Purple, Palette.Lime, Seal.Question));
+        foreach (var (name, color, ribbon, seal) in Kinds)
+            yield return new("Common", name, Box(color, ribbon, seal, Part.Whole));
+        foreach (var (name, color, ribbon, seal) in Kinds)
+            yield return new("Common", name + "Open", Box(color, ribbon, seal, Part.Body));
+        foreach (var (name, color, ribbon, seal) in Kinds)
+            yield return new("Common", name + "Lid", Box(color, ribbon, seal, Part.Lid));
     }
+
+    private static readonly (string Name, string Color, string Ribbon, Seal Seal)[] Kinds =
+    [
+        ("Gift", Palette.Red, Palette.Yellow, Seal.Tag),
+        ("GiftShop", Palette.Blue, Palette.White, Seal.Coin),
+        ("GiftBonus", Palette.Purple, Palette.Lime, Seal.Question),
+    ];
 
     private enum Seal { Tag, Coin, Question }
 
-    private static SvgDoc Box(string color, string ribbon, Seal seal)
+    private enum Part { Whole, Body, Lid }
+
+    private static SvgDoc Box(string color, string ribbon, Seal seal, Part part)
     {
         var doc = new SvgDoc(Size, Size);
         var outline = Colors.Darken(color, 0.55);
+        var band = new Paint(doc.Linear(0, 0, 1, 0, new Stop(0, Colors.Darken(ribbon, 0.1)), new Stop(0.5, Colors.Lighten(ribbon, 0.4)),
+            new Stop(1, Colors.Darken(ribbon, 0.15))), Colors.Darken(ribbon, 0.55), 2.5);
+        if (part != Part.Lid)
+        {
+            Body(doc, color, seal, outline, band, open: part == Part.Body);
+        }
+
+        if (part != Part.Body)
+        {
+            Lid(doc, color, ribbon, outline, band);
+        }
+
+        return doc;
+    }
+
+    /// <summary>The box under its lid, with its ribbon and seal; open, light pours out of its top.</summary>
+    private static void Body(SvgDoc doc, string color, Seal seal, string outline, Paint band, bool open)
+    {
         Ornaments.GroundShadow(doc, 85, 150, 66, 14, 0.35);
-        // Box body, then the wider lid over it.
+        if (open)
+            doc.Path("M34 72 L6 0 L164 0 L136 72 Z", Paint.Solid(doc.Vertical(new Stop(0, "#fff6c0", 0), new Stop(1, "#fff6c0", 0.85))));
         doc.Rect(28, 70, 114, 80, 10, new Paint(doc.Linear(0, 0, 1, 0,
             new Stop(0, Colors.Lighten(color, 0.15)), new Stop(0.7, color), new Stop(1, Colors.Darken(color, 0.2))), outline, 3.5));
         doc.Rect(30, 72, 110, 14, 6, Paint.Solid(Colors.Darken(color, 0.35), 0.45));
         if (seal == Seal.Question)
             foreach (var (x, y) in new[] { (46.0, 96.0), (124.0, 132.0), (122.0, 96.0), (48.0, 134.0) })
                 doc.Path(Ornaments.FivePointStar(x, y, 7), Paint.Solid(Palette.Yellow, 0.85));
-        doc.Rect(20, 48, 130, 30, 9, new Paint(doc.Vertical(new Stop(0, Colors.Lighten(color, 0.35)), new Stop(1, color)), outline, 3.5));
-        var band = new Paint(doc.Linear(0, 0, 1, 0, new Stop(0, Colors.Darken(ribbon, 0.1)), new Stop(0.5, Colors.Lighten(ribbon, 0.4)),
-            new Stop(1, Colors.Darken(ribbon, 0.15))), Colors.Darken(ribbon, 0.55), 2.5);
-        doc.Rect(72, 48, 26, 102, 3, band);
-        Bow(doc, ribbon);
-        doc.Ellipse(60, 55, 30, 4, Paint.Solid(Palette.White, 0.4));
+        doc.Rect(72, 70, 26, 80, 3, band);
+        if (open)
+            doc.Ellipse(85, 72, 54, 6, Paint.Solid("#fffbe0", 0.9));
         switch (seal)
         {
             case Seal.Tag:
@@ -51,7 +80,15 @@ public static class GiftBoxes
                 Glyphs.Write(doc, "?", 85, 112, 24, fill: Palette.Purple, outline: Palette.White, weight: 3.6);
                 break;
         }
-        return doc;
+    }
+
+    /// <summary>The wider lid with its ribbon and bow, in the box's own place, so that lid and open box line up as one box.</summary>
+    private static void Lid(SvgDoc doc, string color, string ribbon, string outline, Paint band)
+    {
+        doc.Rect(20, 48, 130, 30, 9, new Paint(doc.Vertical(new Stop(0, Colors.Lighten(color, 0.35)), new Stop(1, color)), outline, 3.5));
+        doc.Rect(72, 48, 26, 30, 3, band);
+        Bow(doc, ribbon);
+        doc.Ellipse(60, 55, 30, 4, Paint.Solid(Palette.White, 0.4));
     }
 
     private static void Bow(SvgDoc doc, string ribbon)

@@ -7,7 +7,8 @@ public static class PanelArt
 {
     public static IEnumerable<Sprite> All()
     {
-        yield return new("Common", "PanelFrame", Frame());
+        yield return new("Common", "PanelFrame", Frame(960));
+        yield return new("Common", "PanelFrameTall", Frame(1200));
         yield return new("Common", "ButtonGreen", Button(Palette.Green));
         yield return new("Common", "ButtonBlue", Button(Palette.Blue));
         yield return new("Common", "ButtonOrange", Button(Palette.Orange));
@@ -18,9 +19,10 @@ public static class PanelArt
         yield return new("SettingPanel", "SwitchKnob", Knob());
     }
 
-    private static SvgDoc Frame()
+    /// <summary>The dialog frame, 760 wide: the title ribbon on top, the cream page below it.</summary>
+    private static SvgDoc Frame(double h)
     {
-        const double w = 760, h = 960;
+        const double w = 760;
         var doc = new SvgDoc(w, h);
         doc.Rect(10, 30, w - 20, h - 36, 56, Paint.Solid(Palette.Ink, 0.35));
         doc.Rect(10, 20, w - 20, h - 36, 56, new Paint(doc.Vertical(new Stop(0, "#7cc4ff"), new Stop(1, "#3a7bf0")), Palette.Ink, 5));

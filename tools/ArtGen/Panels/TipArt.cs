@@ -12,6 +12,8 @@ public static class TipArt
     {
         yield return new("GameTipPanel", "TipRibbon", Ribbon());
         yield return new("GameTipPanel", "TipBubble", Bubble());
+        yield return new("GameTipPanel", "TipBubbleBody", BubbleBody());
+        yield return new("GameTipPanel", "TipTail", BubbleTail());
         yield return new("GameTipPanel", "DialogFrame", DialogFrame());
     }
 
@@ -32,13 +34,33 @@ public static class TipArt
         return doc;
     }
 
-    private static SvgDoc Bubble()
+    /// <summary>The HUD's small speech bubble, its tail pointing down.</summary>
+    private static SvgDoc Bubble() => Speech(560, 220,
+        "M50 12 H510 Q548 12 548 50 V140 Q548 178 510 178 H312 L280 212 L248 178 H50 Q12 178 12 140 V50 Q12 12 50 12 Z", 24, 26);
+
+    /// <summary>The centre tip's bubble without a tail: the game adds the tail where the bubble points.</summary>
+    private static SvgDoc BubbleBody() => Speech(640, 170,
+        "M52 13 H588 Q630 13 630 55 V115 Q630 157 588 157 H52 Q10 157 10 115 V55 Q10 13 52 13 Z", 25, 24);
+
+    /// <summary>A white-to-cream bubble of that outline with its shadow and a gloss band along its top.</summary>
+    private static SvgDoc Speech(double w, double h, string shape, double glossTop, double glossHeight)
     {
-        var doc = new SvgDoc(560, 220);
-        const string shape = "M50 12 H510 Q548 12 548 50 V140 Q548 178 510 178 H312 L280 212 L248 178 H50 Q12 178 12 140 V50 Q12 12 50 12 Z";
+        var doc = new SvgDoc(w, h);
         Ornaments.DropShadow(doc, shape);
         doc.Path(shape, new Paint(doc.Vertical(new Stop(0, Palette.White), new Stop(1, Palette.Cream)), Palette.Ink, 5));
-        doc.Rect(40, 24, 480, 26, 13, Paint.Solid(Palette.White, 0.6));
+        doc.Rect(40, glossTop, w - 80, glossHeight, glossHeight / 2, Paint.Solid(Palette.White, 0.6));
+        return doc;
+    }
+
+    /// <summary>
+    /// The bubble's tail, pointing down; its top 10 pixels lie over the bubble's edge and hide its
+    /// outline there, so bubble and tail read as one shape (turned over, it points up).
+    /// </summary>
+    private static SvgDoc BubbleTail()
+    {
+        var doc = new SvgDoc(64, 48);
+        doc.Path("M2 2 H62 L32 44 Z", Paint.Solid(Palette.Cream));
+        doc.Path("M6 10 L32 44 L58 10", Paint.Line(Palette.Ink, 5));
         return doc;
     }
 

@@ -105,6 +105,18 @@ public static class BoardClips
         return Space.Reverb(sound.Extend(0.1), 0.12);
     }
 
+    /// <summary>A car is thrown into the trash: a falling whoosh, then the tinny clank of a bin and its lid.</summary>
+    public static Sound TrashCar()
+    {
+        var sound = I.Noise(0.24, new Adsr(0.03, 0.2, 0.6, 0.05), FilterMode.BandPass, Oscillator.Glide(2600, 500, 0.24), 1.2);
+        // the clank: a few inharmonic metal partials over a low knock, as the car lands at about 0.27 s
+        foreach (var (hz, gain) in new[] { (523.0, 0.5), (1187.0, 0.35), (1873.0, 0.25), (2731.0, 0.15) })
+            sound.Mix(I.Bell(hz, 0.35, 1.41, 1.6), 0.26, gain);
+        sound.Mix(I.Thump(170, 70, 0.12), 0.26, 0.8);
+        sound.Mix(I.Thump(260, 140, 0.05), 0.36, 0.35);
+        return Space.Reverb(sound.Extend(0.1), 0.12);
+    }
+
     /// <summary>A little engine: a buzzing saw and pulse whose pitch and brightness follow a glide, with a putter.</summary>
     private static Sound Engine(double fromHz, double toHz, double seconds)
     {

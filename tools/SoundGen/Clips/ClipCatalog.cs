@@ -54,6 +54,7 @@ public static class ClipCatalog
         Effect(AudioClipName.NoticeMissionCompleted, "Task finished", RewardClips.NoticeMissionCompleted, Standard),
         Effect(AudioClipName.ClaimReward, "Task reward claimed", RewardClips.ClaimReward, Standard),
         Effect(AudioClipName.NewItems, "New car unlocked", RewardClips.NewItems, Standard),
+        Effect(AudioClipName.TrashCar, "Car thrown into the trash", BoardClips.TrashCar, Standard),
     ];
 
     private static Clip Effect(AudioClipName name, string label, Func<Sound> render, double loudnessOffsetDb) =>

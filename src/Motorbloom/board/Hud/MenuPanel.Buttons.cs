@@ -7,7 +7,7 @@ namespace Motorbloom.Board;
 // click sound after its handler, also when the handler refuses to act.
 public sealed partial class MenuPanel
 {
-    private const string RequiredLevelTip = "Required level: 3";
+    private static readonly string RequiredLevelTip = "Required level: " + GameManager.UNLOCK_TASK_LEVEL.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void WireButtons()
     {
@@ -45,15 +45,14 @@ public sealed partial class MenuPanel
             return;
         }
 
-        GameTipPanel.gameTipType = GameTipType.CenterTip;
-        GameTipPanel.textContent = RequiredLevelTip;
-        UIManager.ShowUIPanel(PanelName.GameTipPanel);
+        GameTipPanel.Show(GameTipType.CenterTip, RequiredLevelTip);
     }
 
     private void OnWheelButton() => ShowAfterTutorial(PanelName.WheelPanel);
 
     private void OnSpeedUpButton()
     {
+        GuideManager.Instance?.HideHand();
         UIManager.ShowUIPanel(PanelName.SpeedUpPanel);
     }
 
@@ -61,6 +60,7 @@ public sealed partial class MenuPanel
 
     private void OnQuickBuyButton()
     {
+        GuideManager.Instance?.HideHand();
         GameManager.Instance?.BuyCar(BuyCarLevel, true, false);
         AudioManager.PlayAudio(AudioClipName.TapOnCraft, false);
     }
@@ -72,11 +72,13 @@ public sealed partial class MenuPanel
             return;
         }
 
+        GuideManager.Instance?.HideHand();
         UIManager.ShowUIPanel(PanelName.BuffPanel);
     }
 
     private void OnShopButton()
     {
+        GuideManager.Instance?.HideHand();
         UIManager.ShowUIPanel(PanelName.ShopPanel);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorbloom.Core;
+using Motorbloom.Platform.Rendering;
 using Motorbloom.UI;
 
 namespace Motorbloom.Board;
@@ -11,13 +12,23 @@ public sealed partial class MenuPanel
     /// <summary>Width of the car picture on the quick-buy button; its height follows the car's shape.</summary>
     private const float QuickBuyCarWidth = 180f;
 
+    /// <summary>The price's colour while the cash does not pay for the car.</summary>
+    public static readonly Color UnaffordablePriceColor = Color.FromBytes(0xFF, 0x7B, 0x7B);
+
+    private (float value, float unit) buyCarPrice;
+    private Color affordablePriceColor = Color.White;
+
     /// <summary>The car level the quick buy offers: from 1 up to the highest level reached.</summary>
     public int BuyCarLevel { get; private set; } = 1;
 
     public int GetCurrentHighestCarLevel() => SaveManager.HighestCarLevel;
 
     /// <summary>Offers the highest car reached; a damaged saved level outside 1..30 is brought into that range.</summary>
-    private void InitBuyCarLevel() => BuyCarLevel = Math.Clamp(GetCurrentHighestCarLevel(), 1, GameManager.MAX_CAR_LEVEL);
+    private void InitBuyCarLevel()
+    {
+        BuyCarLevel = Math.Clamp(GetCurrentHighestCarLevel(), 1, GameManager.MAX_CAR_LEVEL);
+        affordablePriceColor = mBuyCarPrice.Color;
+    }
 
     /// <summary>Shows the offered car again (replaying its pop-in) with the price of the next one.</summary>
     public void UpdateBuyCar()
@@ -31,22 +42,28 @@ public sealed partial class MenuPanel
         }
 
         picture.SetActive(true);
-        var (value, unit) = ConfigManager.GetCarPrice(BuyCarLevel);
-        mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(value, (int)unit);
+        buyCarPrice = ConfigManager.GetCarPrice(BuyCarLevel);
+        mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(buyCarPrice.value, (int)buyCarPrice.unit);
+        ShowWhetherAffordable();
     }
 
-    /// <summary>What one lap of every car on the track pays, doubled under a speed-up and tripled under triple profit.</summary>
+    /// <summary>The price turns red while the cash does not pay for the car, and back as soon as it does.</summary>
+    private void ShowWhetherAffordable() =>
+        mBuyCarPrice.Color = ExtensionManager.CompareWithCash(buyCarPrice.value, (int)buyCarPrice.unit) == ValueCompareWithCash.LargerThanCash
+            ? UnaffordablePriceColor
+            : affordablePriceColor;
+
+    /// <summary>
+    /// The cash the track pays per second: every driving car's lap profit over its lap time (with the
+    /// triple profit it started with, which is what its laps pay), doubled while a speed-up runs.
+    /// </summary>
     public void UpdateProfitSpeed()
     {
-        var (value, unit) = Panels.Board?.GetDrivingCarProfit() ?? MoneyValues.Zero;
-        if (SaveManager.IsSpeedingUp)
+        var (value, unit) = Panels.Board?.GetDrivingCarProfitPerSecond() ?? MoneyValues.Zero;
+        rateSpeedsUp = SaveManager.IsSpeedingUp;
+        if (rateSpeedsUp)
         {
             value *= 2f;
-        }
-
-        if (SaveManager.IsTripleProfit)
-        {
-            value *= 3f;
         }
 
         mProfitSpeed.Content = ExtensionManager.GetFormatProfitOutPut(value, (int)unit);

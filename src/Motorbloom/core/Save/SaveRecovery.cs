@@ -27,6 +27,8 @@ internal static class SaveRecovery
         var error = string.Empty;
         if (text.Length > 0 && TryLoad(text, now, out var data, out error))
         {
+            var cash = ExtensionManager.GetFormatCashOutput(data.itemData.cashBase, data.itemData.cashUnit);
+            Log.Info($"Loaded the saved game: level {data.itemData.level}, cash {cash}.");
             return data;
         }
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using Motorbloom.Core;
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Hosting;
+using Motorbloom.Platform.Layout;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
@@ -48,8 +51,27 @@ public sealed class AdManager : Component
     private IAdNetwork network = null!;
     private RoutineHandle waiting;
 
+    /// <summary>The layout of the countdown shown before an interstitial.</summary>
+    public const string PreviewLayout = "Layouts/InstitialPreview.json";
+
     /// <summary>The running service, set when it is created.</summary>
     public static AdManager? Instance { get; private set; }
+
+    /// <summary>Puts the service on the canvas with the settings' key, and its countdown, hidden, under it.</summary>
+    public static AdManager AddTo(Node canvas, IAssetSource assets)
+    {
+        var node = canvas.AddChild(new Node("AdManager", GameHost.CanvasWidth, GameHost.CanvasHeight));
+        var service = node.AddComponent<AdManager>();
+        service.AppKey = GameSettings.Current.AdAppKey;
+        if (new LayoutLoader(assets).LoadOrNull(PreviewLayout) is { } preview)
+        {
+            preview.SetActive(false);
+            preview.SetParent(node);
+            service.mInstitialPreview = preview.GetComponent<InstitialPreview>();
+        }
+
+        return service;
+    }
 
     /// <summary>
     /// Asks for a rewarded video named <paramref name="des"/>; <paramref name="action"/> is the reward.
@@ -78,7 +100,7 @@ public sealed class AdManager : Component
             return;
         }
 
-        DropRewardedRequest();
+        DropRewardedRequest("no network");
     }
 
     /// <summary>Asks for an interstitial named <paramref name="des"/>; <paramref name="action"/> runs when it is over, or at once when none is loaded.</summary>
@@ -91,6 +113,7 @@ public sealed class AdManager : Component
 
         PopCallback = action;
         adDes = des;
+        waiting.Kill();
         if (!network.IsInterstitialReady)
         {
             InvokeInterstitialMethod();
@@ -130,6 +153,7 @@ public sealed class AdManager : Component
 
         // The request is over before the reward runs, so a reward that asks for another break is not undone.
         var reward = rewardCallback;
+        Log.Info($"Rewarded break \"{adDes}\" watched: paying its reward.");
         ClearRewardedRequest();
         reward?.Invoke();
     }
@@ -209,7 +233,7 @@ public sealed class AdManager : Component
         }
 
         yield return Wait.NextFrame;
-        DropRewardedRequest();
+        DropRewardedRequest("none loaded after the checks");
     }
 
     private void ShowVideo()
@@ -219,8 +243,9 @@ public sealed class AdManager : Component
         network.ShowRewardedVideo();
     }
 
-    private void DropRewardedRequest()
+    private void DropRewardedRequest(string why)
     {
+        Log.Info($"No rewarded break for \"{adDes}\" ({why}).");
         GameTipPanel.Show(GameTipType.ButtonTip, NotReadyTip);
         ClearRewardedRequest();
     }

@@ -64,7 +64,11 @@ public sealed class SpeedUpPanel : UIPanel
     public void OnFreeButton() => AdManager.Instance?.ShowRewardedVideo(FreeVideo, 0, OnRewardVideoEnd, OnRewardVideoEnd);
 
     /// <summary>The break was watched: the speed-up it pays for.</summary>
-    public void OnRewardVideoEnd() => AddSpeedUp();
+    public void OnRewardVideoEnd()
+    {
+        GuideManager.Instance?.HideHand();
+        AddSpeedUp();
+    }
 
     public void OnUseDiamondButton()
     {
@@ -75,6 +79,7 @@ public sealed class SpeedUpPanel : UIPanel
             return;
         }
 
+        GuideManager.Instance?.HideHand();
         Panels.Hud?.menuDataController.UpdateDiamond(-DiamondPrice, true);
         AddSpeedUp();
     }
@@ -102,6 +107,10 @@ public sealed class SpeedUpPanel : UIPanel
     /// <summary>Where the tutorial, at its speed-up step, points at the diamond button.</summary>
     private void CheckGuide()
     {
+        if (GuideManager.Instance is { currentContentStep: GuideManager.SpeedUpStep } guide)
+        {
+            guide.ShowHand(HandType.Click, mUseDiamondButton.Node);
+        }
     }
 
     /// <summary>A bought speed-up, by break or by diamonds (at the cap it is spent without effect); saved at once.</summary>

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Motorbloom.Core;
+using Motorbloom.Platform.Rendering;
+using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Tweens;
+using Motorbloom.Platform.Widgets;
+
+namespace Motorbloom.UI;
+
+/// <summary>
+/// The settings: the music and sound switches, which act at once, and the ways to rate the game,
+/// write to us and read the terms of use. The switches show the saved settings each time the panel
+/// opens; a press slides the knob across, turns the switch green or grey and is saved at once.
+/// </summary>
+public sealed class SettingPanel : UIPanel
+{
+    /// <summary>Seconds the knob takes to slide across when a switch is pressed.</summary>
+    public const float KnobSlideSeconds = 0.15f;
+
+    public Button mCloseButton = null!;
+    public Button mMusicButton = null!;
+    public Button mSoundButton = null!;
+    public Button mRateUsButton = null!;
+    public Button mContactUsButton = null!;
+    public Button mTermsOfUseButton = null!;
+
+    /// <summary>The knob of the music switch.</summary>
+    public Node mMusicBar = null!;
+
+    /// <summary>The knob of the sound switch.</summary>
+    public Node mSoundBar = null!;
+
+    public Image mMusicBg = null!;
+    public Image mSoundBg = null!;
+
+    /// <summary>Where a knob sits within its switch: off, then on.</summary>
+    public List<Vector2> BarLocalPos = new();
+
+    /// <summary>The switch's background: off, then on.</summary>
+    public List<Sprite?> ButtonSprites = new();
+
+    public void OnCloseButton() => Close();
+
+    public void OnMusicButton()
+    {
+        SaveManager.SetMusic(!SaveManager.IsMusicOn);
+        UpdateButtonState(slide: true);
+        AudioManager.UpdateMusicState();
+        GameManager.RequestSave();
+    }
+
+    public void OnSoundButton()
+    {
+        SaveManager.SetSound(!SaveManager.IsSoundOn);
+        UpdateButtonState(slide: true);
+        AudioManager.UpdateSoundState();
+        GameManager.RequestSave();
+    }
+
+    public void OnRateUsButton() => UIManager.ShowUIPanel(PanelName.RateUsPanel);
+
+    public void OnContactUsButton() => GameManager.SendEmail();
+
+    public void OnTermsOfUseButton() => UIManager.ShowUIPanel(PanelName.TermsOfUsePanel);
+
+    /// <summary>Shows the saved switches: each knob on its side, each background green when on.</summary>
+    public void UpdateButtonState() => UpdateButtonState(slide: false);
+
+    protected override void OnCreate()
+    {
+        mCloseButton.AddClickEvent(OnCloseButton);
+        mMusicButton.AddClickEvent(OnMusicButton);
+        mSoundButton.AddClickEvent(OnSoundButton);
+        mRateUsButton.AddClickEvent(OnRateUsButton);
+        mContactUsButton.AddClickEvent(OnContactUsButton);
+        mTermsOfUseButton.AddClickEvent(OnTermsOfUseButton);
+    }
+
+    // The panel never shows a stale switch: the settings may have changed since it last closed.
+    protected override void OnShow() => UpdateButtonState();
+
+    private void UpdateButtonState(bool slide)
+    {
+        Show(mSoundBar, mSoundBg, SaveManager.IsSoundOn, slide);
+        Show(mMusicBar, mMusicBg, SaveManager.IsMusicOn, slide);
+    }
+
+    private void Show(Node knob, Image background, bool isOn, bool slide)
+    {
+        var index = isOn ? 1 : 0;
+        if (index >= BarLocalPos.Count || index >= ButtonSprites.Count)
+        {
+            return;
+        }
+
+        knob.KillTweens();
+        if (slide)
+        {
+            knob.TweenMoveLocal(BarLocalPos[index], KnobSlideSeconds).SetEase(Ease.OutQuad);
+        }
+        else
+        {
+            knob.Position = BarLocalPos[index];
+        }
+
+        background.Sprite = ButtonSprites[index];
+    }
+}

@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Numerics;
+using Motorbloom.Core;
+using Motorbloom.Platform.Hosting;
+using Motorbloom.Platform.Routines;
+
+namespace Motorbloom.UI;
+
+// The tutorial's script, step by step. Every step ends only when its wait holds, so the tutorial
+// waits for as long as the player does not act; the waits are asked once per frame. The steps:
+//  0-3  texts: welcome, the board, buying                  4  tap the quick buy
+//  5    text: merging                                      6  drag one car onto its twin
+//  7    text: driving                                      8  drag a parked car onto the track
+//  9    tap the driving car to call it back               10  text: the shop
+// 11    tap the shop, then its upgrade button             12  text: the speed-up, with 3 diamonds
+// 13    tap the speed-up, then its diamond button         14  text: off you go
+// 15    the end
+public sealed partial class GuideManager
+{
+    private IEnumerator Guide()
+    {
+        var handHidden = Wait.Until(() => !IsHandVisible);
+        var noPopUp = Wait.Until(() => !IsShowingPopPanel);
+
+        yield return handHidden;
+        yield return noPopUp;
+        yield return Wait.Seconds(1f);
+        CheckGuide(); // the first texts; each tap shows the next
+        yield return Wait.Seconds(1f);
+
+        yield return noPopUp;
+        yield return Wait.Until(() => currentContentStep == 4);
+        yield return Wait.Seconds(1f);
+        CheckGuide(); // buy a car
+        yield return handHidden;
+        yield return Wait.Seconds(1f);
+
+        currentContentStep = 5;
+        yield return Wait.Until(() => GamePanel?.FindTwoSameLevelCar().Count >= 2);
+        yield return Wait.Until(() => currentContentStep == 5);
+        yield return Wait.Seconds(1f);
+        CheckGuide(); // how merging works
+        yield return noPopUp;
+
+        currentContentStep = 6;
+        yield return Wait.Seconds(1f);
+        CheckGuide(); // merge the two; the step becomes 7
+        yield return Wait.Seconds(1f);
+
+        yield return handHidden;
+        yield return Wait.Seconds(1f);
+        yield return noPopUp;
+        yield return Wait.Seconds(1f);
+
+        currentContentStep = 7;
+        CheckGuide(); // how driving works
+        yield return Wait.Seconds(1f);
+        yield return noPopUp;
+
+        currentContentStep = 8;
+        CheckGuide(); // send a car driving
+        yield return handHidden;
+        yield return Wait.Seconds(3f);
+
+        currentContentStep = 9;
+        CheckGuide(); // call it back
+        yield return handHidden;
+        yield return Wait.Seconds(1.5f);
+
+        currentContentStep = 10;
+        CheckGuide(); // the shop
+        yield return Wait.Seconds(1f);
+        yield return noPopUp;
+
+        currentContentStep = ShopStep;
+        CheckGuide(); // open the shop and upgrade
+        yield return HandHiddenOrBackOnTheHud(PanelName.ShopPanel);
+        yield return noPopUp;
+        yield return Wait.Seconds(1f);
+
+        currentContentStep = 12;
+        CheckGuide(); // the speed-up
+        yield return noPopUp;
+        yield return Wait.Seconds(1f);
+
+        GiveDiamonds();
+        currentContentStep = SpeedUpStep;
+        CheckGuide(); // open the speed-up and pay with diamonds
+        yield return HandHiddenOrBackOnTheHud(PanelName.SpeedUpPanel);
+        yield return noPopUp;
+        yield return Wait.Seconds(1.5f);
+
+        currentContentStep = 14;
+        CheckGuide(); // good luck
+        yield return handHidden;
+        yield return noPopUp;
+        yield return Wait.Seconds(1f);
+
+        currentContentStep = FinishStep;
+        CheckGuide();
+    }
+
+    /// <summary>
+    /// Waits until the hand is hidden. Meanwhile, when the player leaves the panel the hand points into
+    /// (the shop, the speed-up) without using its button, the hand goes back to the HUD's button that
+    /// opens that panel, instead of pointing at a button that is no longer there.
+    /// </summary>
+    private IEnumerator HandHiddenOrBackOnTheHud(PanelName panel)
+    {
+        var hudButton = Hand.startPos;
+        while (IsHandVisible)
+        {
+            if (Hand.startPos != hudButton && !IsPanelShowing(panel))
+            {
+                CheckGuide();
+            }
+
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private static bool IsPanelShowing(PanelName panel) => UIManager.GetPanelByPanelName(panel) is { IsActiveInHierarchy: true };
+
+    /// <summary>The gift that pays for the first speed-up, flying in from the middle of the screen.</summary>
+    private void GiveDiamonds()
+    {
+        if (MenuPanel is not { } hud)
+        {
+            return;
+        }
+
+        hud.menuDataController.UpdateDiamond(GiftDiamonds, true);
+        ParticleManager.Instance?.ShowRewardDiamondFX(new Vector2(GameHost.CanvasWidth / 2, GameHost.CanvasHeight / 2), GiftDiamonds);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Motorbloom.Core;
+using Motorbloom.Platform.Services;
+using Motorbloom.Platform.Widgets;
+using Motorbloom.Tests.Director;
+using Motorbloom.UI;
+
+namespace Motorbloom.Tests.Settings;
+
+/// <summary>The settings panel's switches and the rating dialog, pressed with the mouse in the running game.</summary>
+public sealed class SettingsTests : RunningGameFixture, IDisposable
+{
+    private const string Click = "TapOnButton";
+
+    private readonly RecordingUrlOpener opener = new();
+    private readonly IUrlOpener previousOpener = GameServices.UrlOpener;
+
+    public SettingsTests()
+    {
+        GameServices.UrlOpener = opener;
+    }
+
+    private static SettingPanel Settings => UIManager.GetPanel<SettingPanel>(PanelName.SettingPanel)!;
+
+    [Fact]
+    public void The_sound_switch_turned_off_mutes_the_click_of_that_very_press_and_turned_on_plays_it()
+    {
+        OpenSettings();
+
+        Press(PanelName.SettingPanel, "SoundButton");
+        Assert.False(SaveManager.IsSoundOn);
+        Assert.True(Playing(Click) && !Audible(Click));
+
+        Play(1f); // the click has ended
+        Press(PanelName.SettingPanel, "SoundButton");
+        Assert.True(SaveManager.IsSoundOn);
+        Assert.True(Audible(Click));
+    }
+
+    [Fact]
+    public void The_music_switch_mutes_only_the_music_and_the_sound_switch_only_the_sounds()
+    {
+        OpenSettings();
+        Assert.True(Audible(AudioClipName.Background.ToString()));
+
+        Press(PanelName.SettingPanel, "MusicButton");
+        Assert.False(Audible(AudioClipName.Background.ToString()));
+        Assert.True(Audible(Click));
+
+        Press(PanelName.SettingPanel, "SoundButton");
+        Press(PanelName.SettingPanel, "MusicButton");
+        Assert.True(Audible(AudioClipName.Background.ToString()));
+        Assert.True(Playing(Click) && !Audible(Click));
+    }
+
+    [Fact]
+    public void Both_switches_turned_off_stay_off_after_a_restart_in_what_is_heard_and_what_the_panel_shows()
+    {
+        OpenSettings();
+        Press(PanelName.SettingPanel, "MusicButton");
+        Press(PanelName.SettingPanel, "SoundButton");
+        Play(1f);
+        Assert.False(Stored.settingData.isMusicOn || Stored.settingData.isSoundOn); // saved at once
+
+        Relaunch();
+        PlayUntilLoaded();
+        Assert.True(Playing(AudioClipName.Background.ToString()) && !Audible(AudioClipName.Background.ToString()));
+
+        Press(PanelName.MenuPanel, "SettingButton");
+        Assert.True(Playing(Click) && !Audible(Click));
+        Play(0.5f);
+        AssertSwitches(musicOn: false, soundOn: false);
+    }
+
+    [Fact]
+    public void The_switches_show_the_saved_settings_each_time_the_panel_opens()
+    {
+        OpenSettings();
+        AssertSwitches(musicOn: true, soundOn: true);
+        Press(PanelName.SettingPanel, "CloseButton");
+        Play(0.5f);
+
+        SaveManager.SetMusic(false);
+        OpenSettings();
+
+        AssertSwitches(musicOn: false, soundOn: true);
+    }
+
+    [Theory]
+    [InlineData("CloseButton", false)]
+    [InlineData("SUCKButton", false)]
+    [InlineData("GREATButton", true)]
+    public void Each_rating_answer_closes_the_dialog_and_only_the_happy_one_opens_the_store_page(string answer, bool opensStore)
+    {
+        OpenSettings();
+        Press(PanelName.SettingPanel, "RateUsButton");
+        Play(1.5f);
+        Assert.True(Showing(PanelName.RateUsPanel));
+
+        Press(PanelName.RateUsPanel, answer);
+        Play(0.5f);
+
+        Assert.False(Showing(PanelName.RateUsPanel));
+        Assert.True(Showing(PanelName.SettingPanel));
+        Assert.Equal(opensStore ? [GameSettings.Current.StoreUrl] : [], opener.Opened);
+    }
+
+    [Fact]
+    public void Contact_us_writes_to_support_and_terms_of_use_opens_the_terms()
+    {
+        OpenSettings();
+
+        Press(PanelName.SettingPanel, "ContactUsButton");
+        Press(PanelName.SettingPanel, "TermsOfUseButton");
+
+        Assert.StartsWith("mailto:" + GameSettings.Current.SupportEmail, Assert.Single(opener.Opened), StringComparison.Ordinal);
+        Assert.True(Showing(PanelName.TermsOfUsePanel));
+    }
+
+    void IDisposable.Dispose()
+    {
+        GameServices.UrlOpener = previousOpener;
+        base.Dispose();
+    }
+
+    /// <summary>Opens the settings with the gear on the HUD, launching a returning player's game first when none runs.</summary>
+    private void OpenSettings()
+    {
+        if (!Showing(PanelName.MenuPanel))
+        {
+            if (Director is null)
+            {
+                Launch(AcceptedGame());
+            }
+
+            PlayUntilLoaded();
+        }
+
+        Press(PanelName.MenuPanel, "SettingButton");
+        Play(0.5f);
+        Assert.True(Showing(PanelName.SettingPanel));
+    }
+
+    private void AssertSwitches(bool musicOn, bool soundOn)
+    {
+        Assert.Equal((Settings.BarLocalPos[musicOn ? 1 : 0], Settings.BarLocalPos[soundOn ? 1 : 0]), (Settings.mMusicBar.Position, Settings.mSoundBar.Position));
+        Assert.Equal((Settings.ButtonSprites[musicOn ? 1 : 0], Settings.ButtonSprites[soundOn ? 1 : 0]), (Settings.mMusicBg.Sprite, Settings.mSoundBg.Sprite));
+    }
+
+    private static bool Playing(string clip) => AudioManager.Sources.Any(source => source.Clip?.Name == clip && source.IsPlaying);
+
+    private static bool Audible(string clip) => AudioManager.Sources.Any(source => source.Clip?.Name == clip && source.IsPlaying && !source.Mute);
+}
