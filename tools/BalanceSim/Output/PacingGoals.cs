@@ -65,7 +65,14 @@ public static class PacingGoals
         return (level, longest);
     }
 
-    /// <summary>Calendar days to a car level; beyond the simulated days, extrapolated from the levels before it (each takes longer than the last by about the same factor).</summary>
+    /// <summary>The highest car level a timeline must have reached for the levels beyond it to be extrapolated.</summary>
+    public const int ExtrapolateFromLevel = 20;
+
+    /// <summary>
+    /// Calendar days to a car level; beyond the simulated days, extrapolated from the last levels
+    /// reached (late levels each take longer than the last by about the same factor), once the
+    /// timeline has come that far.
+    /// </summary>
     public static (double Days, string Text) DaysTo(Timeline timeline, int carLevel)
     {
         if (timeline.CarLevels.TryGetValue(carLevel, out var reached))
@@ -74,7 +81,7 @@ public static class PacingGoals
         }
 
         var levels = timeline.CarLevels.Keys.Max();
-        if (levels < 6)
+        if (levels < ExtrapolateFromLevel)
         {
             return (double.PositiveInfinity, "not reached");
         }

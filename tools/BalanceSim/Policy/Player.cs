@@ -3,7 +3,6 @@ using Motorbloom.BalanceSim.Game;
 using Motorbloom.BalanceSim.Policy.Steps;
 using Motorbloom.Board;
 using Motorbloom.Platform.Scene;
-using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.BalanceSim.Policy;
 
@@ -30,14 +29,16 @@ public sealed class Player
         new TakeLevelUpBonus(),
         new TakeNewCarGift(),
         new TakeRocketPrize(),
-        new SpinWheel(),
-        new KeepSpeedUp(),
-        new KeepTripleProfit(),
-        new CloseOtherDialogs(),
+        new TapRocket(),
         new OpenBoxes(),
         new MergePairs(),
         new FillTrack(),
         new QuickBuy(),
+        new ClaimTasks(),
+        new SpinWheel(),
+        new KeepSpeedUp(),
+        new KeepTripleProfit(),
+        new CloseOtherDialogs(),
         new TrashWhenJammed(),
     ];
 
@@ -107,10 +108,6 @@ public sealed class Player
 
         return false;
     }
-
-    /// <summary>A pressable button of a shown panel, by its node name; null when the panel or the button is not there.</summary>
-    public static Button? ButtonOf(Node? panel, string name) =>
-        panel is { IsActiveInHierarchy: true } && panel.FindInDescendants(name)?.GetComponent<Button>() is { IsInteractable: true, IsActiveAndEnabled: true } button ? button : null;
 
     private void WatchJam()
     {

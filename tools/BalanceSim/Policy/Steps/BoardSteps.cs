@@ -3,21 +3,17 @@ using Motorbloom.Core;
 
 namespace Motorbloom.BalanceSim.Policy.Steps;
 
-/// <summary>A step on the board; it waits while a dialog or tip lies over the land it would touch.</summary>
+/// <summary>A step on the board; it lets the others act while a dialog or tip lies over the land it would touch.</summary>
 public abstract class BoardStep : PolicyStep
 {
     public override bool TryAct(Player player)
     {
-        if (FindTarget(player) is not { } land)
+        if (FindTarget(player) is not { } land || !player.CanReach(land))
         {
             return false;
         }
 
-        if (player.CanReach(land))
-        {
-            Act(player, land);
-        }
-
+        Act(player, land);
         return true;
     }
 

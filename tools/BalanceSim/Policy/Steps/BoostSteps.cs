@@ -1,5 +1,6 @@
 using Motorbloom.BalanceSim.Game;
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Features.SpeedUp;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -12,14 +13,14 @@ namespace Motorbloom.BalanceSim.Policy.Steps;
 /// the panel is closed once the boost runs. The plain policy leaves the boosts alone: they are not
 /// rewards the game offers, but panels the player goes looking for.
 /// </summary>
-public abstract class KeepBoost(PanelName panel, string breakButton) : PolicyStep
+public abstract class KeepBoost<TPanel>(PanelName panel, Func<TPanel, Button> breakButton) : PolicyStep
+    where TPanel : UIPanel
 {
-    public override bool IsOn(Player player) => player.KeepsBoosts && PanelRegistry.Has(panel);
+    public override bool IsOn(Player player) => player.KeepsBoosts;
 
     public override bool TryAct(Player player)
     {
-        var node = UIManager.GetPanelByPanelName(panel);
-        if (node is not { IsActiveInHierarchy: true })
+        if (!HeadlessGame.Showing(panel) || UIManager.GetPanel<TPanel>(panel) is not { } dialog)
         {
             if (IsRunning || !SaveManager.IsGuideFinished || UIManager.IsShowingPopPanel())
             {
@@ -30,8 +31,7 @@ public abstract class KeepBoost(PanelName panel, string breakButton) : PolicySte
             return true;
         }
 
-        var button = IsRunning ? UIManager.GetPanel<UIPanel>(panel)?.EscapeButton : Player.ButtonOf(node, breakButton);
-        if (button is not null)
+        if ((IsRunning ? dialog.EscapeButton : breakButton(dialog)) is { } button)
         {
             player.Press(button);
         }
@@ -44,7 +44,7 @@ public abstract class KeepBoost(PanelName panel, string breakButton) : PolicySte
     protected abstract Button HudButton { get; }
 }
 
-public sealed class KeepSpeedUp() : KeepBoost(PanelName.SpeedUpPanel, nameof(SpeedUpPanel.mFreeButton)[1..])
+public sealed class KeepSpeedUp() : KeepBoost<SpeedUpPanel>(PanelName.SpeedUpPanel, static p => p.mFreeButton)
 {
     public override string Rule => "Keep the speed-up running: a break for it whenever it has run out.";
 
@@ -53,7 +53,7 @@ public sealed class KeepSpeedUp() : KeepBoost(PanelName.SpeedUpPanel, nameof(Spe
     protected override Button HudButton => Player.Hud.mSpeedUpButton;
 }
 
-public sealed class KeepTripleProfit() : KeepBoost(PanelName.TimeBoxPanel, "ClaimButton")
+public sealed class KeepTripleProfit() : KeepBoost<TimeBoxPanel>(PanelName.TimeBoxPanel, static p => p.mClaimButton)
 {
     public override string Rule => "Keep triple profit running: a break for the time box whenever it has run out.";
 

@@ -14,7 +14,7 @@ public sealed class SpinWheel : PolicyStep
 {
     public override string Rule => "Spin the lucky wheel while spins are left today (each spin is a break); take every prize.";
 
-    public override bool IsOn(Player player) => player.WatchesBreaks && PanelRegistry.Has(PanelName.WheelPanel);
+    public override bool IsOn(Player player) => player.WatchesBreaks;
 
     public override bool TryAct(Player player)
     {
