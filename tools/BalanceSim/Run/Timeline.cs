@@ -25,13 +25,19 @@ public readonly record struct Reached(double PlaySeconds, double CalendarSeconds
 public readonly record struct Jam(double StartPlaySeconds, double Seconds);
 
 /// <summary>
-/// What one player did over the simulated days: samples every minute of play and at every new car or
-/// player level, when each level was first reached, and every stretch of a jammed board.
+/// What one player did over the simulated days: samples every minute of play (every ten after the
+/// first two hours of play), at the start and end of every stretch and at every new car or player
+/// level; when each level was first reached; and every stretch of a jammed board.
 /// </summary>
 public sealed class Timeline(PlayerKind kind, DateTime firstStart)
 {
-    /// <summary>Seconds of play between two ordinary samples.</summary>
+    /// <summary>Seconds of play between two ordinary samples in the first hours of play, and after them.</summary>
     public const double SampleEverySeconds = 60;
+
+    public const double LaterSampleEverySeconds = 600;
+
+    /// <summary>Seconds of play after which samples thin out (the CSV of a year stays small).</summary>
+    public const double DenseSamplingSeconds = 2 * 3600;
 
     private double nextSample;
     private double? jamStart;
@@ -130,6 +136,7 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
             board.ActiveDrivingCarCount(),
             player.Game.Ads.RewardedVideosShown,
             player.CarsTrashed));
-        nextSample = player.Game.PlaySeconds + SampleEverySeconds;
+        var now = player.Game.PlaySeconds;
+        nextSample = now + (now < DenseSamplingSeconds ? SampleEverySeconds : LaterSampleEverySeconds);
     }
 }
