@@ -21,6 +21,8 @@ public sealed class HeadlessGame
 {
     private readonly IAssetSource assets;
     private readonly GameSettings settings;
+    private readonly SeededRandom random;
+    private readonly MemoryKeyValueStore store = new();
     private int breaksTaken;
     private double? breakEndsAt;
 
@@ -28,7 +30,7 @@ public sealed class HeadlessGame
     {
         this.assets = assets;
         Clock = new ManualClock(start);
-        Random = new SeededRandom(seed);
+        random = new SeededRandom(seed);
         FrameSeconds = frameSeconds;
         settings = GameSettings.Load(assets);
     }
@@ -38,22 +40,16 @@ public sealed class HeadlessGame
 
     public ManualClock Clock { get; }
 
-    public SeededRandom Random { get; }
-
-    public MemoryKeyValueStore Store { get; } = new();
-
     /// <summary>The advert network: a player who watches breaks makes videos available and watches each one to its end.</summary>
     public ScriptedAdNetwork Ads { get; } = new();
 
-    /// <summary>How long a rewarded break keeps the player from the board, in game seconds.</summary>
-    public float BreakSeconds { get; set; } = 5f;
+    /// <summary>How long a rewarded break keeps the player from the board: as long as the desktop's house break plays.</summary>
+    public float BreakSeconds => settings.HouseBreak.VideoSeconds;
 
     /// <summary>Seconds of play in all launches so far.</summary>
     public double PlaySeconds { get; private set; }
 
     public GameHost Host { get; private set; } = null!;
-
-    public bool IsRunning { get; private set; }
 
     /// <summary>True while a rewarded break plays: the player watches and does nothing else.</summary>
     public bool IsWatchingBreak => breakEndsAt is not null;
@@ -63,7 +59,7 @@ public sealed class HeadlessGame
     public static MenuPanel Hud => UIManager.GetPanel<MenuPanel>(PanelName.MenuPanel)!;
 
     /// <summary>Stores a new game to be loaded by the first launch.</summary>
-    public void StoreNewGame(SaveData data) => Store.SetString(SaveManager.savePath, SaveDocument.Write(data));
+    public void StoreNewGame(SaveData data) => store.SetString(SaveManager.savePath, SaveDocument.Write(data));
 
     /// <summary>Starts the game on what the store holds and plays until the board and the HUD are up and the loading screen has gone.</summary>
     public void Launch()
@@ -72,7 +68,6 @@ public sealed class HeadlessGame
         GameProcess.Reset();
         Host = new GameHost();
         GameScene.Build(Host, assets, settings);
-        IsRunning = true;
         for (var frame = 0; frame < 1000 && (Showing(PanelName.LoadingPanel) || !Showing(PanelName.MenuPanel)); frame++)
         {
             Step();
@@ -92,7 +87,6 @@ public sealed class HeadlessGame
         breakEndsAt = null;
         Host.Quit();
         GameProcess.Reset();
-        IsRunning = false;
     }
 
     /// <summary>Lets the world's clock run on while the game is closed.</summary>
@@ -144,8 +138,8 @@ public sealed class HeadlessGame
     private void UseServices()
     {
         GameServices.Clock = Clock;
-        GameServices.Store = Store;
-        GameServices.Random = Random;
+        GameServices.Store = store;
+        GameServices.Random = random;
         GameServices.AdNetwork = Ads;
         GameServices.Assets = assets;
         GameServices.Network = new FixedNetworkReachability(isReachable: true);

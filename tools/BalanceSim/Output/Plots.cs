@@ -21,8 +21,8 @@ public static class Plots
     {
         string[] files =
         [
-            Levels(folder, "levels-by-play-time.png", timelines, "Hours of play", s => s.PlaySeconds / 3600, "Car and player level against hours of play"),
-            Levels(folder, "levels-by-calendar-time.png", timelines, "Days since the first start", s => s.CalendarSeconds / 86400, "Car and player level against the calendar"),
+            Levels(folder, "levels-by-play-time.png", timelines, "Time played (log scale)", s => s.PlaySeconds, PlayTicks, "Car and player level against time played"),
+            Levels(folder, "levels-by-calendar-time.png", timelines, "Time since the first start (log scale)", s => s.CalendarSeconds, CalendarTicks, "Car and player level against the calendar"),
             FirstHour(folder, timelines),
             CashPerSecond(folder, timelines),
             Diamonds(folder, timelines),
@@ -30,14 +30,31 @@ public static class Plots
         return files;
     }
 
-    private static string Levels(string folder, string name, IReadOnlyList<Timeline> timelines, string xLabel, Func<Sample, double> x, string title)
+    /// <summary>Where the time axes put their labels, in seconds.</summary>
+    private static readonly (double Seconds, string Label)[] PlayTicks =
+        [(60, "1 min"), (600, "10 min"), (3600, "1 h"), (36000, "10 h"), (360000, "100 h")];
+
+    private static readonly (double Seconds, string Label)[] CalendarTicks =
+        [(60, "1 min"), (3600, "1 h"), (86400, "1 day"), (7 * 86400, "1 week"), (30 * 86400, "1 month"), (91 * 86400, "3 months"), (182 * 86400, "6 months"), (365 * 86400, "1 year")];
+
+    private static string Levels(string folder, string name, IReadOnlyList<Timeline> timelines, string xLabel, Func<Sample, double> seconds, (double Seconds, string Label)[] ticks, string title)
     {
+        // a log scale of time shows the first minutes and the last months on one chart
+        double x(Sample sample) => Math.Log10(Math.Max(10, seconds(sample)));
         var plot = NewPlot(title, xLabel, "Car level");
+        var axis = new ScottPlot.TickGenerators.NumericManual();
+        foreach (var (at, label) in ticks)
+        {
+            axis.AddMajor(Math.Log10(at), label);
+        }
+
+        plot.Axes.Bottom.TickGenerator = axis;
+        plot.ShowLegend(Alignment.UpperLeft);
         plot.Axes.Right.Label.Text = "Player level (dashed)";
         foreach (var timeline in timelines)
         {
-            Step(plot, timeline, x, s => s.CarLevel, $"{timeline.Kind}: car level", LinePattern.Solid);
-            Step(plot, timeline, x, s => s.PlayerLevel, $"{timeline.Kind}: player level", LinePattern.Dashed).Axes.YAxis = plot.Axes.Right;
+            Step(plot, timeline, x, s => s.CarLevel, $"{timeline.Kind.Title()}: car level", LinePattern.Solid);
+            Step(plot, timeline, x, s => s.PlayerLevel, $"{timeline.Kind.Title()}: player level", LinePattern.Dashed).Axes.YAxis = plot.Axes.Right;
         }
 
         plot.Axes.SetLimitsY(0, 31, plot.Axes.Left);
@@ -52,7 +69,7 @@ public static class Plots
         {
             var firstHour = timeline.Samples.Where(s => s.PlaySeconds <= PacingGoals.FirstHourSeconds).ToList();
             var line = plot.Add.Scatter(firstHour.Select(s => s.PlaySeconds / 60).ToArray(), firstHour.Select(s => (double)s.CarLevel).ToArray(), Colours[timeline.Kind]);
-            Style(line, $"{timeline.Kind}", LinePattern.Solid);
+            Style(line, timeline.Kind.Title(), LinePattern.Solid);
             line.ConnectStyle = ConnectStyle.StepHorizontal;
         }
 
@@ -65,9 +82,10 @@ public static class Plots
         var plot = NewPlot("Income per second on the board while playing (log scale)", "Days since the first start", "Cash per second");
         foreach (var timeline in timelines)
         {
-            var points = timeline.Samples.Where(s => s.IncomePerSecond > 0).ToList();
+            // the ordinary samples only: right after a merge the new car is not on the track yet
+            var points = timeline.Samples.Where(s => s.Reason == SampleReason.Tick && s.IncomePerSecond > 0).ToList();
             var line = plot.Add.Scatter(points.Select(s => s.CalendarSeconds / 86400).ToArray(), points.Select(s => Math.Log10(s.IncomePerSecond)).ToArray(), Colours[timeline.Kind]);
-            Style(line, timeline.Kind.ToString(), LinePattern.Solid);
+            Style(line, timeline.Kind.Title(), LinePattern.Solid);
         }
 
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
@@ -83,7 +101,7 @@ public static class Plots
         var plot = NewPlot("Diamonds held", "Days since the first start", "Diamonds");
         foreach (var timeline in timelines)
         {
-            Step(plot, timeline, s => s.CalendarSeconds / 86400, s => s.Diamonds, timeline.Kind.ToString(), LinePattern.Solid);
+            Step(plot, timeline, s => s.CalendarSeconds / 86400, s => s.Diamonds, timeline.Kind.Title(), LinePattern.Solid);
         }
 
         return Save(plot, folder, "diamonds.png");

@@ -1,4 +1,5 @@
 using System.Text;
+using Motorbloom.BalanceSim.Policy;
 using Motorbloom.BalanceSim.Run;
 
 namespace Motorbloom.BalanceSim.Output;
@@ -16,7 +17,7 @@ public static class Summary
         var text = new StringBuilder();
         text.AppendLine($"Simulated {options.Days} days (seed {options.Seed}, frames of {options.FrameSeconds} s, a turn every {options.TurnSeconds} s).");
         text.AppendLine();
-        text.AppendLine("| Goal | " + string.Join(" | ", timelines.Select(t => t.Kind.ToString())) + " |");
+        text.AppendLine("| Goal | " + string.Join(" | ", timelines.Select(t => t.Kind.Title())) + " |");
         text.AppendLine("|---|" + string.Concat(timelines.Select(_ => "---|")));
         var goals = timelines.Select(PacingGoals.Measure).ToList();
         for (var i = 0; i < goals[0].Count; i++)
@@ -25,7 +26,7 @@ public static class Summary
         }
 
         text.AppendLine();
-        text.AppendLine("| Car level | " + string.Join(" | ", timelines.Select(t => t.Kind + ": play, calendar")) + " |");
+        text.AppendLine("| Car level | " + string.Join(" | ", timelines.Select(t => t.Kind.Title() + ": play, calendar")) + " |");
         text.AppendLine("|---|" + string.Concat(timelines.Select(_ => "---|")));
         foreach (var level in CarMilestones)
         {
@@ -33,7 +34,7 @@ public static class Summary
         }
 
         text.AppendLine();
-        text.AppendLine("| Player level | " + string.Join(" | ", timelines.Select(t => t.Kind + ": play, calendar")) + " |");
+        text.AppendLine("| Player level | " + string.Join(" | ", timelines.Select(t => t.Kind.Title() + ": play, calendar")) + " |");
         text.AppendLine("|---|" + string.Concat(timelines.Select(_ => "---|")));
         foreach (var level in PlayerMilestones)
         {
@@ -44,7 +45,7 @@ public static class Summary
         foreach (var t in timelines)
         {
             var last = t.Last;
-            text.AppendLine($"- {t.Kind}: {t.Sessions} stretches, {last.PlaySeconds / 3600:F1} h of play; at the end car level {last.CarLevel}, player level {last.PlayerLevel}, {last.Diamonds} diamonds, {last.BreaksWatched} breaks watched, {last.CarsTrashed} cars thrown away, {t.Jams.Count} jams.");
+            text.AppendLine($"- {t.Kind.Title()}: {t.Sessions} stretches, {last.PlaySeconds / 3600:F1} h of play; at the end car level {last.CarLevel}, player level {last.PlayerLevel}, {last.Diamonds} diamonds, {last.BreaksWatched} breaks watched, {last.CarsTrashed} cars thrown away, {t.Jams.Count} jams.");
         }
 
         return text.ToString();

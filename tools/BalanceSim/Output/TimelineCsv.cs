@@ -6,7 +6,7 @@ namespace Motorbloom.BalanceSim.Output;
 /// <summary>The timelines of the players as one CSV table, one row per sample.</summary>
 public static class TimelineCsv
 {
-    public const string Header = "player,session,play_minutes,calendar_hours,car_level,player_level,cash,income_per_second,diamonds,lands,driving,breaks_watched,cars_trashed";
+    public const string Header = "player,sample,session,play_minutes,calendar_hours,car_level,player_level,cash,income_per_second,diamonds,lands,driving,breaks_watched,cars_trashed";
 
     public static void Write(string path, IEnumerable<Timeline> timelines)
     {
@@ -18,7 +18,7 @@ public static class TimelineCsv
             {
                 file.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{timeline.Kind},{s.Session},{s.PlaySeconds / 60:F2},{s.CalendarSeconds / 3600:F3},{s.CarLevel},{s.PlayerLevel},{s.Cash:G4},{s.IncomePerSecond:G4},{s.Diamonds},{s.Lands},{s.Driving},{s.BreaksWatched},{s.CarsTrashed}"));
+                    $"{timeline.Kind},{s.Reason},{s.Session},{s.PlaySeconds / 60:F2},{s.CalendarSeconds / 3600:F3},{s.CarLevel},{s.PlayerLevel},{s.Cash:G4},{s.IncomePerSecond:G4},{s.Diamonds},{s.Lands},{s.Driving},{s.BreaksWatched},{s.CarsTrashed}"));
             }
         }
     }

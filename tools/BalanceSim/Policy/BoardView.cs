@@ -6,8 +6,6 @@ namespace Motorbloom.BalanceSim.Policy;
 /// <summary>What the player sees on the board: the lands and what stands on them, and whether two of them pair up.</summary>
 public static class BoardView
 {
-    public static IReadOnlyList<Land> Lands(GamePanel board) => board.mLands;
-
     public static bool IsBox(Land land) => land.mObjType is ParkingObjType.Gift or ParkingObjType.GiftShop or ParkingObjType.GiftBonus;
 
     public static bool IsParkedCar(Land land) => land.mObjType == ParkingObjType.Car && !land.isOnTheEarth;

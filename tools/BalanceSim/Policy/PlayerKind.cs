@@ -9,3 +9,9 @@ public enum PlayerKind
     /// <summary>Never watches a break: takes every reward as it comes without one, and never spins the wheel (a spin costs a break).</summary>
     NeverWatches,
 }
+
+public static class PlayerKinds
+{
+    /// <summary>The player's name in charts and tables.</summary>
+    public static string Title(this PlayerKind kind) => kind == PlayerKind.Diligent ? "Diligent" : "Never watches";
+}

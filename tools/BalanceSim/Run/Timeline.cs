@@ -3,8 +3,23 @@ using Motorbloom.Core;
 
 namespace Motorbloom.BalanceSim.Run;
 
+/// <summary>Why a sample was taken.</summary>
+public enum SampleReason
+{
+    /// <summary>The ordinary sample every so many seconds of play.</summary>
+    Tick,
+
+    /// <summary>A new car or player level (right after the merge that made it, a car may be off the track).</summary>
+    NewLevel,
+
+    StretchStart,
+
+    StretchEnd,
+}
+
 /// <summary>The player's state at one moment: seconds of play, seconds of the calendar since the first start, and what the player has.</summary>
 public sealed record Sample(
+    SampleReason Reason,
     double PlaySeconds,
     double CalendarSeconds,
     int Session,
@@ -63,14 +78,14 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
     public void SessionStarted(Player player)
     {
         Sessions++;
-        Take(player);
+        Take(player, SampleReason.StretchStart);
     }
 
     /// <summary>A stretch of play ends: a jam still going is cut off here, and its last sample is taken.</summary>
     public void SessionEnded(Player player)
     {
         EndJam(player.Game.PlaySeconds);
-        Take(player);
+        Take(player, SampleReason.StretchEnd);
     }
 
     /// <summary>Looks at the game after a turn of the player.</summary>
@@ -89,7 +104,7 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
 
         if (changed || now >= nextSample)
         {
-            Take(player);
+            Take(player, changed ? SampleReason.NewLevel : SampleReason.Tick);
         }
     }
 
@@ -120,10 +135,11 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
 
     private double Calendar(Player player) => (player.Game.Clock.Now - FirstStart).TotalSeconds;
 
-    private void Take(Player player)
+    private void Take(Player player, SampleReason reason)
     {
         var board = Player.Board;
         Samples.Add(new Sample(
+            reason,
             player.Game.PlaySeconds,
             Calendar(player),
             Sessions,
