@@ -16,6 +16,13 @@ public static class Plots
         [PlayerKind.NeverWatches] = Colors.OrangeRed,
     };
 
+    /// <summary>Where the time axes put their labels, in seconds.</summary>
+    private static readonly (double Seconds, string Label)[] PlayTicks =
+        [(60, "1 min"), (600, "10 min"), (3600, "1 h"), (36000, "10 h"), (360000, "100 h")];
+
+    private static readonly (double Seconds, string Label)[] CalendarTicks =
+        [(60, "1 min"), (3600, "1 h"), (86400, "1 day"), (7 * 86400, "1 week"), (30 * 86400, "1 month"), (182 * 86400, "6 months")];
+
     /// <summary>Writes every chart into the folder; answers the files written.</summary>
     public static IReadOnlyList<string> Write(string folder, IReadOnlyList<Timeline> timelines)
     {
@@ -30,25 +37,10 @@ public static class Plots
         return files;
     }
 
-    /// <summary>Where the time axes put their labels, in seconds.</summary>
-    private static readonly (double Seconds, string Label)[] PlayTicks =
-        [(60, "1 min"), (600, "10 min"), (3600, "1 h"), (36000, "10 h"), (360000, "100 h")];
-
-    private static readonly (double Seconds, string Label)[] CalendarTicks =
-        [(60, "1 min"), (3600, "1 h"), (86400, "1 day"), (7 * 86400, "1 week"), (30 * 86400, "1 month"), (91 * 86400, "3 months"), (182 * 86400, "6 months"), (365 * 86400, "1 year")];
-
     private static string Levels(string folder, string name, IReadOnlyList<Timeline> timelines, string xLabel, Func<Sample, double> seconds, (double Seconds, string Label)[] ticks, string title)
     {
-        // a log scale of time shows the first minutes and the last months on one chart
-        double x(Sample sample) => Math.Log10(Math.Max(10, seconds(sample)));
         var plot = NewPlot(title, xLabel, "Car level");
-        var axis = new ScottPlot.TickGenerators.NumericManual();
-        foreach (var (at, label) in ticks)
-        {
-            axis.AddMajor(Math.Log10(at), label);
-        }
-
-        plot.Axes.Bottom.TickGenerator = axis;
+        var x = LogTimeAxis(plot, seconds, ticks);
         plot.ShowLegend(Alignment.UpperLeft);
         plot.Axes.Right.Label.Text = "Player level (dashed)";
         foreach (var timeline in timelines)
@@ -79,12 +71,14 @@ public static class Plots
 
     private static string CashPerSecond(string folder, IReadOnlyList<Timeline> timelines)
     {
-        var plot = NewPlot("Income per second on the board while playing (log scale)", "Days since the first start", "Cash per second");
+        var plot = NewPlot("Income per second on the board while playing", "Time since the first start (log scale)", "Cash per second (log scale)");
+        var x = LogTimeAxis(plot, s => s.CalendarSeconds, CalendarTicks);
+        plot.ShowLegend(Alignment.UpperLeft);
         foreach (var timeline in timelines)
         {
             // the ordinary samples only: right after a merge the new car is not on the track yet
             var points = timeline.Samples.Where(s => s.Reason == SampleReason.Tick && s.IncomePerSecond > 0).ToList();
-            var line = plot.Add.Scatter(points.Select(s => s.CalendarSeconds / 86400).ToArray(), points.Select(s => Math.Log10(s.IncomePerSecond)).ToArray(), Colours[timeline.Kind]);
+            var line = plot.Add.Scatter(points.Select(x).ToArray(), points.Select(s => Math.Log10(s.IncomePerSecond)).ToArray(), Colours[timeline.Kind]);
             Style(line, timeline.Kind.Title(), LinePattern.Solid);
         }
 
@@ -105,6 +99,19 @@ public static class Plots
         }
 
         return Save(plot, folder, "diamonds.png");
+    }
+
+    /// <summary>Puts time on the bottom axis on a log scale, which shows the first minutes and the last months on one chart; answers where a sample goes on it.</summary>
+    private static Func<Sample, double> LogTimeAxis(Plot plot, Func<Sample, double> seconds, (double Seconds, string Label)[] ticks)
+    {
+        var axis = new ScottPlot.TickGenerators.NumericManual();
+        foreach (var (at, label) in ticks)
+        {
+            axis.AddMajor(Math.Log10(at), label);
+        }
+
+        plot.Axes.Bottom.TickGenerator = axis;
+        return sample => Math.Log10(Math.Max(10, seconds(sample)));
     }
 
     private static Plot NewPlot(string title, string xLabel, string yLabel)

@@ -15,7 +15,7 @@ public static class Summary
     public static string Markdown(IReadOnlyList<Timeline> timelines, SimulationOptions options)
     {
         var text = new StringBuilder();
-        text.AppendLine($"Simulated {options.Days} days (seed {options.Seed}, frames of {options.FrameSeconds} s, a turn every {options.TurnSeconds} s).");
+        text.AppendLine($"Simulated up to {options.Days} days, a player stopping once it has car level 30 (seed {options.Seed}, frames of {options.FrameSeconds} s, a turn every {options.TurnSeconds} s).");
         text.AppendLine();
         text.AppendLine("| Goal | " + string.Join(" | ", timelines.Select(t => t.Kind.Title())) + " |");
         text.AppendLine("|---|" + string.Concat(timelines.Select(_ => "---|")));
@@ -39,6 +39,14 @@ public static class Summary
         foreach (var level in PlayerMilestones)
         {
             text.AppendLine($"| {level} | " + string.Join(" | ", timelines.Select(t => Milestone(t.PlayerLevels, level))) + " |");
+        }
+
+        text.AppendLine();
+        text.AppendLine("The policy, asked in this order every turn (the first rule that finds something to do acts):");
+        text.AppendLine();
+        for (var i = 0; i < Player.Policy.Count; i++)
+        {
+            text.AppendLine($"{i + 1}. {Player.Policy[i].Rule}");
         }
 
         text.AppendLine();

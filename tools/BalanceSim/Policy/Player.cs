@@ -64,13 +64,13 @@ public sealed class Player
     /// <summary>Cars thrown away to clear a jammed board.</summary>
     public int CarsTrashed { get; set; }
 
-    /// <summary>Plays one turn; answers the step that took the player's attention, or null when nothing needed doing.</summary>
-    public PolicyStep? TakeTurn()
+    /// <summary>Plays one turn: the first step that finds something to do acts (nothing happens while a break plays).</summary>
+    public void TakeTurn()
     {
         WatchJam();
         if (Game.IsWatchingBreak)
         {
-            return null;
+            return;
         }
 
         foreach (var step in Policy)
@@ -78,11 +78,9 @@ public sealed class Player
             if (step.IsOn(this) && step.TryAct(this))
             {
                 Acted?.Invoke(this, step);
-                return step;
+                return;
             }
         }
-
-        return null;
     }
 
     /// <summary>Taps a widget (a button) in the middle.</summary>

@@ -46,7 +46,7 @@ public abstract class KeepBoost<TPanel>(PanelName panel, Func<TPanel, Button> br
 
 public sealed class KeepSpeedUp() : KeepBoost<SpeedUpPanel>(PanelName.SpeedUpPanel, static p => p.mFreeButton)
 {
-    public override string Rule => "Keep the speed-up running: a break for it whenever it has run out.";
+    public override string Rule => "With --boosts, keep the speed-up running: a break for it whenever it has run out.";
 
     protected override bool IsRunning => SaveManager.IsSpeedingUp;
 
@@ -55,7 +55,7 @@ public sealed class KeepSpeedUp() : KeepBoost<SpeedUpPanel>(PanelName.SpeedUpPan
 
 public sealed class KeepTripleProfit() : KeepBoost<TimeBoxPanel>(PanelName.TimeBoxPanel, static p => p.mClaimButton)
 {
-    public override string Rule => "Keep triple profit running: a break for the time box whenever it has run out.";
+    public override string Rule => "With --boosts, keep triple profit running: a break for the time box whenever it has run out.";
 
     protected override bool IsRunning => SaveManager.IsTripleProfit;
 

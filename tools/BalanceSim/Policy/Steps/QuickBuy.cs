@@ -14,7 +14,7 @@ public sealed class QuickBuy : PolicyStep
     /// <summary>How far below the highest car the player looks for a buy.</summary>
     public const int LevelsBelowTop = 5;
 
-    public override string Rule => "With a free land, quick-buy the best value of the six levels at the top (the lowest price per level-1 car it is worth) as soon as the cash pays for it.";
+    public override string Rule => "With a free land, quick-buy the best value of the six levels at the top (the lowest price per level-1 car it is worth) as soon as the cash pays for it, saving up meanwhile.";
 
     public override bool TryAct(Player player)
     {
