@@ -30,13 +30,15 @@ public static class GameScene
     {
         MotionSystems.Install(host);
         ConfigManager.Load(assets);
-        GameSettings.Use(settings ?? GameSettings.Load(assets));
+        var used = settings ?? GameSettings.Load(assets);
+        GameSettings.Use(used);
 
         host.SortingLayers.Define(SortingLayerNames);
 
         var canvas = host.Root;
         var director = new Node("GameManager");
         var manager = director.AddComponent<GameManager>();
+        manager.RebuildScene = () => host.AfterFrame(() => Rebuild(host, assets, used));
         manager.mBaseRoot = Layer(canvas, "BaseRoot", null);
         manager.mMenuRoot = Layer(canvas, "MenuRoot", "MenuUI");
         manager.mPopRoot = Layer(canvas, "PopRoot", "PopUI");
@@ -51,6 +53,21 @@ public static class GameScene
         // Added last: its creation registers the layers filled in above.
         canvas.AddChild(director);
         return manager;
+    }
+
+    /// <summary>
+    /// Throws the running scene away and builds it afresh on what the store holds now, as a new start of
+    /// the game would (an imported saved game has just replaced the stored one).
+    /// </summary>
+    private static void Rebuild(GameHost host, IAssetSource assets, GameSettings settings)
+    {
+        for (var i = host.Root.ChildCount - 1; i >= 0; i--)
+        {
+            host.Root.GetChild(i).Destroy();
+        }
+
+        GameProcess.Reset();
+        Build(host, assets, settings);
     }
 
     private static Node Layer(Node canvas, string name, string? sortingLayer)
