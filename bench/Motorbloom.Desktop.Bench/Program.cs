@@ -1,73 +1,168 @@
+using System.Diagnostics;
 using System.Globalization;
 using Motorbloom.Bench;
 using Motorbloom.Desktop.Bench;
+using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Rendering;
-using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
+using Raylib_cs;
 
-// Our scene graph and renderer against a bare Raylib loop over the same textures and font, in a real
-// window with vsync off (run it under xvfb-run on a server); prints the time ratio and the bytes
-// allocated per frame.
-//   [frames per run, default 300] [comma-separated sprite counts, default 100,1000,10000]
+// Our scene graph and renderer against the same draw list replayed with plain Raylib calls (every picture
+// a texture of its own), in a real window with vsync off (run it under xvfb-run on a server). Kinds of
+// frames alternate within every round; min and median are over the rounds' means.
+//   [frames per round, default 300] [comma-separated sprite counts, default 100,1000,10000]
 //       N car sprites and N/10 short texts, drawn only.
-//   late-game [frames, default 1200]
-//       the late-game board played (stepped and drawn) and drawn alone, against the bare loop drawing
-//       as many sprites; the bytes of the played frames are the game's steady state.
-var lateGame = args.Length > 0 && args[0] == "late-game";
-var options = lateGame ? args[1..] : args;
-var frames = options.Length > 0 ? int.Parse(options[0], CultureInfo.InvariantCulture) : lateGame ? 1200 : 300;
-using var window = new WindowBench();
-Console.WriteLine($"{frames} frames per run, {window.Describe()}");
-if (lateGame)
+//   late-game [frames per round, default 300] [rounds, default 6]
+//       the late-game board played (stepped and drawn) and drawn alone, against its own draw list replayed
+//       naively; frame-time distribution, CPU per frame, texture switches and peak memory.
+//   idle [seconds per round, default 5] [rounds, default 4]
+//       the late-game board played at 60 frames per second against its draw list replayed at 60: the
+//       processor time each takes (in cores) while the game sits idle.
+//   start [rounds, default 5] [game program, default the build beside this benchmark]
+//       cold and warm starts of the game to its first frame against a bare Raylib window, each in a
+//       process of its own, and the longest frame after the first.
+//   session [seconds per phase, default 10] [minutes, default 5] [game programs, default the build beside]
+//       the real program on the late-game board: cores busy focused, in the background and minimised,
+//       and its memory over the minutes; several programs alternate.
+var mode = args.Length > 0 && !char.IsDigit(args[0][0]) ? args[0] : "sprites";
+var options = mode == "sprites" ? args : args[1..];
+int Option(int index, int fallback) => options.Length > index ? int.Parse(options[index], CultureInfo.InvariantCulture) : fallback;
+
+switch (mode)
 {
-    LateGame();
-}
-else
-{
-    SpriteCounts(options.Length > 1 ? options[1].Split(",").Select(int.Parse).ToArray() : [100, 1_000, 10_000]);
+    case "bare-window":
+        ProcessBenches.BareWindow();
+        return 0;
+    case "start":
+        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame);
+        return 0;
+    case "session":
+        ProcessBenches.Session(Option(0, 10), options.Length > 1 ? double.Parse(options[1], CultureInfo.InvariantCulture) : 5, options.Length > 2 ? options[2..] : [ProcessBenches.BuiltGame]);
+        return 0;
 }
 
-void SpriteCounts(int[] counts)
+using var window = new WindowBench();
+switch (mode)
 {
-    Console.WriteLine("       N   scene ms/frame   bare ms/frame   ratio   scene bytes/frame   bare bytes/frame");
+    case "sprites":
+        SpriteCounts(Option(0, 300), options.Length > 1 ? options[1].Split(",").Select(int.Parse).ToArray() : [100, 1_000, 10_000]);
+        break;
+    case "late-game":
+        LateGame(Option(0, 300), Option(1, 6));
+        break;
+    case "idle":
+        Idle(Option(0, 5), Option(1, 4));
+        break;
+    default:
+        Console.Error.WriteLine($"Unknown mode {mode}: sprites, late-game, idle, start or session.");
+        return 2;
+}
+
+return 0;
+
+void SpriteCounts(int frames, int[] counts)
+{
+    Console.WriteLine($"{window.Describe()}, {frames} frames per round, 4 rounds");
     foreach (var count in counts)
     {
         var host = window.NewHost();
-        var bare = new BareLoop(BenchScene.Build(host.Root, count), window.Sprites, window.Fonts, window.Viewport);
-        var costs = WindowBench.Compare(frames, () => window.Draw(host), bare.DrawFrame);
-        var (scene, baseline) = (costs[0], costs[1]);
-        Console.WriteLine(string.Create(
-            CultureInfo.InvariantCulture,
-            $"{count,8} {scene.Milliseconds,16:0.000} {baseline.Milliseconds,15:0.000} {scene.Milliseconds / baseline.Milliseconds,7:0.00} {scene.Bytes,19:0} {baseline.Bytes,18:0}"));
+        BenchScene.Build(host.Root, count);
+        using var naive = Yardstick(host, out var list);
+        Console.WriteLine($"N = {count}: {list.QuadCount} quads; ours {window.Renderer.Batch.TextureSwitches} texture switches, naive {naive.TextureSwitches}");
+        Report(WindowBench.Compare(4, frames, ("ours", () => window.Draw(host)), ("naive same list", naive.DrawFrame)), "ours");
     }
 }
 
-void LateGame()
+void LateGame(int frames, int rounds)
 {
-    var host = window.NewHost();
-    LatePlayField.Start(host, GameServices.Assets, window.Draw);
+    var host = StartLateGame();
+    using var naive = Yardstick(host, out var list);
     var drawn = new RecordingRenderBackend();
     host.Render(drawn);
-
-    // The bare loop draws as many car sprites as the board draws pictures, and a label on every tenth;
-    // its nodes stay off the game's host.
-    var bare = new BareLoop(BenchScene.Build(new Node("Bare"), drawn.Images.Count), window.Sprites, window.Fonts, window.Viewport);
-    var costs = WindowBench.Compare(
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
+        {window.Describe()}, {frames} frames per round, {rounds} rounds
+        late-game board: {drawn.Images.Count} pictures and {drawn.Texts.Count} texts, {list.Calls.Count} submissions, {list.QuadCount} quads a frame
+          ours: {window.Pages.PageCount} atlas page(s) ({window.Pages.Occupancy:P0} covered), {window.Renderer.Batch.TextureSwitches} texture switches a frame
+          naive same list: {naive.TextureCount} textures, {naive.TextureSwitches} texture switches a frame
+        """));
+    var stats = WindowBench.Compare(
+        rounds,
         frames,
-        () =>
+        ("played", () =>
         {
             host.Step(LatePlayField.Frame);
             window.Draw(host);
-        },
-        () => window.Draw(host),
-        bare.DrawFrame);
-    var (play, draw, baseline) = (costs[0], costs[1], costs[2]);
-    Console.WriteLine(string.Create(
-        CultureInfo.InvariantCulture,
-        $"""
-        late-game board: {drawn.Images.Count} pictures and {drawn.Texts.Count} texts per frame
-          played (step and draw) {play.Milliseconds,7:0.000} ms/frame {play.Bytes,8:0.0} bytes/frame   ratio {play.Milliseconds / baseline.Milliseconds:0.00}
-          drawn only             {draw.Milliseconds,7:0.000} ms/frame {draw.Bytes,8:0.0} bytes/frame   ratio {draw.Milliseconds / baseline.Milliseconds:0.00}
-          bare Raylib loop       {baseline.Milliseconds,7:0.000} ms/frame {baseline.Bytes,8:0.0} bytes/frame   ({drawn.Images.Count} sprites, {(drawn.Images.Count + 9) / 10} labels)
+        }),
+        ("drawn only", () => window.Draw(host)),
+        ("naive same list", naive.DrawFrame));
+    Report(stats, "drawn only");
+    var (peak, now) = WindowBench.Memory();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  memory: peak {peak:0} MB, now {now:0} MB (both loops' textures in one process)"));
+}
+
+void Idle(int seconds, int rounds)
+{
+    var host = StartLateGame();
+    using var naive = Yardstick(host, out _);
+    Raylib.SetTargetFPS(60);
+    var ours = new List<double>();
+    var bare = new List<double>();
+    for (var round = 0; round < rounds; round++)
+    {
+        ours.Add(Cores(seconds, () =>
+        {
+            host.Step(LatePlayField.Frame);
+            window.Draw(host);
+        }));
+        bare.Add(Cores(seconds, naive.DrawFrame));
+    }
+
+    var ratios = ours.Zip(bare, static (a, b) => a / b).ToList();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
+        {window.Describe()}, 60 frames per second, {seconds} s per round, {rounds} rounds
+          cores busy (min / median)   ours {ours.Min():0.00} / {FrameStats.Median(ours):0.00}   naive same list {bare.Min():0.00} / {FrameStats.Median(bare):0.00}
+          ratio per round (min / median)   {ratios.Min():0.00} / {FrameStats.Median(ratios):0.00}
         """));
+}
+
+GameHost StartLateGame()
+{
+    var host = window.NewHost();
+    LatePlayField.Start(host, GameServices.Assets, window.Draw);
+    return host;
+}
+
+// Records one frame of the host as our renderer submits it, and builds its plain-Raylib replay.
+NaiveReplay Yardstick(GameHost host, out DrawList list)
+{
+    window.Draw(host); // every picture rasterised before the recorded frame
+    list = DrawList.Of(window.Renderer, () => window.Draw(host));
+    return new NaiveReplay(list, GameServices.Assets, window.Cache, window.Viewport);
+}
+
+void Report(FrameStats[] stats, string oursName)
+{
+    Console.WriteLine(FrameStats.Header);
+    foreach (var kind in stats)
+    {
+        Console.WriteLine(kind.Row());
+    }
+
+    var ours = stats.Single(s => s.Name == oursName);
+    var naive = stats.Single(s => s.Name == "naive same list");
+    var ratios = ours.RoundMeans.Zip(naive.RoundMeans, static (a, b) => a / b).ToList();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {oursName} / naive same list: min {ours.MinRound / naive.MinRound:0.00}, median {ours.MedianRound / naive.MedianRound:0.00}; per round min {ratios.Min():0.00}, median {FrameStats.Median(ratios):0.00}"));
+}
+
+// Cores busy while the frame runs at the target rate for a number of seconds: processor time over wall time.
+static double Cores(int seconds, Action frame)
+{
+    var wall = Stopwatch.StartNew();
+    var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+    while (wall.Elapsed.TotalSeconds < seconds)
+    {
+        frame();
+    }
+
+    return (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds / wall.Elapsed.TotalSeconds;
 }

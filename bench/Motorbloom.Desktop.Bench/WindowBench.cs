@@ -10,33 +10,38 @@ using Raylib_cs;
 
 namespace Motorbloom.Desktop.Bench;
 
-/// <summary>Time and managed bytes of one kind of frame, averaged over the measured frames.</summary>
-public readonly record struct FrameCost(double Milliseconds, double Bytes);
-
 /// <summary>
-/// The benchmark window (vsync off) with our renderer and the textures and fonts that both our scene and
-/// the bare loop draw with; it times a scene's frames against the bare loop's.
+/// The benchmark window (vsync off, no multisampling, as the game's) with our renderer, the atlas pages
+/// and fonts; it times kinds of frames against each other in alternating rounds, so that a slow spell of
+/// the shared machine hits all alike.
 /// </summary>
 public sealed class WindowBench : IDisposable
 {
-    private const int Rounds = 4;
     private const int WarmUpFrames = 30;
 
     public WindowBench()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, "Motorbloom renderer benchmark");
         Raylib.SetTargetFPS(0);
-        Fonts = FontLibrary.FromSystem();
-        Sprites = new SpriteTextures(GameServices.Assets);
-        Texts = new TextRenderer(Fonts);
-        Renderer = new RaylibRenderer(Sprites, Texts);
         Viewport = CanvasViewport.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        Pages = new AtlasPages();
+        Cache = new RasterCache(RasterCache.DefaultFolder());
+        Sprites = new SpriteTextures(GameServices.Assets, Pages, Cache, workerThreads: 0);
+        Fonts = FontLibrary.FromSystem(Pages);
+        var batch = new QuadBatch();
+        Texts = new TextRenderer(Fonts, batch);
+        Renderer = new RaylibRenderer(Sprites, Texts, batch);
     }
 
-    public FontLibrary Fonts { get; }
+    public AtlasPages Pages { get; }
+
+    public RasterCache Cache { get; }
 
     public SpriteTextures Sprites { get; }
+
+    public FontLibrary Fonts { get; }
 
     public TextRenderer Texts { get; }
 
@@ -57,23 +62,47 @@ public sealed class WindowBench : IDisposable
         Renderer.EndFrame();
     }
 
-    /// <summary>
-    /// Measures <paramref name="frames"/> frames of each kind, in alternating rounds so that a slow spell of
-    /// the machine hits all alike.
-    /// </summary>
-    public static FrameCost[] Compare(int frames, params Action[] kinds)
+    /// <summary>Measures <paramref name="frames"/> frames per round of each kind, kinds alternating within every round.</summary>
+    public static FrameStats[] Compare(int rounds, int frames, params (string Name, Action Frame)[] kinds)
     {
-        var costs = new FrameCost[kinds.Length];
-        for (var round = 0; round < Rounds; round++)
+        var stats = kinds.Select(static kind => new FrameStats(kind.Name)).ToArray();
+        var times = new double[frames];
+        for (var round = 0; round < rounds; round++)
         {
             for (var kind = 0; kind < kinds.Length; kind++)
             {
-                var cost = Measure(frames / Rounds, kinds[kind]);
-                costs[kind] = new(costs[kind].Milliseconds + (cost.Milliseconds / Rounds), costs[kind].Bytes + (cost.Bytes / Rounds));
+                var frame = kinds[kind].Frame;
+                for (var i = 0; i < WarmUpFrames; i++)
+                {
+                    frame();
+                }
+
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+                var clock = new Stopwatch();
+                for (var i = 0; i < frames; i++)
+                {
+                    clock.Restart();
+                    frame();
+                    times[i] = clock.Elapsed.TotalMilliseconds;
+                }
+
+                var cpuUsed = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
+                stats[kind].AddRound(times, cpuUsed, GC.GetAllocatedBytesForCurrentThread() - bytes);
             }
         }
 
-        return costs;
+        return stats;
+    }
+
+    /// <summary>The process's peak resident memory in megabytes (VmHWM), and its current one.</summary>
+    public static (double Peak, double Now) Memory()
+    {
+        double Read(string key) => File.ReadLines("/proc/self/status")
+            .Where(line => line.StartsWith(key, StringComparison.Ordinal))
+            .Select(line => double.Parse(line[key.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024)
+            .FirstOrDefault();
+        return (Read("VmHWM:"), Read("VmRSS:"));
     }
 
     public void Dispose()
@@ -81,24 +110,7 @@ public sealed class WindowBench : IDisposable
         // The textures live in the window's GL context: release them before it goes.
         Sprites.Dispose();
         Fonts.Dispose();
+        Pages.Dispose();
         Raylib.CloseWindow();
-    }
-
-    private static FrameCost Measure(int frames, Action frame)
-    {
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            frame(); // textures rasterised, buffers grown, code jitted
-        }
-
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            frame();
-        }
-
-        clock.Stop();
-        return new(clock.Elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
     }
 }

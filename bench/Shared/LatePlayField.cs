@@ -20,16 +20,19 @@ public static class LatePlayField
 
     private const int Level = 50;
 
-    /// <summary>Builds the game on the late-game save, plays the start flow and ten seconds into its steady state.</summary>
-    public static void Start(GameHost host, IAssetSource assets, Action<GameHost> render)
+    /// <summary>
+    /// Builds the game on the late-game save, plays the start flow and ten seconds into its steady state;
+    /// <paramref name="settings"/> replaces the default product settings.
+    /// </summary>
+    public static void Start(GameHost host, IAssetSource assets, Action<GameHost> render, GameSettings? settings = null)
     {
         GameServices.Assets = assets;
         GameServices.Store = new MemoryKeyValueStore();
         GameServices.Clock = new ManualClock(new DateTime(2026, 3, 15, 10, 0, 0));
         GameServices.Random = new SeededRandom(7);
+        GameServices.Store.SetString(SaveManager.savePath, SaveDocument(GameServices.Clock.Now, assets));
         var drivingCars = ConfigManager.Load(assets).mLevelConfig.GetLevelDataByLevel(Level).maxDrivingCar;
-        GameServices.Store.SetString(SaveManager.savePath, SaveDocument.Write(LateGame(GameServices.Clock.Now, drivingCars)));
-        GameScene.Build(host, assets, new GameSettings());
+        GameScene.Build(host, assets, settings ?? new GameSettings());
 
         // the loading bar, then the board and the HUD
         host.RunFor(3f, Frame);
@@ -49,6 +52,13 @@ public static class LatePlayField
         {
             throw new InvalidOperationException($"The late game is not in play: {board.ActiveDrivingCarCount()} of {drivingCars} cars drive, a pop-up shows: {UIManager.IsShowingPopPanel()}.");
         }
+    }
+
+    /// <summary>The late-game save as stored, its boosts running from <paramref name="now"/> (also for the real program).</summary>
+    public static string SaveDocument(DateTime now, IAssetSource assets)
+    {
+        var drivingCars = ConfigManager.Load(assets).mLevelConfig.GetLevelDataByLevel(Level).maxDrivingCar;
+        return Core.SaveDocument.Write(LateGame(now, drivingCars));
     }
 
     private static SaveData LateGame(DateTime now, int drivingCars)

@@ -58,9 +58,12 @@ public static class Program
             GameServices.Http = http;
             using var signals = new ShutdownSignals();
             var game = new GameHost();
+
+            // The scene needs no window: it is built while the window opens, and the frames start when both are done.
+            var building = Task.Run(() => BuildScene(options, game));
             using var desktop = new DesktopHost(options, game);
             GameServices.Clipboard = new WindowClipboard();
-            BuildScene(options, game);
+            building.GetAwaiter().GetResult();
             desktop.Run(signals);
             Log.Info("Motorbloom closed.");
             return 0;

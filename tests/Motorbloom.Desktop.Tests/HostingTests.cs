@@ -41,6 +41,7 @@ public sealed class HostingTests
             options);
         Assert.True(DesktopOptions.Parse(["--help"]).Options!.ShowHelp);
         Assert.True(DesktopOptions.Parse(["--no-ads"]).Options!.NoAds);
+        Assert.Equal((20, 30), (new DesktopOptions().UnfocusedFps, DesktopOptions.Parse(["--unfocused-fps", "30"]).Options!.UnfocusedFps));
     }
 
     [Theory]
@@ -51,6 +52,7 @@ public sealed class HostingTests
     [InlineData("--after -1", "number of seconds")]
     [InlineData("--width 20", "from 100 to 10000")]
     [InlineData("--autosave-seconds 0", "positive number of seconds")]
+    [InlineData("--unfocused-fps 0", "from 1 to 60")]
     public void A_mistake_on_the_command_line_is_named(string line, string reason)
     {
         var (options, error) = DesktopOptions.Parse(line.Split(' '));

@@ -20,5 +20,6 @@ public static class SpriteCatalog
         .. SpeedUpArt.All(),
         .. AdArt.All(), .. PacingArt.All(),
         .. ListArt.All(), .. ShopArt.All(), .. TaskArt.All(),
+        .. RewardArt.All(),
     ];
 }

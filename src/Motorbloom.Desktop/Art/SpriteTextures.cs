@@ -1,164 +1,241 @@
+using System.Diagnostics;
 using Motorbloom.Platform.Assets;
-using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Rendering;
-using Raylib_cs;
 
 namespace Motorbloom.Desktop.Art;
 
 /// <summary>
-/// GPU textures of the sprites, rasterised from their SVG files at the size they show in the window.
-/// A sprite drawn larger than its texture covers is rasterised again at the next size step; the parsed
-/// drawing is kept so that costs no file read. A missing or broken SVG gets one log line and the
-/// placeholder texture. Needs the window.
+/// The sprites' pictures in the atlas pages, rasterised from their SVG files at the size they show in
+/// the window. Art is loaded ahead on background threads (<see cref="LoadAhead"/>) and packed into the
+/// pages between frames (<see cref="TakeFinished"/>); a picture asked for before its bitmap is ready is
+/// rasterised at once, so nothing is ever drawn missing. A sprite drawn larger than its bitmap covers
+/// keeps its bitmap while a sharper one is made in the background, so growing pictures never stall a
+/// frame. A missing or broken SVG gets one log line and the placeholder. Needs the window.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
-    private readonly IAssetSource assets;
-    private readonly Dictionary<Sprite, Entry> entries = new();
-    private Texture2D placeholder;
+    /// <summary>
+    /// The atlases loaded ahead, in this order: the loading screen's, then those of the board, the HUD,
+    /// and the tips and the tutorial over them. The pictures of other panels are rasterised (or read from
+    /// the cache) when the panel first shows, so they take atlas space only once the player opens them.
+    /// </summary>
+    private static readonly string[] AheadAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel", "GuidePanel"];
 
-    public SpriteTextures(IAssetSource assets)
+    private readonly AtlasPages pages;
+    private readonly Rasteriser rasteriser;
+    private readonly RasterWorkers? workers;
+    private readonly Dictionary<Sprite, Entry> bySprite = new();
+    private readonly Dictionary<string, Entry> byPath = new();
+    private AtlasRegion? placeholder;
+    private bool loadingAhead;
+
+    /// <summary>With <paramref name="workerThreads"/> 0 every picture is rasterised on the calling thread when first drawn.</summary>
+    public SpriteTextures(IAssetSource assets, AtlasPages pages, RasterCache cache, int workerThreads)
     {
-        this.assets = assets;
+        this.pages = pages;
+        rasteriser = new Rasteriser(assets, cache);
+        workers = workerThreads > 0 ? new RasterWorkers(rasteriser, workerThreads) : null;
     }
 
-    /// <summary>Number of textures rasterised so far (re-rasterisations included).</summary>
+    public AtlasPages Pages => pages;
+
+    /// <summary>Bitmaps packed into the pages so far (sharper replacements included).</summary>
     public int RasterCount { get; private set; }
 
+    /// <summary>Pictures rasterised on the frame loop because nothing was ready when they were first drawn.</summary>
+    public int RasterisedOnDemand { get; private set; }
+
     /// <summary>
-    /// The texture to draw <paramref name="sprite"/> at <paramref name="pixelWidth"/> x
-    /// <paramref name="pixelHeight"/> window pixels.
+    /// Queues the sprites of the atlases loaded ahead (of a folder of assets) for rasterising in the
+    /// background at <paramref name="pixelsPerUnit"/> window pixels per canvas pixel, the size most
+    /// pictures show at. The folders are listed on a background thread too.
     /// </summary>
-    public Texture2D Get(Sprite sprite, float pixelWidth, float pixelHeight)
+    public void LoadAhead(IAssetSource assets, float pixelsPerUnit)
     {
-        if (!entries.TryGetValue(sprite, out var entry))
+        if (workers is null || assets is not FileAssetSource files)
         {
-            entry = new Entry(Parse(sprite));
-            entries.Add(sprite, entry);
+            return;
         }
 
-        if (entry.Picture is null)
+        var scale = RasterSize.StepFor(pixelsPerUnit);
+        var queue = workers;
+        loadingAhead = true;
+        _ = Task.Run(() =>
+        {
+            foreach (var sprite in SpritesIn(files))
+            {
+                queue.Post(RasterRequest.For(sprite, scale), isUrgent: false);
+            }
+        });
+    }
+
+    /// <summary>
+    /// The region to draw <paramref name="sprite"/> at <paramref name="pixelWidth"/> x
+    /// <paramref name="pixelHeight"/> window pixels.
+    /// </summary>
+    public AtlasRegion Get(Sprite sprite, float pixelWidth, float pixelHeight)
+    {
+        if (!bySprite.TryGetValue(sprite, out var entry))
+        {
+            entry = EntryOf(sprite.AssetPath);
+            bySprite.Add(sprite, entry);
+        }
+
+        var needed = MathF.Max(pixelWidth / sprite.NativeSize.X, pixelHeight / sprite.NativeSize.Y);
+        if (entry.Region is null && !entry.Failed)
+        {
+            // It may be waiting among the finished bitmaps: take them until it comes, or none are left.
+            while (entry.Region is null && !entry.Failed && workers is not null && workers.TryTake(out var finished))
+            {
+                Accept(finished);
+            }
+
+            if (entry.Region is null && !entry.Failed)
+            {
+                RasterisedOnDemand++;
+                Accept(rasteriser.Run(RasterRequest.For(sprite, RasterSize.StepFor(needed))));
+            }
+        }
+
+        if (entry.Region is not { } region)
         {
             return Placeholder();
         }
 
-        var needed = MathF.Max(pixelWidth / entry.Picture.Width, pixelHeight / entry.Picture.Height);
-        if (!entry.Failed && (entry.Texture.Id == 0 || needed > entry.Scale * 1.01f))
+        if (needed > entry.Scale * 1.01f && needed > entry.WantedScale * 1.01f)
         {
-            Rasterise(sprite, entry, RasterSize.StepFor(needed));
+            entry.WantedScale = RasterSize.StepFor(needed);
+            var sharper = RasterRequest.For(sprite, entry.WantedScale);
+            if (workers is null)
+            {
+                Accept(rasteriser.Run(sharper));
+            }
+            else
+            {
+                workers.Post(sharper, isUrgent: true);
+            }
         }
 
-        return entry.Texture.Id != 0 ? entry.Texture : Placeholder();
+        return region;
+    }
+
+    /// <summary>Packs the bitmaps the background threads have finished, for about <paramref name="budget"/>.</summary>
+    public void TakeFinished(TimeSpan budget)
+    {
+        if (workers is not null)
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < budget && workers.TryTake(out var result))
+            {
+                Accept(result);
+            }
+
+            if (loadingAhead && workers.Outstanding == 0 && RasterCount > 0)
+            {
+                loadingAhead = false;
+                ReleaseLoadingMemory();
+            }
+        }
+
+        pages.FinishUploads();
     }
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values)
+        workers?.Dispose();
+    }
+
+    /// <summary>
+    /// Loading ahead leaves the pixels of every picture behind (they are on the GPU now) in the large-object
+    /// heap, which the collector seldom compacts: one compacting collection, started off the frame loop
+    /// while the loading screen shows, gives that memory back for the hours the game may stay open.
+    /// </summary>
+    private static void ReleaseLoadingMemory() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    });
+
+    private static IEnumerable<Sprite> SpritesIn(FileAssetSource files)
+    {
+        var root = Path.Combine(files.Root, "SpriteAtlas");
+        if (!Directory.Exists(root))
         {
-            if (entry.Texture.Id != 0)
+            yield break;
+        }
+
+        foreach (var name in AheadAtlases.Where(name => Directory.Exists(Path.Combine(root, name))))
+        {
+            var atlas = new SpriteAtlas(name, files);
+            foreach (var file in Directory.GetFiles(Path.Combine(root, name), "*.svg").Order(StringComparer.Ordinal))
             {
-                Raylib.UnloadTexture(entry.Texture);
+                if (atlas.GetSprite(Path.GetFileNameWithoutExtension(file)) is { } sprite)
+                {
+                    yield return sprite;
+                }
             }
-
-            entry.Picture?.Dispose();
-        }
-
-        entries.Clear();
-        if (placeholder.Id != 0)
-        {
-            Raylib.UnloadTexture(placeholder);
-            placeholder = default;
         }
     }
 
-    private VectorPicture? Parse(Sprite sprite)
+    private Entry EntryOf(string path)
     {
-        var text = assets.ReadText(sprite.AssetPath);
-        if (text is null)
+        if (!byPath.TryGetValue(path, out var entry))
         {
-            Log.Warning($"Sprite picture '{sprite.AssetPath}' is missing; showing a placeholder.");
-            return null;
+            entry = new Entry();
+            byPath.Add(path, entry);
         }
 
-        var picture = VectorPicture.Parse(text);
-        if (picture is null)
-        {
-            Log.Warning($"Sprite picture '{sprite.AssetPath}' is not a drawable SVG; showing a placeholder.");
-        }
-
-        return picture;
+        return entry;
     }
 
-    private void Rasterise(Sprite sprite, Entry entry, float scale)
+    private void Accept(RasterResult result)
     {
-        var picture = entry.Picture!;
-        var (width, height) = RasterSize.Pixels(picture.Width, picture.Height, scale);
-        byte[] pixels;
-        try
+        var entry = EntryOf(result.Request.Sprite.AssetPath);
+        if (result.Bitmap is null)
         {
-            pixels = SvgRasterizer.Rasterize(picture, width, height);
-        }
-        catch (InvalidOperationException e)
-        {
-            Log.Warning($"Cannot rasterise '{sprite.AssetPath}' at {width} x {height}: {e.Message}");
-            entry.Failed = true; // keep what there is rather than trying again every frame
+            entry.Failed |= entry.Region is null;
             return;
         }
 
-        var texture = Upload(pixels, width, height);
-        if (entry.Texture.Id != 0)
+        if (entry.Region is not null && result.Request.Scale <= entry.Scale)
         {
-            // Quads queued earlier this frame may still sample the old texture: draw them first.
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadTexture(entry.Texture);
+            return; // loaded ahead at a size the picture has already outgrown
         }
 
-        entry.Texture = texture;
-        entry.Scale = scale;
+        entry.Region = pages.Add(result.Bitmap, RasterRequest.Margin);
+        entry.Scale = result.Request.Scale;
         RasterCount++;
     }
 
-    private static unsafe Texture2D Upload(byte[] pixels, int width, int height)
-    {
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-
-            // Mipmaps keep a picture smooth when it is drawn smaller than it was rasterised.
-            Raylib.GenTextureMipmaps(&texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return texture;
-        }
-    }
-
     /// <summary>A magenta and grey checkerboard: plainly "picture missing", never mistaken for art.</summary>
-    private Texture2D Placeholder()
+    private AtlasRegion Placeholder()
     {
-        if (placeholder.Id == 0)
+        if (placeholder is null)
         {
-            var image = Raylib.GenImageChecked(64, 64, 16, 16, new Raylib_cs.Color(255, 0, 200, 255), new Raylib_cs.Color(90, 90, 90, 255));
-            placeholder = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            const int side = 64;
+            var pixels = new byte[side * side * 4];
+            for (var i = 0; i < side * side; i++)
+            {
+                var magenta = ((i % side / 16) + (i / side / 16)) % 2 == 0;
+                (magenta ? (byte[])[255, 0, 200, 255] : [90, 90, 90, 255]).CopyTo(pixels, i * 4);
+            }
+
+            placeholder = pages.Add(RasterBitmap.WithLevels(pixels, side, side), margin: 0);
         }
 
-        return placeholder;
+        return placeholder.Value;
     }
 
     private sealed class Entry
     {
-        public Entry(VectorPicture? picture)
-        {
-            Picture = picture;
-        }
+        public AtlasRegion? Region { get; set; }
 
-        public VectorPicture? Picture { get; }
+        /// <summary>Pixels per canvas pixel of the bitmap in <see cref="Region"/>.</summary>
+        public float Scale { get; set; }
 
-        public Texture2D Texture { get; set; }
+        /// <summary>The scale of the sharper bitmap asked for last, so it is asked for once.</summary>
+        public float WantedScale { get; set; }
 
         public bool Failed { get; set; }
-
-        /// <summary>Pixels per canvas pixel of the current texture.</summary>
-        public float Scale { get; set; }
     }
 }

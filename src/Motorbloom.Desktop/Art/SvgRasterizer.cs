@@ -59,29 +59,35 @@ public sealed class VectorPicture : IDisposable
 /// <summary>Draws vector pictures into RGBA pixels (straight alpha, rows top to bottom).</summary>
 public static class SvgRasterizer
 {
-    /// <summary>Rasterises the whole picture stretched to the given pixel size.</summary>
-    public static byte[] Rasterize(VectorPicture picture, int width, int height)
+    /// <summary>
+    /// Rasterises the whole picture stretched to <paramref name="width"/> x <paramref name="height"/>, inside a
+    /// transparent border of <paramref name="margin"/> pixels on every side (the bitmap is that much larger).
+    /// </summary>
+    public static byte[] Rasterize(VectorPicture picture, int width, int height, int margin = 0)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        var premultiplied = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(premultiplied) ?? throw new InvalidOperationException($"Skia could not make a {width} x {height} surface.");
+        ArgumentOutOfRangeException.ThrowIfNegative(margin);
+        var (fullWidth, fullHeight) = (width + (2 * margin), height + (2 * margin));
+        var premultiplied = new SKImageInfo(fullWidth, fullHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(premultiplied) ?? throw new InvalidOperationException($"Skia could not make a {fullWidth} x {fullHeight} surface.");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         var cull = picture.Picture.CullRect;
+        canvas.Translate(margin, margin);
         canvas.Scale(width / cull.Width, height / cull.Height);
         canvas.Translate(-cull.Left, -cull.Top);
         canvas.DrawPicture(picture.Picture);
         canvas.Flush();
 
         // The GPU blends with straight alpha, so undo Skia's premultiplication on the way out.
-        var pixels = new byte[width * height * 4];
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[fullWidth * fullHeight * 4];
+        var straight = new SKImageInfo(fullWidth, fullHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         unsafe
         {
             fixed (byte* destination = pixels)
             {
-                if (!surface.ReadPixels(straight, (IntPtr)destination, width * 4, 0, 0))
+                if (!surface.ReadPixels(straight, (IntPtr)destination, fullWidth * 4, 0, 0))
                 {
                     throw new InvalidOperationException("Skia could not read back the rasterised pixels.");
                 }

@@ -1,5 +1,5 @@
-using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Rendering;
 using Raylib_cs;
 
 namespace Motorbloom.Desktop.Art;
@@ -11,21 +11,26 @@ public static class WindowIcon
 
     private const int Width = 128;
 
-    public static unsafe void Apply(IAssetSource assets)
+    /// <summary>The icon's bitmap, through the art cache like every picture; safe on any thread.</summary>
+    public static RasterResult Rasterise(Rasteriser rasteriser)
     {
-        var text = assets.ReadText(AssetPath);
-        using var picture = text is null ? null : VectorPicture.Parse(text);
-        if (picture is null)
+        // The icon's native size only sets its shape; it is drawn 128 pixels wide.
+        var sprite = new Sprite("Common", "AppIcon", new System.Numerics.Vector2(Width, Width));
+        return rasteriser.Run(RasterRequest.For(sprite, 1));
+    }
+
+    /// <summary>Hands the bitmap to the window; call on the window's thread.</summary>
+    public static unsafe void Apply(RasterResult result)
+    {
+        if (result.Bitmap is not { } bitmap)
         {
             Log.Warning($"No window icon: '{AssetPath}' is missing or not a drawable SVG.");
             return;
         }
 
-        var height = Math.Max(1, (int)MathF.Round(Width * picture.Height / picture.Width));
-        var pixels = SvgRasterizer.Rasterize(picture, Width, height);
-        fixed (byte* data = pixels)
+        fixed (byte* data = bitmap.Levels[0])
         {
-            Raylib.SetWindowIcon(new Image { Data = data, Width = Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetWindowIcon(new Image { Data = data, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Motorbloom.Desktop.Art;
 using Motorbloom.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Motorbloom.Desktop.Fonts;
 
 /// <summary>
-/// One loaded font at one pixel size: its glyph texture and metrics, with a fast codepoint lookup
-/// (Raylib's own lookup walks every glyph).
+/// One loaded font at one pixel size: its glyph picture (a region of the atlas pages, or a texture of
+/// its own) and metrics, with a fast codepoint lookup (Raylib's own lookup walks every glyph).
 /// </summary>
 public sealed unsafe class FontFace
 {
@@ -15,10 +16,15 @@ public sealed unsafe class FontFace
     private readonly Dictionary<int, int> others = new();
     private readonly int fallbackGlyph;
 
-    public FontFace(Font font, bool isDefault)
+    public FontFace(Font font, bool bold, bool isDefault, AtlasRegion region, int textureWidth, int textureHeight)
     {
         Font = font;
+        Bold = bold;
         IsDefault = isDefault;
+        Region = region;
+        IsDrawable = region.TextureId != 0;
+        TextureWidth = textureWidth;
+        TextureHeight = textureHeight;
         Array.Fill(direct, -1);
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -38,10 +44,30 @@ public sealed unsafe class FontFace
 
     public Font Font { get; }
 
+    public bool Bold { get; }
+
+    /// <summary>Where the glyph picture is drawn from; glyph quads carry coordinates over the whole picture.</summary>
+    public AtlasRegion Region { get; private set; }
+
+    /// <summary>False for a face that only measures text: its picture has not been uploaded.</summary>
+    public bool IsDrawable { get; private set; }
+
+    /// <summary>Pixel size of the glyph picture.</summary>
+    public int TextureWidth { get; }
+
+    public int TextureHeight { get; }
+
     /// <summary>True for Raylib's built-in font (never unloaded here).</summary>
     public bool IsDefault { get; }
 
     public int BaseSize => Font.BaseSize;
+
+    /// <summary>Makes a measuring face drawable, once its picture is on the GPU.</summary>
+    public void Attach(AtlasRegion region)
+    {
+        Region = region;
+        IsDrawable = true;
+    }
 
     /// <summary>The glyph drawn for a codepoint: its own, else '?'.</summary>
     public int GlyphIndex(int codepoint)
@@ -77,7 +103,7 @@ public sealed unsafe class FontFace
 
     /// <summary>
     /// The quad of a glyph whose pen position is <paramref name="pen"/> (top of the line), in the same units
-    /// as the pen, at <paramref name="fontSize"/>; with texture coordinates into the font texture.
+    /// as the pen, at <paramref name="fontSize"/>; with texture coordinates over the glyph picture.
     /// </summary>
     public Quad Quad(int glyph, Vector2 pen, float fontSize, Platform.Rendering.Color color)
     {
@@ -89,8 +115,8 @@ public sealed unsafe class FontFace
         var top = pen.Y + ((info.OffsetY - padding) * scale);
         var right = left + ((rec.Width + (2 * padding)) * scale);
         var bottom = top + ((rec.Height + (2 * padding)) * scale);
-        var textureWidth = (float)Font.Texture.Width;
-        var textureHeight = (float)Font.Texture.Height;
+        var textureWidth = (float)TextureWidth;
+        var textureHeight = (float)TextureHeight;
         var u0 = (rec.X - padding) / textureWidth;
         var v0 = (rec.Y - padding) / textureHeight;
         var u1 = (rec.X + rec.Width + padding) / textureWidth;

@@ -19,13 +19,15 @@ public sealed class TextRenderer : ITextMeasurer
     private const int OutlineCopies = 8;
 
     private readonly FontLibrary fonts;
+    private readonly QuadBatch batch;
     private Quad[] glyphs = new Quad[64];
     private Quad[] split = new Quad[128];
     private Quad[] outline = new Quad[64];
 
-    public TextRenderer(FontLibrary fonts)
+    public TextRenderer(FontLibrary fonts, QuadBatch batch)
     {
         this.fonts = fonts;
+        this.batch = batch;
     }
 
     public Vector2 Measure(string text, float fontSize, bool bold)
@@ -65,7 +67,7 @@ public sealed class TextRenderer : ITextMeasurer
             }
         }
 
-        QuadEmitter.Emit(face.Font.Texture.Id, quads, text.Geometry.Position, text.Geometry.Rotation);
+        batch.Emit(face, face.Region, quads, text.Geometry.Position, text.Geometry.Rotation);
     }
 
     private Span<Quad> ApplyGradient(Span<Quad> quads, TextEffect effect)
@@ -103,7 +105,7 @@ public sealed class TextRenderer : ITextMeasurer
             }
         }
 
-        QuadEmitter.Emit(face.Font.Texture.Id, outline.AsSpan(0, written), text.Geometry.Position, text.Geometry.Rotation);
+        batch.Emit(face, face.Region, outline.AsSpan(0, written), text.Geometry.Position, text.Geometry.Rotation);
     }
 
     /// <summary>Writes the glyph quads of every line into <see cref="glyphs"/>, placed by the alignment.</summary>

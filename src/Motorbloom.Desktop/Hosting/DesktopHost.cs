@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Motorbloom.Desktop.Art;
 using Motorbloom.Desktop.Audio;
@@ -12,24 +13,46 @@ using Raylib_cs;
 namespace Motorbloom.Desktop.Hosting;
 
 /// <summary>
-/// The desktop window around a <see cref="GameHost"/>: opens the window and the sound device, runs one
-/// frame per display refresh (input, frame, drawing), and turns closing the window or a termination
-/// signal into the game's quit, so the game saves before the process ends.
+/// The desktop window around a <see cref="GameHost"/>: opens the window first, so the player sees it at
+/// once, then the sound device, the fonts and the art (loaded ahead on background threads while the
+/// loading screen shows); runs one frame per display refresh (input, frame, drawing), fewer while the
+/// window is in the background and none drawn while it is minimised, the game's own clock going on
+/// alike; and turns closing the window or a termination signal into the game's quit, so the game saves
+/// before the process ends.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     /// <summary>Longest frame the game is told about: after a stall the game jumps, it does not race.</summary>
     private const float MaxFrameTime = 0.25f;
 
+    /// <summary>Frames per second while the window has focus (the display's refresh, with vsync).</summary>
+    private const int FocusedFps = 60;
+
+    /// <summary>How often a minimised game is stepped: nothing is drawn, the game's time goes on.</summary>
+    private static readonly TimeSpan MinimisedStep = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>Time each frame may spend moving pictures loaded in the background into the atlas.</summary>
+    private static readonly TimeSpan ArtBudget = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>The range of text sizes (canvas pixels) whose glyphs are rasterised ahead.</summary>
+    private const float SmallestText = 20;
+
+    private const float LargestText = 100;
+
     private static readonly Platform.Rendering.Color Background = Platform.Rendering.Color.FromBytes(46, 38, 72);
 
     private readonly DesktopOptions options;
+    private readonly AtlasPages pages;
     private readonly FontLibrary fonts;
     private readonly SpriteTextures sprites;
     private readonly RaylibRenderer renderer;
-    private readonly RaylibAudioBackend? sound;
+    private readonly Task<RaylibAudioBackend?> soundOpening;
+    private readonly Task<RasterResult> icon;
     private readonly WindowInput input = new();
     private readonly WindowLifecycle lifecycle = new();
+    private readonly FrameLog frameLog = new();
+    private RaylibAudioBackend? sound;
+    private bool iconApplied;
 
     public DesktopHost(DesktopOptions options, GameHost game)
     {
@@ -38,18 +61,23 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options.WindowWidth, options.WindowHeight);
         Raylib.SetWindowMinSize(270, 480);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(FocusedFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
-        WindowIcon.Apply(GameServices.Assets);
 
-        fonts = FontLibrary.FromSystem();
-        sprites = new SpriteTextures(GameServices.Assets);
-        var texts = new TextRenderer(fonts);
-        renderer = new RaylibRenderer(sprites, texts);
-        sound = RaylibAudioBackend.TryOpen();
+        // The sound device opens beside the window's first work; the game needs it only when it plays.
+        soundOpening = Task.Run(RaylibAudioBackend.TryOpen);
+        pages = new AtlasPages();
+        var cache = new RasterCache(RasterCache.DefaultFolder());
+        sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
+        sprites.LoadAhead(GameServices.Assets, CurrentViewport().Scale);
+        icon = Task.Run(() => WindowIcon.Rasterise(new Rasteriser(GameServices.Assets, cache)));
+        fonts = FontLibrary.FromSystem(pages);
+        fonts.LoadAhead(CurrentViewport().Scale, SmallestText, LargestText);
+        var batch = new QuadBatch();
+        var texts = new TextRenderer(fonts, batch);
+        renderer = new RaylibRenderer(sprites, texts, batch);
         game.TextMeasurer = texts;
-        game.Audio = sound ?? (IAudioBackend)new HeadlessAudioBackend();
-        Log.Info($"Window open at {options.WindowWidth} x {options.WindowHeight}; sound {(sound is null ? "off" : "on")}.");
+        Log.Info($"Rasterised pictures are kept in {cache.Folder}.");
     }
 
     public GameHost Game { get; }
@@ -60,12 +88,17 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void Run(ShutdownSignals signals)
     {
+        sound = soundOpening.Result;
+        Game.Audio = sound ?? (IAudioBackend)new HeadlessAudioBackend();
+        Log.Info($"Window open at {options.WindowWidth} x {options.WindowHeight}; sound {(sound is null ? "off" : "on")}.");
         try
         {
             RunFrames(signals);
         }
         finally
         {
+            frameLog.LogSummary();
+            Log.Info($"Art: {sprites.RasterCount} bitmaps ({sprites.RasterisedOnDemand} rasterised on demand) in {pages.PageCount} atlas pages, {pages.Occupancy:P0} covered.");
             Log.Info("Quit: telling the game.");
             Game.Quit();
             GameServices.Store.Flush();
@@ -75,7 +108,9 @@ public sealed class DesktopHost : IDisposable
     private void RunFrames(ShutdownSignals signals)
     {
         var screenshotDue = options.ScreenshotPath is null ? double.PositiveInfinity : options.ScreenshotAfterSeconds;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var clock = Stopwatch.StartNew();
+        var lastFrame = TimeSpan.Zero;
+        var targetFps = FocusedFps;
         while (true)
         {
             if (signals.Received is { } signal)
@@ -95,20 +130,39 @@ public sealed class DesktopHost : IDisposable
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var viewport = CanvasViewport.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var viewport = CurrentViewport();
             lifecycle.Deliver(Game);
-            input.Deliver(Game, viewport);
-            Game.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
-
+            var now = clock.Elapsed;
+            var frameTime = (float)Math.Clamp((now - lastFrame).TotalSeconds, 0, MaxFrameTime);
+            lastFrame = now;
             if (Game.IsPaused)
             {
-                Raylib.WaitTime(0.05); // minimised: nothing to see, so spare the processor
+                // Minimised: nothing to see, so nothing is drawn; the game plays on at a few steps a second.
+                Game.Step(frameTime);
+                frameLog.Paused();
+                Thread.Sleep(MinimisedStep);
+                Raylib.PollInputEvents();
+                continue;
             }
+
+            var wantedFps = Game.HasFocus ? FocusedFps : options.UnfocusedFps;
+            if (wantedFps != targetFps)
+            {
+                targetFps = wantedFps;
+                Raylib.SetTargetFPS(targetFps);
+            }
+
+            input.Deliver(Game, viewport);
+            Game.Step(frameTime);
+            sprites.TakeFinished(ArtBudget);
+            fonts.TakeFinished();
+            ApplyIconWhenReady();
 
             var capture = clock.Elapsed.TotalSeconds >= screenshotDue ? options.ScreenshotPath : null;
             renderer.BeginFrame(viewport, Background);
             Game.Render(renderer);
             renderer.EndFrame(capture);
+            frameLog.FrameShown(throttled: targetFps != FocusedFps || capture is not null);
             if (capture is not null)
             {
                 return;
@@ -118,25 +172,32 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        sound?.Dispose();
         sprites.Dispose();
+        (sound ?? soundOpening.Result)?.Dispose();
         fonts.Dispose();
+        pages.Dispose();
         Raylib.CloseWindow();
     }
 
-    /// <summary>Opens the window, smoothing edges with multisampling where the graphics driver offers it.</summary>
+    private static CanvasViewport CurrentViewport() => CanvasViewport.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    private void ApplyIconWhenReady()
+    {
+        if (icon.IsCompleted && !iconApplied)
+        {
+            iconApplied = true;
+            WindowIcon.Apply(icon.Result);
+        }
+    }
+
+    /// <summary>
+    /// Opens a plain window: no multisampling, which in a software driver costs several cores at idle.
+    /// Edges stay smooth without it: every picture has a transparent margin, which the texture filter blends.
+    /// </summary>
     private static void OpenWindow(int width, int height)
     {
-        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "Motorbloom");
-        if (Raylib.IsWindowReady())
-        {
-            return;
-        }
-
-        Log.Warning("The graphics driver refused a multisampled window; opening a plain one.");
-        Raylib.SetConfigFlags(flags);
+        // Always run: left to itself Raylib waits for the next window event while minimised, which would stop the game.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, "Motorbloom");
         if (!Raylib.IsWindowReady())
         {

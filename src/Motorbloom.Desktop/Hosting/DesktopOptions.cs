@@ -18,6 +18,9 @@ public sealed record DesktopOptions
           --after SECONDS     how long to run before the screenshot (default 2)
           --width PIXELS      initial window width (default 540)
           --height PIXELS     initial window height (default 960)
+          --unfocused-fps FPS frames per second while the window is in the background
+                              (default 20; the game plays on at full pace, only
+                              drawing slows down; nothing is drawn while minimised)
           --autosave-seconds SECONDS
                               save the running game this often instead of every 30 s
                               (test runs use a short interval)
@@ -44,6 +47,9 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = 540;
 
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Frames drawn per second while the window does not have focus.</summary>
+    public int UnfocusedFps { get; init; } = 20;
 
     /// <summary>Seconds between two saves of the running game, when the command line overrides the settings.</summary>
     public double? AutosaveSeconds { get; init; }
@@ -78,7 +84,7 @@ public sealed record DesktopOptions
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height" or "--autosave-seconds" or "--export-save" or "--import-save"))
+            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height" or "--autosave-seconds" or "--export-save" or "--import-save" or "--unfocused-fps"))
             {
                 return (null, $"unknown option {name} (see --help)");
             }
@@ -126,6 +132,14 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { AutosaveSeconds = interval };
+                    break;
+                case "--unfocused-fps":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 1 || fps > 60)
+                    {
+                        return (null, $"--unfocused-fps needs a whole number of frames from 1 to 60, not \"{value}\"");
+                    }
+
+                    options = options with { UnfocusedFps = fps };
                     break;
                 default: // --width or --height
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) || pixels < 100 || pixels > 10000)

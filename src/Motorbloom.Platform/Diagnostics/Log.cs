@@ -14,11 +14,13 @@ public enum LogLevel
 /// The game's plain-text log: one line per event, with local time and level.
 /// Lines go to standard error and, once <see cref="OpenFile"/> has been called, to a file
 /// in the data folder, so that a player's bug report can carry it. Tests add a sink to read lines.
-/// Logging never throws: a sink that fails is dropped after one line on standard error.
+/// Logging never throws: a sink that fails is dropped after one line on standard error. Lines may be
+/// written from any thread (the desktop rasterises art on workers); they never interleave.
 /// </summary>
 public static class Log
 {
     private static readonly List<Action<LogLevel, string>> Sinks = new();
+    private static readonly Lock Writing = new();
     private static StreamWriter? file;
 
     /// <summary>Lowest level that is written. Debug lines are hidden unless asked for.</summary>
@@ -52,8 +54,11 @@ public static class Log
 
     public static void CloseFile()
     {
-        file?.Dispose();
-        file = null;
+        lock (Writing)
+        {
+            file?.Dispose();
+            file = null;
+        }
     }
 
     /// <summary>Adds a sink that receives every line at or above <see cref="MinimumLevel"/>.</summary>
@@ -69,6 +74,14 @@ public static class Log
         }
 
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
+        lock (Writing)
+        {
+            WriteLine(level, message, line);
+        }
+    }
+
+    private static void WriteLine(LogLevel level, string message, string line)
+    {
         if (WriteToStandardError)
         {
             Console.Error.WriteLine(line);

@@ -80,6 +80,21 @@ public sealed partial class GamePanel
         return sum;
     }
 
+    /// <summary>
+    /// A cash prize of so many laps of the track (the rocket's, the wheel's): that many times the plain
+    /// lap profit of every car on it, or that many cash when no car drives.
+    /// </summary>
+    public static (float value, float unit) LapsOfTrack(int laps)
+    {
+        var income = Panels.Board?.GetAllCarDrivingProfit() ?? MoneyValues.Zero;
+        if (income.value == 0f)
+        {
+            income = (1f, 0f);
+        }
+
+        return (income.value * laps, income.unit);
+    }
+
     /// <summary>The lap profit of the driving cars plus half that of the parked ones.</summary>
     public (float value, float unit) GetAllCarProfit()
     {

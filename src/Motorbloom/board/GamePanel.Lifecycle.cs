@@ -3,7 +3,7 @@ using Motorbloom.UI;
 
 namespace Motorbloom.Board;
 
-/// <summary>When the board builds itself, starts its gift boxes and the tutorial, and keeps the lap coins on the reward board.</summary>
+/// <summary>When the board builds itself, starts its gift boxes, the tutorial and the rocket's first wait, and keeps the lap coins on the reward board.</summary>
 public sealed partial class GamePanel
 {
     protected override void OnCreate()
@@ -22,6 +22,9 @@ public sealed partial class GamePanel
         Panels.Hud?.UpdateProfitSpeed();
         StartSendCarGiftBox();
         GuideManager.Instance?.StartGuide();
+
+        // On the first frame rather than at creation: the rocket is not on the live scene before then.
+        mRocket.Hide();
     }
 
     // The lap coin texts pop up just above the reward board, clear of its income text below and of

@@ -16,6 +16,8 @@ public sealed class MenuDataController
 
     public const string NotEnoughCashTip = "Not enough CASH!";
 
+    public const string NotEnoughDiamondTip = "Not enough DIAMOND!";
+
     public void UpdateCashCount(float count, int unit, bool isUpdateUI)
     {
         SaveManager.UpdateCash(count, unit);
@@ -47,6 +49,22 @@ public sealed class MenuDataController
         }
 
         UpdateCashCount(-price, unit, true);
+        return true;
+    }
+
+    /// <summary>
+    /// Pays a price in diamonds when the player has as many, refreshing the counter; otherwise shows the
+    /// "Not enough DIAMOND!" tip and changes nothing. Answers whether it paid.
+    /// </summary>
+    public bool TryPayDiamonds(int price)
+    {
+        if (SaveManager.Diamond < price)
+        {
+            GameTipPanel.Show(GameTipType.CenterTip, NotEnoughDiamondTip);
+            return false;
+        }
+
+        UpdateDiamond(-price, true);
         return true;
     }
 

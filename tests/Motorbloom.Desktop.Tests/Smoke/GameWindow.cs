@@ -102,12 +102,14 @@ public sealed class GameWindow
     /// </summary>
     public void ClickUntilChanged(Vector2 canvasPoint, Vector2 watch, Vector2 watchSize, TimeSpan settle)
     {
-        var before = Screenshot("click-before.png");
+        // named after the screen: the smoke tests of several classes run at once, each on its own
+        var screen = display.TrimStart(':').Replace('.', '-');
+        var before = Screenshot($"click-before-{screen}.png");
         for (var press = 1; press <= 3; press++)
         {
             Click(canvasPoint);
             Thread.Sleep(settle);
-            if (RegionDiffers(before, Screenshot("click-after.png"), watch, watchSize))
+            if (RegionDiffers(before, Screenshot($"click-after-{screen}.png"), watch, watchSize))
             {
                 return;
             }

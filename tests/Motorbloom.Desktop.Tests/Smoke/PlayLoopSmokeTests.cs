@@ -7,18 +7,19 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>
 /// Plays the core loop in the real window with real mouse events: buy two cars, open their boxes,
-/// merge them, send the merged car onto the track, catch it on the top straight (its badge upright,
-/// the counter reading 1/3, the income rate its true cash per second) and watch it pay a lap; a
-/// screenshot at every step.
+/// merge them (and put the new car's celebration away), send the merged car onto the track, catch it
+/// on the top straight (its badge upright, the counter reading 1/3, the income rate its true cash per
+/// second) and watch it pay a lap; a screenshot at every step.
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
-    // canvas points of the shipped layouts: the quick-buy button, the first two lands, the track
+    // canvas points of the shipped layouts: the quick-buy button, the first two lands, the track, the new car's "Later"
     private static readonly Vector2 QuickBuy = new(464, 1836);
     private static readonly Vector2 Land0 = new(210, 935);
     private static readonly Vector2 Land1 = new(430, 935);
     private static readonly Vector2 Track = new(540, 560);
+    private static readonly Vector2 NewCarLater = new(540 - 240, 960 + 460);
 
     private readonly string display;
     private readonly ScratchGame scratch = new("loop");
@@ -52,8 +53,10 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         var opened = window.Screenshot("loop-3-opened.png");
 
         window.Drag(Land0, Land1);
-        Thread.Sleep(600);
+        Thread.Sleep(1200);
         var merged = window.Screenshot("loop-4-merged.png");
+        window.Click(NewCarLater); // the first level-2 car is a new car: its celebration comes up over the board
+        Thread.Sleep(600);
 
         window.Drag(Land1, Track);
         var dropped = Stopwatch.StartNew();

@@ -26,6 +26,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 SpeedUpButton = Centre + new Vector2(280, 876);
     private static readonly Vector2 UseDiamondButton = Centre + new Vector2(180, 362);
     private static readonly Vector2 SpeedUpClose = Centre + new Vector2(384, -500);
+    private static readonly Vector2 NewCarLater = Centre + new Vector2(-240, 460);
     private static readonly Vector2 PacingDialogClose = Centre + new Vector2(330, -420); // the step box's, the new stage's
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
     private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -300);
@@ -66,7 +67,12 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
             window.Click(QuickBuy); // the text asks for two cars
         });
         Step(5, "tutorial-5-merge-text.png", () => window.Click(Page));
-        Step(6, "tutorial-6-merge.png", () => window.Drag(Land0, Land1));
+        Step(6, "tutorial-6-merge.png", () =>
+        {
+            window.Drag(Land0, Land1);
+            Thread.Sleep(1500);
+            window.Click(NewCarLater); // the first level-2 car is a new car: its celebration comes up over the board
+        });
         Step(7, "tutorial-7-drive-text.png", () => window.Click(Page));
         Step(8, "tutorial-8-drive.png", () => window.Drag(Land1, Track));
         Step(9, "tutorial-9-call-back.png", () => window.Click(Land1));
@@ -100,6 +106,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.Equal(0, saved.itemData.diamond); // the three diamonds of the tutorial, spent on the speed-up
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought with diamonds should still run.");
         Assert.False(saved.settingData.isMusicOn || saved.settingData.isSoundOn);
+        Assert.Empty(scratch.LogProblems());
     }
 
     public void Dispose() => scratch.Dispose();

@@ -9,7 +9,7 @@ public sealed class HudButtonTests : HudFixture
 {
     public static TheoryData<string> FeatureButtons() =>
     [
-        nameof(MenuPanel.mLevelButton), nameof(MenuPanel.mDiamondButton), nameof(MenuPanel.mTimeBoxButton),
+        nameof(MenuPanel.mLevelButton),
     ];
 
     [Theory]

@@ -88,11 +88,14 @@ public abstract class TutorialFixture : RunningGameFixture
         Press(PanelName.MenuPanel, "QuickBuyButton");
     }
 
-    /// <summary>Steps 5 and 6: the merge text, then the merge the hand shows.</summary>
+    /// <summary>Steps 5 and 6: the merge text, then the merge the hand shows, and the new car's celebration put away.</summary>
     protected void MergeAsTheHandShows()
     {
         TapTheText(5);
         FollowTheHand();
+        PlayUntil(() => Showing(PanelName.UnlockNewCarPanel), "the new car's celebration");
+        Play(0.5f);
+        Press(PanelName.UnlockNewCarPanel, "CloseButton");
     }
 
     /// <summary>Steps 7 to 10: the driving text, a car sent onto the track and called back, and the shop text.</summary>

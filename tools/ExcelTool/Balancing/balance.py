@@ -5,8 +5,11 @@
                         writes the first draft of the balancing data: the three spreadsheets under
                         assets/Datas/Sheets/ and the hand-tuned JSON tables under assets/Datas/Config/.
                         Once committed, the spreadsheets are the source: edit them, then run ExcelTool.
-  balance.py simulate   plays an idealised player against the committed tables and prints when each
-                        car level and player level is reached (the numbers behind BALANCING.md).
+  balance.py simulate [MULTIPLE]
+                        plays an idealised player against the committed tables and prints when each
+                        car level and player level is reached (the numbers behind BALANCING.md);
+                        MULTIPLE is what the player takes of the offline earnings (7: the video, the
+                        default; 3: diamonds; 1: as they are).
 """
 import json, math, os, sys, zipfile
 from xml.sax.saxutils import escape
@@ -150,12 +153,14 @@ def load_tables():
     def rows(name, field): return json.load(open(os.path.join(CONFIG, name + '.json')))[field]
     return {"cars": rows('CarParamsConfig', 'CarsParams'), "levels": rows('LevelConfig', 'levelDatas'),
             "bonus": rows('LevelBonusConfig', 'levelBonusDatas'),
-            "drop": rows('TimeDropRandomBoxConfig', 'randomBoxDatas')}
+            "drop": rows('TimeDropRandomBoxConfig', 'randomBoxDatas'),
+            "offline": rows('OfflineConfig', 'offlineDatas')}
 
-def simulate(tables, rewards=True, days=400, offline_multiplier=7.0, drop_every=11.5):
+def simulate(tables, rewards=True, days=1500, offline_multiplier=7.0, drop_every=11.5):
     """An idealised player: plays three 20-minute sessions a day (an hour on the first day), buys the
     car with the cheapest price per level-1 equivalent, merges every pair at once, drives its best cars,
-    trashes its lowest car when the board is full, and takes the 7x video offer on every return."""
+    trashes its lowest car when the board is full, and takes the 7x video offer on every return (the
+    offline earnings pay the driving cars' cash per second, times the bracket's percentage)."""
     cars = {r['CarLevel']: r for r in tables['cars']}
     levels = {r['level']: r for r in tables['levels']}
     bonus = {r['Level']: r for r in tables['bonus'] or []}
@@ -214,8 +219,14 @@ def simulate(tables, rewards=True, days=400, offline_multiplier=7.0, drop_every=
             st['cash'] += rate * (t2 - st['t'])
             if t2 == st['t'] + wait: st['cash'] = max(st['cash'], p)
             st['t'] = t2
+    def offline_percent(seconds):
+        hours, brackets = seconds / 3600, tables['offline']
+        for row in brackets:
+            if row['timeClamp']['lower'] < hours <= row['timeClamp']['upper']: return row['rewardPercent']
+        return 0 if hours < brackets[0]['timeClamp']['lower'] else brackets[-1]['rewardPercent']
     def away(seconds):
-        st['cash'] += sum(lap_profit(L) for L in drivers()) * seconds * offline_multiplier
+        rate = sum(lap_profit(L) / cars[L]['TimeCircle'] for L in drivers())
+        st['cash'] += rate * seconds * offline_percent(seconds) * offline_multiplier
         st['t'] += seconds
     play(3600)
     day = 0
@@ -230,7 +241,8 @@ def simulate(tables, rewards=True, days=400, offline_multiplier=7.0, drop_every=
 def when(t): return f"{t / 60:.1f} min" if t < 2 * 3600 else (f"{t / 3600:.1f} h" if t < 2 * 86400 else f"{t / 86400:.1f} days")
 
 def report():
-    reach, levels = simulate(load_tables())
+    multiplier = float(sys.argv[2]) if len(sys.argv) > 2 else 7.0
+    reach, levels = simulate(load_tables(), offline_multiplier=multiplier)
     print("car level reached after:")
     for L in sorted(reach): print(f"  {L:2d}  {when(reach[L])}")
     print("player level reached after:")

@@ -54,7 +54,7 @@ public sealed class RewardItemPanel : UIPanel
         switch (data.wheelBonusType)
         {
             case WheelBonusType.Cash:
-                var cash = CashPrize(data.count);
+                var cash = GamePanel.LapsOfTrack(data.count);
                 hud?.menuDataController.UpdateCashCount(cash.value, (int)cash.unit, true);
                 ParticleManager.Instance?.ShowRewardCoinFX(System.Numerics.Vector2.Zero, CoinsFlying);
                 break;
@@ -87,23 +87,11 @@ public sealed class RewardItemPanel : UIPanel
         mPrize.Content = PrizeText(resultData);
     }
 
-    /// <summary>A cash prize: <paramref name="laps"/> times what one lap of the cars on the track pays, or plain cash with none on it.</summary>
-    private static (float value, float unit) CashPrize(int laps)
-    {
-        var income = Panels.Board?.GetAllCarDrivingProfit() ?? MoneyValues.Zero;
-        if (income.value == 0f)
-        {
-            income = (1f, 0f);
-        }
-
-        return (income.value * laps, income.unit);
-    }
-
     private static string CashText((float value, float unit) amount) => ExtensionManager.GetFormatCashOutput(amount.value, (int)amount.unit);
 
     private static string PrizeText(WheelData data) => data.wheelBonusType switch
     {
-        WheelBonusType.Cash => CashText(MoneyValues.Normalised(CashPrize(data.count))),
+        WheelBonusType.Cash => CashText(MoneyValues.Normalised(GamePanel.LapsOfTrack(data.count))),
         WheelBonusType.Diamond => data.count == 1 ? "1 diamond" : $"{data.count} diamonds",
         WheelBonusType.SpeedUp => $"{data.count / 60}:{data.count % 60:D2} of double speed",
         WheelBonusType.CarBox => data.count == 1 ? "A prize box" : $"{data.count} prize boxes",

@@ -20,6 +20,11 @@ public sealed class ParticleManager : Component
     public List<RewardItemFX> mRewardDiamondFXs = new();
     public List<ParticleEffect> mCoinExplosionParticles = new();
 
+    // The counters' shakes as callbacks, made once per HUD rather than once per flight.
+    private MenuPanel? shakingHud;
+    private Action? shakeCash;
+    private Action? shakeDiamond;
+
     /// <summary>The effects of the running game, set when they are created.</summary>
     public static ParticleManager? Instance { get; private set; }
 
@@ -31,7 +36,7 @@ public sealed class ParticleManager : Component
             return;
         }
 
-        FreeEffect(mRewardCoinFXs, mRewardCoinFXObj).ShowItemExplosion(start, hud.GetCashCountPos(), count, hud.ShakeCashCount);
+        FreeEffect(mRewardCoinFXs, mRewardCoinFXObj).ShowItemExplosion(start, hud.GetCashCountPos(), count, Shakes(hud).Cash);
     }
 
     /// <summary>Diamonds fly from <paramref name="start"/> to the diamond counter, which shakes as each arrives.</summary>
@@ -42,7 +47,7 @@ public sealed class ParticleManager : Component
             return;
         }
 
-        FreeEffect(mRewardDiamondFXs, mRewardDiamondFXObj).ShowItemExplosion(start, hud.GetDiamondPos(), count, hud.ShakeDiamond);
+        FreeEffect(mRewardDiamondFXs, mRewardDiamondFXObj).ShowItemExplosion(start, hud.GetDiamondPos(), count, Shakes(hud).Diamond);
     }
 
     /// <summary>A burst of coins at a point of the play field.</summary>
@@ -78,7 +83,15 @@ public sealed class ParticleManager : Component
         }
     }
 
+    private (Action Cash, Action Diamond) Shakes(MenuPanel hud)
+    {
+        if (shakingHud != hud || shakeCash is null || shakeDiamond is null)
+        {
+            (shakingHud, shakeCash, shakeDiamond) = (hud, hud.ShakeCashCount, hud.ShakeDiamond);
+        }
 
+        return (shakeCash, shakeDiamond);
+    }
 
     private RewardItemFX FreeEffect(List<RewardItemFX> pool, Node template)
     {

@@ -8,8 +8,10 @@ namespace Motorbloom.UI;
 
 /// <summary>
 /// One reward flight: a burst at the start point and a handful of coin (or diamond) pictures that
-/// scatter and then rush to the target, each calling back as it arrives. Free again two seconds
-/// after it started, by which time the slowest picture has long arrived.
+/// scatter and then rush to the target (eased back on x, straight on y), each calling back as it
+/// arrives. Free again two seconds after it started, by which time the slowest picture has long
+/// arrived. The effect moves its pooled pictures itself every frame, so a flight allocates nothing
+/// once the pool has grown to its size.
 /// </summary>
 public sealed class RewardItemFX : Component
 {
@@ -22,51 +24,91 @@ public sealed class RewardItemFX : Component
     public ParticleEffect mCoinExplosionParticle = null!;
     public List<Node> mCoinObjs = new();
 
+    /// <summary>The flight of each picture of <see cref="mCoinObjs"/>, by the same index.</summary>
+    private readonly List<Flight> flights = new();
+    private Action? onArrived;
+    private float busyLeft;
+
     /// <summary>True while the effect is free for another reward.</summary>
     public bool IsFxEnd { get; private set; } = true;
 
     public void ShowItemExplosion(Vector2 startPos, Vector2 endPos, int count, Action? onCompleted)
     {
-        if (Host is not { } host)
+        if (Host is null)
         {
             return;
         }
 
         IsFxEnd = false;
+        busyLeft = BusySeconds; // runs whatever the count, so an effect asked for no pictures still frees itself
+        onArrived = onCompleted;
         mCoinExplosionParticle.Node.WorldPosition = startPos;
         mCoinExplosionParticle.Play();
         var random = GameServices.Random;
         for (var i = 0; i < count; i++)
         {
-            var picture = FreePicture();
+            var index = FreePicture();
+            var picture = mCoinObjs[index];
             picture.WorldPosition = startPos + new Vector2(random.Range(-SCATTER, SCATTER), random.Range(-SCATTER, SCATTER));
             picture.SetActive(true);
-            var duration = random.Range(0.5f, 1.2f);
-            picture.TweenMoveX(endPos.X, duration).SetEase(Ease.InBack);
-            picture.TweenMoveY(endPos.Y, duration).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                onCompleted?.Invoke();
-                picture.SetActive(false);
-            });
+            flights[index] = new Flight(picture.WorldPosition, endPos, random.Range(0.5f, 1.2f));
         }
-
-        // the timer runs whatever the count, so an effect asked for no pictures still frees itself
-        TweenRunner.Of(host).Float(0.01f, 0f, BusySeconds, static _ => { }, this).OnComplete(() => IsFxEnd = true);
     }
 
-
-    private Node FreePicture()
+    protected override void Update()
     {
-        foreach (var picture in mCoinObjs)
+        if (IsFxEnd)
         {
-            if (!picture.ActiveSelf)
+            return;
+        }
+
+        var deltaTime = Time.DeltaTime;
+        for (var i = 0; i < flights.Count; i++)
+        {
+            if (flights[i].IsFlying)
             {
-                return picture;
+                Fly(i, deltaTime);
             }
         }
 
-        var created = Node.Instantiate(mCoinObj, Node);
-        mCoinObjs.Add(created);
-        return created;
+        busyLeft -= deltaTime;
+        IsFxEnd = busyLeft <= 0f;
     }
+
+    /// <summary>Moves one picture along its flight; on arrival it is hidden and the callback runs.</summary>
+    private void Fly(int index, float deltaTime)
+    {
+        var flight = flights[index];
+        var elapsed = flight.Elapsed + deltaTime;
+        var arrived = elapsed + 1e-6f >= flight.Duration;
+        var progress = arrived ? 1f : elapsed / flight.Duration;
+        var x = flight.From.X + ((flight.To.X - flight.From.X) * Eases.Evaluate(Ease.InBack, progress));
+        var y = flight.From.Y + ((flight.To.Y - flight.From.Y) * progress);
+        mCoinObjs[index].WorldPosition = new Vector2(x, y);
+        flights[index] = flight with { Elapsed = elapsed, IsFlying = !arrived };
+        if (arrived)
+        {
+            onArrived?.Invoke();
+            mCoinObjs[index].SetActive(false);
+        }
+    }
+
+    /// <summary>The index of a hidden picture, made (once) when every one is in flight.</summary>
+    private int FreePicture()
+    {
+        for (var i = 0; i < mCoinObjs.Count; i++)
+        {
+            if (!mCoinObjs[i].ActiveSelf)
+            {
+                return i;
+            }
+        }
+
+        mCoinObjs.Add(Node.Instantiate(mCoinObj, Node));
+        flights.Add(default);
+        return mCoinObjs.Count - 1;
+    }
+
+    /// <summary>Where a picture flies from and to, for how long, and how far it has come.</summary>
+    private readonly record struct Flight(Vector2 From, Vector2 To, float Duration, float Elapsed = 0f, bool IsFlying = true);
 }

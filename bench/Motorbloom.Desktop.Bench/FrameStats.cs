@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Motorbloom.Desktop.Bench;
+
+/// <summary>Measured frames of one kind over alternating rounds: each round's mean, every frame, CPU and bytes.</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> roundMeans = new();
+    private readonly List<double> frames = new();
+    private double cpuMilliseconds;
+    private double bytes;
+
+    public FrameStats(string name)
+    {
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<double> RoundMeans => roundMeans;
+
+    public double MinRound => roundMeans.Min();
+
+    public double MedianRound => Median(roundMeans);
+
+    public void AddRound(IReadOnlyList<double> frameMilliseconds, double cpu, double allocated)
+    {
+        roundMeans.Add(frameMilliseconds.Average());
+        frames.AddRange(frameMilliseconds);
+        cpuMilliseconds += cpu;
+        bytes += allocated;
+    }
+
+    public string Row() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"  {Name,-18} {MinRound,7:0.000} {MedianRound,7:0.000}   {Median(frames),7:0.000} {Percentile(frames, 0.99),7:0.000} {frames.Max(),7:0.000}   {cpuMilliseconds / frames.Count,7:0.000}   {bytes / frames.Count,7:0.0}");
+
+    public const string Header = "                      round ms/frame    frame ms                      CPU ms    bytes\n                        min  median    median     p99     max     /frame   /frame";
+
+    public static double Median(IReadOnlyList<double> values) => Percentile(values, 0.5);
+
+    public static double Percentile(IReadOnlyList<double> values, double fraction)
+    {
+        var sorted = values.Order().ToArray();
+        var at = fraction * (sorted.Length - 1);
+        var below = (int)Math.Floor(at);
+        var above = Math.Min(sorted.Length - 1, below + 1);
+        return sorted[below] + ((sorted[above] - sorted[below]) * (at - below));
+    }
+}

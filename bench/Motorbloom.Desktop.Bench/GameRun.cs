@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Motorbloom.Bench;
+using Motorbloom.Platform.Services;
+
+namespace Motorbloom.Desktop.Bench;
+
+/// <summary>
+/// A program of ours run as a player runs it, in its own process on the benchmark's display, with a
+/// data folder holding the late-game save and a cache folder of the benchmark's choosing. Reads the
+/// process's processor time and memory from /proc, and ends it with SIGTERM as a desktop would.
+/// </summary>
+public sealed partial class GameRun : IDisposable
+{
+    private readonly Process process;
+
+    private GameRun(Process process, string dataFolder)
+    {
+        this.process = process;
+        DataFolder = dataFolder;
+    }
+
+    public string DataFolder { get; }
+
+    public int Id => process.Id;
+
+    public string LogText => File.Exists(LogFile) ? ReadShared(LogFile) : "";
+
+    private string LogFile => Path.Combine(DataFolder, "motorbloom.log");
+
+    /// <summary>Starts <paramref name="program"/> (a .dll run with dotnet, or an executable) with the late-game save.</summary>
+    public static GameRun Start(string program, string cacheFolder, params string[] arguments)
+    {
+        var data = Directory.CreateTempSubdirectory("motorbloom-bench-").FullName;
+        var store = new FileKeyValueStore(data);
+        store.SetString(Core.SaveManager.savePath, LatePlayField.SaveDocument(DateTime.Now, GameServices.Assets));
+        store.Flush();
+        return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments]), data);
+    }
+
+    /// <summary>Starts a program without a data folder (the bare window of this benchmark).</summary>
+    public static Process Launch(string program, string cacheFolder, IEnumerable<string> arguments)
+    {
+        var dll = program.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(dll ? Environment.ProcessPath ?? "dotnet" : program)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (dll)
+        {
+            start.ArgumentList.Add(program);
+        }
+
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["XDG_CACHE_HOME"] = cacheFolder;
+        var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        if (!dll || !program.EndsWith("Bench.dll", StringComparison.Ordinal))
+        {
+            process.OutputDataReceived += static (_, _) => { };
+            process.BeginOutputReadLine();
+        }
+
+        return process;
+    }
+
+    /// <summary>Waits until the log holds the text; false after the timeout or when the program ended.</summary>
+    public bool WaitForLog(string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout && !process.HasExited)
+        {
+            if (LogText.Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return false;
+    }
+
+    /// <summary>The number in the log line that starts with <paramref name="prefix"/> and carries " ms".</summary>
+    public double? LoggedMilliseconds(string prefix)
+    {
+        var line = LogText.Split('\n').FirstOrDefault(l => l.Contains(prefix, StringComparison.Ordinal));
+        if (line is null)
+        {
+            return null;
+        }
+
+        var after = line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..].TrimStart();
+        return double.Parse(after.Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Processor seconds the process has used, all its threads together.</summary>
+    public double ProcessorSeconds()
+    {
+        var fields = File.ReadAllText($"/proc/{Id}/stat").Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+    }
+
+    /// <summary>Resident memory now and at its peak, in megabytes.</summary>
+    public (double Now, double Peak) Memory()
+    {
+        var status = File.ReadAllLines($"/proc/{Id}/status");
+        double Read(string key) => double.Parse(status.First(l => l.StartsWith(key, StringComparison.Ordinal))[key.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
+        return (Read("VmRSS:"), Read("VmHWM:"));
+    }
+
+    /// <summary>Cores busy over a span of wall time.</summary>
+    public double CoresOver(TimeSpan span)
+    {
+        var cpu = ProcessorSeconds();
+        var wall = Stopwatch.StartNew();
+        Thread.Sleep(span);
+        return (ProcessorSeconds() - cpu) / wall.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>The X window of the process (searched by its title), once it is there.</summary>
+    public ulong Window()
+    {
+        for (var tries = 0; tries < 100; tries++)
+        {
+            var search = Process.Start(new ProcessStartInfo("xdotool", ["search", "--pid", Id.ToString(CultureInfo.InvariantCulture), "--name", "Motorbloom"]) { RedirectStandardOutput = true })!;
+            var output = search.StandardOutput.ReadToEnd();
+            search.WaitForExit();
+            var first = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (first is not null)
+            {
+                return ulong.Parse(first, CultureInfo.InvariantCulture);
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new InvalidOperationException("The game's window did not appear.");
+    }
+
+    /// <summary>Asks the program to end (SIGTERM) and waits for it.</summary>
+    public void Stop()
+    {
+        if (!process.HasExited)
+        {
+            _ = kill(Id, 15);
+            if (!process.WaitForExit(15000))
+            {
+                process.Kill();
+            }
+        }
+
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        process.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
+}

@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace Motorbloom.Desktop.Bench;
+
+/// <summary>
+/// Benchmarks of the whole program, each run in a process of its own as a player starts it: the time to
+/// the first frame on screen against a bare Raylib window opened by this same harness, the longest frame
+/// after the first, and the processor time and memory of the late-game board at rest.
+/// </summary>
+public static class ProcessBenches
+{
+    /// <summary>The benchmark's own executable, which opens the bare window.</summary>
+    private static readonly string Harness = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.Bench.dll");
+
+    /// <summary>The game built beside this benchmark.</summary>
+    public static readonly string BuiltGame = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.dll");
+
+    /// <summary>Opens a plain Raylib window as the game does, draws one cleared frame, reports when it was shown, closes.</summary>
+    public static void BareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(540, 960, "Motorbloom bare window");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.DarkPurple);
+        Raylib.EndDrawing();
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame on screen {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the process started."));
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Cold (empty cache folder: no art and no shader cache) and warm starts of the game and of the bare
+    /// window, alternating; the game runs on the late-game save until its board has settled.
+    /// </summary>
+    public static void Start(int rounds, string game)
+    {
+        var warm = Directory.CreateTempSubdirectory("motorbloom-warm-").FullName;
+        using (var priming = GameRun.Start(game, warm))
+        {
+            priming.WaitForLog("First frame on screen", TimeSpan.FromSeconds(30));
+            Thread.Sleep(6000); // the cache fills while the board shows
+        }
+
+        var kinds = new Dictionary<string, List<double>>();
+        var longest = new Dictionary<string, List<double>>();
+        void Add(Dictionary<string, List<double>> into, string kind, double? value)
+        {
+            if (value is { } v)
+            {
+                (into.TryGetValue(kind, out var list) ? list : into[kind] = new()).Add(v);
+            }
+        }
+
+        for (var round = 0; round < rounds; round++)
+        {
+            foreach (var cold in new[] { true, false })
+            {
+                var cache = cold ? Directory.CreateTempSubdirectory("motorbloom-cold-").FullName : warm;
+                var name = cold ? "cold" : "warm";
+                var (first, hitch) = GameStart(game, cache);
+                Add(kinds, $"game {name}", first);
+                Add(longest, $"game {name}", hitch);
+                Add(kinds, $"bare {name}", BareStart(cache));
+                if (cold)
+                {
+                    Directory.Delete(cache, recursive: true);
+                }
+            }
+        }
+
+        Directory.Delete(warm, recursive: true);
+        Console.WriteLine($"start to first frame, {rounds} alternating rounds (ms, min / median / max)");
+        foreach (var (kind, values) in kinds.OrderBy(static k => k.Key, StringComparer.Ordinal))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-10} {values.Min(),6:0} {FrameStats.Median(values),6:0} {values.Max(),6:0}"));
+        }
+
+        foreach (var name in new[] { "cold", "warm" })
+        {
+            var ratios = kinds[$"game {name}"].Zip(kinds[$"bare {name}"], static (g, b) => g / b).ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio game / bare window, {name}: of the minima {kinds[$"game {name}"].Min() / kinds[$"bare {name}"].Min():0.00}, of the medians {FrameStats.Median(kinds[$"game {name}"]) / FrameStats.Median(kinds[$"bare {name}"]):0.00}; per round min {ratios.Min():0.00}, median {FrameStats.Median(ratios):0.00}"));
+        }
+
+        Console.WriteLine("longest frame after the first, loading screen to the late-game board (ms, min / median / max)");
+        foreach (var (kind, values) in longest.OrderBy(static k => k.Key, StringComparer.Ordinal))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-10} {values.Min(),6:0} {FrameStats.Median(values),6:0} {values.Max(),6:0}"));
+        }
+    }
+
+    /// <summary>
+    /// The late-game board left alone, started on a warm art cache: processor time (cores busy) focused at
+    /// 60 fps, in the background and minimised, then its memory sampled over <paramref name="minutes"/>
+    /// minutes. Several programs (say, this build and an older one) run one after the other.
+    /// </summary>
+    public static void Session(int seconds, double minutes, string[] programs)
+    {
+        var cache = Directory.CreateTempSubdirectory("motorbloom-session-").FullName;
+        using (var priming = GameRun.Start(programs[0], cache))
+        {
+            priming.WaitForLog("Loading the game.", TimeSpan.FromSeconds(30));
+            Thread.Sleep(6000);
+        }
+
+        try
+        {
+            foreach (var program in programs)
+            {
+                Console.WriteLine($"{program}: the late-game board at rest, cores busy over {seconds} s");
+                using var run = GameRun.Start(program, cache);
+                run.WaitForLog("Loading the game.", TimeSpan.FromSeconds(30));
+                Thread.Sleep(8000); // loading, then the board settles
+                var window = run.Window();
+                var phases = new (string Name, Action Enter)[]
+                {
+                    ("focused, 60 fps", () => WindowManagerStandIn.Focus(window)),
+                    ("in the background", WindowManagerStandIn.Unfocus),
+                    ("minimised", () => WindowManagerStandIn.SetMinimised(window, true)),
+                };
+                foreach (var (name, enter) in phases)
+                {
+                    enter();
+                    Thread.Sleep(1500); // the change reaches the game
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-18} {run.CoresOver(TimeSpan.FromSeconds(seconds)),5:0.00}"));
+                }
+
+                WindowManagerStandIn.SetMinimised(window, false);
+                WindowManagerStandIn.Focus(window);
+                Console.WriteLine($"  memory (MB, resident now / peak), focused, over {minutes} minutes");
+                var clock = Stopwatch.StartNew();
+                while (clock.Elapsed.TotalMinutes < minutes)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(Math.Min(30, minutes * 60)));
+                    var (now, peak) = run.Memory();
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {clock.Elapsed.TotalMinutes,5:0.0} min   {now,5:0} / {peak,5:0}"));
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
+    }
+
+    private static (double? First, double? Longest) GameStart(string game, string cache)
+    {
+        using var run = GameRun.Start(game, cache);
+        run.WaitForLog("First frame on screen", TimeSpan.FromSeconds(30));
+        Thread.Sleep(4000); // through the loading screen onto the board
+        run.Stop();
+        return (run.LoggedMilliseconds("First frame on screen"), run.LoggedMilliseconds("the longest after the first took"));
+    }
+
+    private static double? BareStart(string cache)
+    {
+        using var process = GameRun.Launch(Harness, cache, ["bare-window"]);
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var at = output.IndexOf("on screen ", StringComparison.Ordinal);
+        return at < 0 ? null : double.Parse(output[(at + 10)..].Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,182 @@
+using Raylib_cs;
+
+namespace Motorbloom.Desktop.Art;
+
+/// <summary>
+/// Where a bitmap sits in a page texture: the page's texture id, the rectangle in texture coordinates
+/// (0 to 1), the bitmap's size in pixels, and how much of each side is the transparent margin around
+/// the picture. A region maps a quad's own texture coordinates (0 to 1 over the bitmap) into the page.
+/// </summary>
+public readonly record struct AtlasRegion(uint TextureId, float U0, float V0, float U1, float V1, int PixelWidth, int PixelHeight, float MarginX, float MarginY)
+{
+    public float U(float u) => U0 + ((U1 - U0) * u);
+
+    public float V(float v) => V0 + ((V1 - V0) * v);
+
+    /// <summary>A whole texture of its own (no page, no margin).</summary>
+    public static AtlasRegion Whole(uint textureId, int width, int height) => new(textureId, 0, 0, 1, 1, width, height, 0, 0);
+}
+
+/// <summary>
+/// The sprite atlas on the GPU: large page textures into which bitmaps are packed as they arrive, with
+/// a gutter between them and every level of each bitmap, so a frame draws almost everything from one
+/// texture and the draw batch seldom changes texture. The first page is large; what overflows it goes
+/// to smaller pages, so a little more art costs a little more memory. A bitmap too large for a page
+/// gets a page of its own size. Page 0 also holds a small white block, which untextured rectangles sample, so they need
+/// no texture of their own. Needs the window (the pages live on the GPU).
+/// </summary>
+public sealed class AtlasPages : IDisposable
+{
+    /// <summary>Side of the first page.</summary>
+    public const int DefaultPageSize = 2048;
+
+    /// <summary>Side of the pages after the first.</summary>
+    private const int OverflowPageSize = 1024;
+
+    private const int WhiteSide = 8;
+
+    private readonly List<Page> pages = new();
+    private readonly int pageSize;
+
+    public AtlasPages(int pageSize = DefaultPageSize)
+    {
+        this.pageSize = pageSize;
+        var whitePixels = new byte[WhiteSide * WhiteSide * 4];
+        Array.Fill(whitePixels, (byte)255);
+        var block = Add(RasterBitmap.WithLevels(whitePixels, WhiteSide, WhiteSide), margin: 0);
+
+        // Sample the middle of the block, where every filtered texel is white.
+        var (u, v) = ((block.U0 + block.U1) / 2, (block.V0 + block.V1) / 2);
+        White = new AtlasRegion(block.TextureId, u, v, u, v, 1, 1, 0, 0);
+    }
+
+    /// <summary>A point of pure white: quads that sample it show their vertex colour.</summary>
+    public AtlasRegion White { get; }
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Share of the pages' area covered by pictures.</summary>
+    public double Occupancy => pages.Count == 0 ? 0 : pages.Sum(static page => (double)page.Packer.UsedArea) / pages.Sum(static page => (double)page.Size * page.Size);
+
+    /// <summary>
+    /// Packs a bitmap (with <paramref name="margin"/> transparent pixels on each side) into a page and
+    /// answers its region; the bitmap's pixels are on the GPU when this returns.
+    /// </summary>
+    public AtlasRegion Add(RasterBitmap bitmap, int margin)
+    {
+        var (page, x, y) = Place(bitmap.Width, bitmap.Height);
+        page.LevelsStale |= !TextureUpload.Write(page.Texture.Id, x, y, bitmap, page.Texture.Mipmaps);
+
+        var size = (float)page.Size;
+        return new AtlasRegion(
+            page.Texture.Id,
+            x / size,
+            y / size,
+            (x + bitmap.Width) / size,
+            (y + bitmap.Height) / size,
+            bitmap.Width,
+            bitmap.Height,
+            margin / (float)bitmap.Width,
+            margin / (float)bitmap.Height);
+    }
+
+    /// <summary>Regenerates the levels of pages written without them (only where the driver could not take them directly).</summary>
+    public unsafe void FinishUploads()
+    {
+        foreach (var page in pages)
+        {
+            if (page.LevelsStale)
+            {
+                var texture = page.Texture;
+                Raylib.GenTextureMipmaps(&texture);
+                page.LevelsStale = false;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages)
+        {
+            Raylib.UnloadTexture(page.Texture);
+        }
+
+        pages.Clear();
+    }
+
+    private (Page Page, int X, int Y) Place(int width, int height)
+    {
+        foreach (var existing in pages)
+        {
+            if (existing.Packer.TryPlace(width, height, out var x, out var y))
+            {
+                return (existing, x, y);
+            }
+        }
+
+        var side = pages.Count == 0 ? pageSize : Math.Min(pageSize, OverflowPageSize);
+        while (side < width + AtlasPacker.Gutter || side < height + AtlasPacker.Gutter)
+        {
+            side *= 2;
+        }
+
+        var page = new Page(side);
+        pages.Add(page);
+        if (!page.Packer.TryPlace(width, height, out var px, out var py))
+        {
+            throw new InvalidOperationException($"A {width} x {height} bitmap does not fit a new {side} page.");
+        }
+
+        return (page, px, py);
+    }
+
+    private sealed class Page
+    {
+        public Page(int size)
+        {
+            Size = size;
+            Packer = new AtlasPacker(size);
+            Texture = NewTransparentTexture(size);
+        }
+
+        public int Size { get; }
+
+        public AtlasPacker Packer { get; }
+
+        public Texture2D Texture { get; }
+
+        public bool LevelsStale { get; set; }
+
+        /// <summary>
+        /// A square texture with every level, cleared to transparent. It is filtered bilinearly within the
+        /// nearest level: blending two levels doubles the texture reads of a software driver, and pictures are
+        /// rasterised within a factor of √2 of their drawn size, so the nearest level is always a close one.
+        /// </summary>
+        private static unsafe Texture2D NewTransparentTexture(int size)
+        {
+            var levels = RasterBitmap.LevelCount(size, size);
+            var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, levels);
+            var texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+            // Cleared band by band, so clearing never needs a page-sized buffer.
+            var band = new byte[Math.Min(size, 64) * size * 4];
+            fixed (byte* zero = band)
+            {
+                for (var level = 0; level < levels; level++)
+                {
+                    var (side, _) = RasterBitmap.LevelSize(size, size, level);
+                    var rows = Math.Max(1, Math.Min(side, band.Length / 4 / side));
+                    var y = 0;
+                    while (y < side && TextureUpload.WriteLevel(id, level, 0, y, side, Math.Min(rows, side - y), zero))
+                    {
+                        y += rows;
+                    }
+                }
+            }
+
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Motorbloom.Desktop.Art;
+using Raylib_cs;
+
+namespace Motorbloom.Desktop.Fonts;
+
+/// <summary>
+/// A font rasterised at one pixel size, before it reaches the GPU: the glyph metrics and rectangles
+/// (a Raylib font without its texture) and the picture of all glyphs as a bitmap. Made on any thread;
+/// the window's thread then uploads the picture and owns the font.
+/// </summary>
+public sealed unsafe class GlyphSheet
+{
+    /// <summary>Pixels of space around each glyph in the picture (as Raylib's own font loading leaves).</summary>
+    private const int Padding = 4;
+
+    private GlyphSheet(Font font, RasterBitmap picture)
+    {
+        Font = font;
+        Picture = picture;
+    }
+
+    public Font Font { get; }
+
+    public RasterBitmap Picture { get; }
+
+    /// <summary>Rasterises the codepoints of a font file; null when the file is no usable font.</summary>
+    public static GlyphSheet? Rasterise(string file, int size, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        try
+        {
+            var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
+            return new GlyphSheet(font, ToRgba(atlas, recs, codepoints.Length));
+        }
+        finally
+        {
+            Raylib.UnloadImage(atlas);
+        }
+    }
+
+    /// <summary>
+    /// The glyph picture (grey and alpha) as white RGBA pixels with their smaller levels. Raylib packs the
+    /// glyphs in rows from the top of a generous square; the empty rows below are cut off.
+    /// </summary>
+    private static RasterBitmap ToRgba(Image atlas, Rectangle* recs, int glyphCount)
+    {
+        var used = 1;
+        for (var i = 0; i < glyphCount; i++)
+        {
+            used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + Padding);
+        }
+
+        var height = Math.Min(atlas.Height, used);
+        var count = atlas.Width * height;
+        var source = new ReadOnlySpan<byte>(atlas.Data, count * 2);
+        var pixels = new byte[count * 4];
+        for (var i = 0; i < count; i++)
+        {
+            pixels[i * 4] = pixels[(i * 4) + 1] = pixels[(i * 4) + 2] = 255;
+            pixels[(i * 4) + 3] = source[(i * 2) + 1];
+        }
+
+        return RasterBitmap.WithLevels(pixels, atlas.Width, height);
+    }
+}

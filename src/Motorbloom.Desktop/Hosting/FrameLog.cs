@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Motorbloom.Platform.Diagnostics;
+
+namespace Motorbloom.Desktop.Hosting;
+
+/// <summary>
+/// Watches the drawn frames for the log: when the first one reached the screen (counted from the
+/// process's start, as a player waits for it) and, at the end, how long the longest one after it took.
+/// A player's report then says whether the game started slowly or stuttered.
+/// </summary>
+public sealed class FrameLog
+{
+    /// <summary>Frames longer than this are a visible hitch.</summary>
+    public const double HitchSeconds = 0.05;
+
+    private readonly Stopwatch sinceLastFrame = new();
+    private int frames;
+    private int hitches;
+    private double longest;
+    private int longestFrame;
+
+    /// <summary>Seconds from the process's start to the end of the first drawn frame; null until then.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    /// <summary>
+    /// Call after each drawn frame is shown. A frame drawn at the lowered rate of an unfocused window is
+    /// slow on purpose: <paramref name="throttled"/> leaves it out of the longest.
+    /// </summary>
+    public void FrameShown(bool throttled = false)
+    {
+        frames++;
+        if (frames == 1)
+        {
+            FirstFrameSeconds = SecondsSinceProcessStart();
+            Log.Info($"First frame on screen {FirstFrameSeconds * 1000:0} ms after the process started.");
+        }
+        else if (!throttled && sinceLastFrame.IsRunning)
+        {
+            var seconds = sinceLastFrame.Elapsed.TotalSeconds;
+            hitches += seconds > HitchSeconds ? 1 : 0;
+            if (seconds > longest)
+            {
+                (longest, longestFrame) = (seconds, frames);
+            }
+        }
+
+        sinceLastFrame.Restart();
+    }
+
+    /// <summary>Time not spent drawing (the window was minimised) is no frame: the next frame is not timed.</summary>
+    public void Paused() => sinceLastFrame.Reset();
+
+    public void LogSummary()
+    {
+        if (frames > 1)
+        {
+            Log.Info($"Drew {frames} frames; the longest after the first took {longest * 1000:0} ms (frame {longestFrame}), {hitches} took over {HitchSeconds * 1000:0} ms.");
+        }
+    }
+
+    private static double SecondsSinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
+    }
+}

@@ -1,0 +1,83 @@
+using Motorbloom.Features.Ads;
+using Motorbloom.Platform.Animation;
+using Motorbloom.UI;
+
+namespace Motorbloom.Features.Rewards;
+
+/// <summary>
+/// A reward pop-up: a dialog that leaves with its closing animation (<see cref="UIPanel.Close"/>, during
+/// which its buttons no longer answer), so a quick second press cannot take a reward twice.
+/// <para>A reward that can be taken only once per showing (the offline earnings, the level bonus, the
+/// new-car gift, the rocket prize) goes through <see cref="TakeOnce"/>, which also closes the dialog;
+/// a rewarded break for such a reward is asked for with <see cref="AskForBreakOnce"/> and pays only
+/// into the showing that asked for it, and only if no other way has been taken meanwhile.</para>
+/// </summary>
+public abstract class RewardDialog : UIPanel
+{
+    /// <summary>The event of a celebration's opening animation at which its sparkles burst.</summary>
+    public const string CelebrateEvent = "OnCelebrate";
+
+    /// <summary>Plays the opening, and the closing when the panel closes.</summary>
+    public Animator mAnimator = null!;
+
+    private int showing;
+    private bool taken;
+
+    /// <summary>True once a reward of this showing has been taken (and the dialog is on its way out).</summary>
+    protected bool IsTaken => taken;
+
+    /// <summary>Wires the dialog's buttons (and any animation events of its own), once, when it is created.</summary>
+    protected abstract void Wire();
+
+    /// <summary>Fills in what the dialog shows, each time it is shown.</summary>
+    protected virtual void Refresh()
+    {
+    }
+
+    /// <summary>Pays <paramref name="pay"/> and closes the dialog, unless a reward of this showing was already taken.</summary>
+    protected bool TakeOnce(Action pay)
+    {
+        if (taken)
+        {
+            return false;
+        }
+
+        taken = true;
+        pay();
+        Close();
+        return true;
+    }
+
+    /// <summary>
+    /// Asks for a rewarded break whose reward is paid whenever the advert service reports it, even once
+    /// the dialog has closed: the player watched it.
+    /// </summary>
+    protected static void AskForBreak(string description, Action reward) =>
+        AdManager.Instance?.ShowRewardedVideo(description, 0, reward, reward);
+
+    /// <summary>
+    /// Asks for a rewarded break for this showing's one reward: when it is paid, <paramref name="pay"/>
+    /// runs through <see cref="TakeOnce"/>, and not at all if the player has taken another way meanwhile,
+    /// the dialog has gone, or it has since come up for another occasion.
+    /// </summary>
+    protected void AskForBreakOnce(string description, Action pay)
+    {
+        var askedIn = showing;
+        AskForBreak(description, () =>
+        {
+            if (askedIn == showing && Node.ActiveSelf)
+            {
+                TakeOnce(pay);
+            }
+        });
+    }
+
+    protected sealed override void OnCreate() => Wire();
+
+    protected sealed override void OnShow()
+    {
+        showing++;
+        taken = false;
+        Refresh();
+    }
+}

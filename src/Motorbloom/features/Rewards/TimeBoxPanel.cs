@@ -1,0 +1,73 @@
+using System.Globalization;
+using Motorbloom.Core;
+using Motorbloom.Platform.Services;
+using Motorbloom.Platform.Widgets;
+using Motorbloom.UI;
+
+namespace Motorbloom.Features.Rewards;
+
+/// <summary>
+/// The triple-profit box: a rewarded break adds 30 minutes of triple profit (never more than 30 minutes
+/// left), and the bar and the clock show the time that is left. The panel stays open for another claim.
+/// </summary>
+public sealed class TimeBoxPanel : RewardDialog
+{
+    public const string VideoDescription = "TimeBoxPanel";
+
+    /// <summary>Minutes of triple profit a claim adds.</summary>
+    public const int ClaimMinutes = 30;
+
+    /// <summary>The time left that fills the bar.</summary>
+    public const float DisplaySeconds = 30 * 60;
+
+    private const string TimeFormat = "{0:D2}:{1:D2}";
+
+    public Button mCloseButton = null!;
+    public Button mClaimButton = null!;
+    public Image mTimeFill = null!;
+    public Text mTime = null!;
+    public Text mClaimMinutes = null!;
+
+    // The whole seconds the clock shows now, so a frame only writes a new text when the second changes.
+    private int shownSeconds = -1;
+
+    public void OnCloseButton() => Close();
+
+    public void OnClaimButton() => AskForBreak(VideoDescription, OnRewardVideoEnd);
+
+    public void OnRewardVideoEnd()
+    {
+        SaveManager.AddTripleProfitTime(ClaimMinutes, 0);
+        GameManager.RequestSave();
+        AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
+        UpdateTime();
+    }
+
+    /// <summary>The bar and the "mm:ss" clock of the triple profit left; empty and "00:00" when none runs.</summary>
+    public void UpdateTime()
+    {
+        var left = SaveManager.IsTripleProfit ? ExtensionManager.GetTimeOffset(GameServices.Clock.Now, SaveManager.TripleProfitTime) : TimeSpan.Zero;
+        mTimeFill.FillAmount = (float)(left.TotalSeconds / DisplaySeconds);
+        var seconds = (left.Minutes * 60) + left.Seconds;
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            mTime.Content = string.Format(CultureInfo.InvariantCulture, TimeFormat, left.Minutes, left.Seconds);
+        }
+    }
+
+    protected override void Wire()
+    {
+        mCloseButton.AddClickEvent(OnCloseButton);
+        mClaimButton.AddClickEvent(OnClaimButton);
+        mClaimMinutes.Content = "+" + ClaimMinutes.ToString(CultureInfo.InvariantCulture) + " min";
+    }
+
+    protected override void Refresh()
+    {
+        UpdateTime();
+        AudioManager.PlayAudio(AudioClipName.PopUpAppear, isLoop: false);
+    }
+
+    protected override void Update() => UpdateTime();
+}

@@ -1,0 +1,62 @@
+using Motorbloom.Desktop.Art;
+
+namespace Motorbloom.Desktop.Tests.Drawing;
+
+public sealed class AtlasPackerTests
+{
+    [Fact]
+    public void Packed_pictures_stay_apart_aligned_and_inside_the_page_until_it_is_full()
+    {
+        var packer = new AtlasPacker(256);
+        var random = new Random(5);
+        var placed = new List<(int X, int Y, int W, int H)>();
+        while (true)
+        {
+            var (w, h) = (random.Next(1, 70), random.Next(1, 70));
+            if (!packer.TryPlace(w, h, out var x, out var y))
+            {
+                break;
+            }
+
+            placed.Add((x, y, w, h));
+        }
+
+        Assert.True(placed.Count > 20, $"Only {placed.Count} pictures fit.");
+        Assert.True(packer.UsedArea > 0.5 * 256 * 256, $"The page is only {packer.UsedArea / (256.0 * 256):P0} used.");
+        foreach (var (x, y, w, h) in placed)
+        {
+            Assert.True(x % AtlasPacker.Alignment == 0 && y % AtlasPacker.Alignment == 0, $"({x}, {y}) is not aligned.");
+            Assert.True(x + w <= 256 && y + h <= 256, $"({x}, {y}, {w}, {h}) leaves the page.");
+        }
+
+        for (var i = 0; i < placed.Count; i++)
+        {
+            for (var j = i + 1; j < placed.Count; j++)
+            {
+                Assert.False(Near(placed[i], placed[j]), $"{placed[i]} and {placed[j]} are closer than the gutter.");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_picture_larger_than_the_page_does_not_fit()
+    {
+        Assert.False(new AtlasPacker(64).TryPlace(64, 10, out _, out _));
+        Assert.True(new AtlasPacker(64).TryPlace(62, 62, out _, out _));
+    }
+
+    [Fact]
+    public void Every_level_halves_the_picture_and_transparent_neighbours_do_not_darken_it()
+    {
+        // a 3 x 1 strip: red, transparent black, red
+        var bitmap = RasterBitmap.WithLevels([255, 0, 0, 255, 0, 0, 0, 0, 255, 0, 0, 255], 3, 1);
+
+        Assert.Equal(3, bitmap.Levels.Length);
+        Assert.Equal(new byte[] { 255, 0, 0, 128, 255, 0, 0, 255 }, bitmap.Levels[1]);
+        Assert.Equal(new byte[] { 255, 0, 0, 192 }, bitmap.Levels[2]);
+    }
+
+    private static bool Near((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b) =>
+        a.X < b.X + b.W + AtlasPacker.Gutter && b.X < a.X + a.W + AtlasPacker.Gutter &&
+        a.Y < b.Y + b.H + AtlasPacker.Gutter && b.Y < a.Y + a.H + AtlasPacker.Gutter;
+}

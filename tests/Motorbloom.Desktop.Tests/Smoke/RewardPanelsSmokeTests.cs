@@ -1,0 +1,107 @@
+using System.Numerics;
+using System.Runtime.Versioning;
+using Motorbloom.Core;
+
+namespace Motorbloom.Desktop.Tests.Smoke;
+
+/// <summary>
+/// A returning player in the real window with real mouse events: the offline earnings, the diamond
+/// box paying for a house break, the triple-profit box, and a merge that raises the level and makes a
+/// new car; a screenshot of each panel.
+/// </summary>
+[SupportedOSPlatform("linux")]
+public sealed class RewardPanelsSmokeTests : IClassFixture<ScreenFixture>, IDisposable
+{
+    // canvas points of the shipped layouts: the HUD's boxes and the first two lands, then the dialogs'
+    // buttons (their windows sit in the middle of the canvas, at (540, 960))
+    private static readonly Vector2 DiamondBox = new(540 + 184, 960 - 898);
+    private static readonly Vector2 TimeBox = new(540 - 326, 960 - 732);
+    private static readonly Vector2 Land0 = new(210, 935);
+    private static readonly Vector2 Land1 = new(430, 935);
+    private static readonly Vector2 CollectOffline = new(540, 960 + 448);
+    private static readonly Vector2 BoxVideo = new(540, 960 + 345);
+    private static readonly Vector2 BoxCross = new(540 + 375, 960 - 500);
+    private static readonly Vector2 ClaimLevelBonus = new(540 - 205, 960 + 460);
+    private static readonly Vector2 NewCarLater = new(540 - 240, 960 + 460);
+
+    // what those presses change: the title of a framed dialog (or of the taller offline panel), a celebration's banner
+    private static readonly Vector2 Title = new(540, 960 - 461);
+    private static readonly Vector2 OfflineTitle = new(540, 960 - 525);
+    private static readonly Vector2 Banner = new(540, 960 - 60);
+    private static readonly Vector2 TitleSize = new(400, 70);
+    private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(1000);
+
+    private readonly string display;
+    private readonly ScratchGame scratch = new("rewards");
+
+    public RewardPanelsSmokeTests(ScreenFixture screen)
+    {
+        display = screen.Display.Display;
+    }
+
+    /// <summary>A player past the terms and the tutorial, who left the game just now, on these lands (index, car level, on the track).</summary>
+    public static SaveData PastTheTutorial(params (int index, int carLevel, bool driving)[] lands)
+    {
+        var data = SaveData.CreateNew(DateTime.Now);
+        data.userData.IsAcceptTermOfUse = true;
+        data.userData.IsGuideFinished = true;
+        data.gameData.landConfigs = [.. lands.Select(l => new LandConfig { landIndex = l.index, parkingObjType = ParkingObjType.Car, carLevel = l.carLevel, isOnTheEarth = l.driving })];
+        return data;
+    }
+
+    [Fact]
+    public void A_returning_player_collects_the_offline_earnings_opens_the_bonus_boxes_and_celebrates_a_merge()
+    {
+        var start = PastTheTutorial((0, 11, false), (1, 11, false), (4, 10, true), (5, 9, true), (2, 8, false), (3, 7, true), (6, 5, false));
+        start.userData.OfflineTime = DateTime.Now - TimeSpan.FromHours(2);
+        start.userData.TripleProfitTime = DateTime.Now + TimeSpan.FromMinutes(12);
+        start.itemData.diamond = 30;
+        (start.itemData.cashBase, start.itemData.cashUnit) = (152.5, 2);
+        (start.itemData.level, start.itemData.exp) = (8, 470); // one merge of two level-11 cars (47 experience) short of level 9
+        start.gameData.HighestCarLevel = 11;
+        scratch.Save(start);
+        using var game = scratch.StartOnBoard(display);
+        var window = new GameWindow(display);
+        var breaks = new HouseBreakPlayer(window, game, scratch.Log);
+
+        Thread.Sleep(2000); // the welcome-back tip slides in and out
+        var offline = window.Screenshot("offline.png");
+        window.ClickUntilChanged(CollectOffline, OfflineTitle, TitleSize, Opening);
+
+        window.ClickUntilChanged(DiamondBox, Title, TitleSize, Opening);
+        var diamonds = window.Screenshot("diamond-box.png");
+        breaks.WatchRewardedBreak(BoxVideo, "DiamondPanel get diamond", "diamond-box");
+        Thread.Sleep(1200); // the diamonds fly to their counter
+        window.ClickUntilChanged(BoxCross, Title, TitleSize, Opening);
+
+        window.ClickUntilChanged(TimeBox, Title, TitleSize, Opening);
+        var timeBox = window.Screenshot("time-box.png");
+        window.ClickUntilChanged(BoxCross, Title, TitleSize, Opening);
+
+        window.Drag(Land0, Land1);
+        Thread.Sleep(1500); // the celebration's opening
+        var levelUp = window.Screenshot("level-up.png");
+        window.ClickUntilChanged(ClaimLevelBonus, Banner, TitleSize, Opening);
+        Thread.Sleep(500);
+        var newCar = window.Screenshot("new-car.png");
+        window.ClickUntilChanged(NewCarLater, Banner, TitleSize, Opening);
+        var after = window.Screenshot("after-celebrations.png");
+
+        ScratchGame.Quit(game, display, window);
+
+        string[] shots = [offline, diamonds, timeBox, levelUp, newCar, after];
+        foreach (var (first, second) in shots.Zip(shots.Skip(1)))
+        {
+            Assert.True(GameWindow.Differs(first, second, 0.05), $"{Path.GetFileName(second)} looks like {Path.GetFileName(first)}.");
+        }
+
+        var saved = scratch.Stored;
+        Assert.Equal((9, 12), (saved.itemData.level, saved.gameData.HighestCarLevel));
+        Assert.Equal(30 + 5 + 6, saved.itemData.diamond); // the break's five, and the level bonus of level 9
+        var cash = saved.itemData.cashBase * Math.Pow(1000, saved.itemData.cashUnit);
+        Assert.True(cash > 154.5e6, $"The offline earnings of two hours (about 2.8M) did not arrive: the cash is {cash}.");
+        Assert.Empty(scratch.LogProblems());
+    }
+
+    public void Dispose() => scratch.Dispose();
+}
