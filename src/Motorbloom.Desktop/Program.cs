@@ -30,6 +30,11 @@ public static class Program
         var dataFolder = options.DataDirectory is null ? DataFolder.Default() : Path.GetFullPath(options.DataDirectory);
         Log.OpenFile(Path.Combine(dataFolder, "motorbloom.log"));
         GameServices.PlayerFiles = new FolderPlayerFiles(dataFolder);
+        if (options.ExportSavePath is not null || options.ImportSavePath is not null)
+        {
+            Log.WriteToStandardError = false; // the command says its outcome itself; the log file keeps the details
+        }
+
         if (options.ExportSavePath is { } exportPath)
         {
             return Finish(SaveTransferCommand.Export(new FileKeyValueStore(dataFolder), exportPath));
