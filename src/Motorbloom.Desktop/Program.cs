@@ -105,7 +105,7 @@ public static class Program
         }
 
         // The house breaks are drawn on the game's canvas: the network is installed before the scene
-        // is built (the advert service takes it then) and its screen goes on top of the scene after.
+        // is built (the advert service takes it then, and puts its screen on top of the scene).
         var breaks = settings.HouseBreak;
         if (options.NoAds)
         {
@@ -120,6 +120,5 @@ public static class Program
         }
 
         GameScene.Build(game, GameServices.Assets, settings);
-        house?.AttachTo(game.Root);
     }
 }

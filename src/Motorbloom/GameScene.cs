@@ -6,6 +6,7 @@ using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Layout;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
@@ -52,6 +53,14 @@ public static class GameScene
 
         // Added last: its creation registers the layers filled in above.
         canvas.AddChild(director);
+
+        // An advert network that draws its breaks on the canvas (the desktop's house breaks) lies above it all.
+        if (DrawnAdNetwork is { } breaks)
+        {
+            breaks.SetParent(canvas);
+            breaks.SetAsLastSibling();
+        }
+
         return manager;
     }
 
@@ -61,14 +70,20 @@ public static class GameScene
     /// </summary>
     private static void Rebuild(GameHost host, IAssetSource assets, GameSettings settings)
     {
+        // The advert network outlives the scene: it was installed before the game was built.
         for (var i = host.Root.ChildCount - 1; i >= 0; i--)
         {
-            host.Root.GetChild(i).Destroy();
+            if (host.Root.GetChild(i) is var node && node != DrawnAdNetwork)
+            {
+                node.Destroy();
+            }
         }
 
         GameProcess.Reset();
         Build(host, assets, settings);
     }
+
+    private static Node? DrawnAdNetwork => (GameServices.AdNetwork as Component)?.Node;
 
     private static Node Layer(Node canvas, string name, string? sortingLayer)
     {
