@@ -26,7 +26,8 @@ for rid in "${rids[@]}"; do
   folder="$out/motorbloom-$rid"
   rm -rf "$folder"
   # A build folder of its own, so the checkout's bin/ and obj/ (and a test run using them) are left alone.
-  dotnet publish src/Motorbloom.Desktop -c Release -r "$rid" --self-contained \
+  # ReadyToRun: the code comes compiled ahead, so a start spends less time compiling it (about 120 ms).
+  dotnet publish src/Motorbloom.Desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
     -p:DebugType=none --artifacts-path "$out/.build" -o "$folder" --nologo -v quiet
   case "$rid" in
     linux-*)

@@ -30,6 +30,11 @@ public static class Program
         var dataFolder = options.DataDirectory is null ? DataFolder.Default() : Path.GetFullPath(options.DataDirectory);
         Log.OpenFile(Path.Combine(dataFolder, "motorbloom.log"));
         GameServices.PlayerFiles = new FolderPlayerFiles(dataFolder);
+        if (options.ExportSavePath is not null || options.ImportSavePath is not null)
+        {
+            Log.WriteToStandardError = false; // the command says its outcome itself; the log file keeps the details
+        }
+
         if (options.ExportSavePath is { } exportPath)
         {
             return Finish(SaveTransferCommand.Export(new FileKeyValueStore(dataFolder), exportPath));
@@ -100,7 +105,7 @@ public static class Program
         }
 
         // The house breaks are drawn on the game's canvas: the network is installed before the scene
-        // is built (the advert service takes it then) and its screen goes on top of the scene after.
+        // is built (the advert service takes it then, and puts its screen on top of the scene).
         var breaks = settings.HouseBreak;
         if (options.NoAds)
         {
@@ -115,6 +120,5 @@ public static class Program
         }
 
         GameScene.Build(game, GameServices.Assets, settings);
-        house?.AttachTo(game.Root);
     }
 }

@@ -6,6 +6,7 @@ using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Layout;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
@@ -30,13 +31,15 @@ public static class GameScene
     {
         MotionSystems.Install(host);
         ConfigManager.Load(assets);
-        GameSettings.Use(settings ?? GameSettings.Load(assets));
+        var used = settings ?? GameSettings.Load(assets);
+        GameSettings.Use(used);
 
         host.SortingLayers.Define(SortingLayerNames);
 
         var canvas = host.Root;
         var director = new Node("GameManager");
         var manager = director.AddComponent<GameManager>();
+        manager.RebuildScene = () => host.AfterFrame(() => Rebuild(host, assets, used));
         manager.mBaseRoot = Layer(canvas, "BaseRoot", null);
         manager.mMenuRoot = Layer(canvas, "MenuRoot", "MenuUI");
         manager.mPopRoot = Layer(canvas, "PopRoot", "PopUI");
@@ -50,8 +53,37 @@ public static class GameScene
 
         // Added last: its creation registers the layers filled in above.
         canvas.AddChild(director);
+
+        // An advert network that draws its breaks on the canvas (the desktop's house breaks) lies above it all.
+        if (DrawnAdNetwork is { } breaks)
+        {
+            breaks.SetParent(canvas);
+            breaks.SetAsLastSibling();
+        }
+
         return manager;
     }
+
+    /// <summary>
+    /// Throws the running scene away and builds it afresh on what the store holds now, as a new start of
+    /// the game would (an imported saved game has just replaced the stored one).
+    /// </summary>
+    private static void Rebuild(GameHost host, IAssetSource assets, GameSettings settings)
+    {
+        // The advert network outlives the scene: it was installed before the game was built.
+        for (var i = host.Root.ChildCount - 1; i >= 0; i--)
+        {
+            if (host.Root.GetChild(i) is var node && node != DrawnAdNetwork)
+            {
+                node.Destroy();
+            }
+        }
+
+        GameProcess.Reset();
+        Build(host, assets, settings);
+    }
+
+    private static Node? DrawnAdNetwork => (GameServices.AdNetwork as Component)?.Node;
 
     private static Node Layer(Node canvas, string name, string? sortingLayer)
     {

@@ -54,7 +54,7 @@ public static class SaveTransferCommand
 
         if (!SaveTransfer.TryRead(text, out var data, out var problem))
         {
-            return Fail(problem + " Nothing was imported.");
+            return Fail(problem.ReplaceLineEndings(" ") + " Nothing was imported.");
         }
 
         if (!SaveTransfer.Import(data, store, files, now, out var keptAside))

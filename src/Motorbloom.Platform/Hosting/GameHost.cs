@@ -114,6 +114,7 @@ public sealed partial class GameHost
         }
 
         Audio.Tick(Time.DeltaTime);
+        RunAfterFrame();
     }
 
     /// <summary>Plays frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> have passed (the last frame may be shorter).</summary>

@@ -45,6 +45,11 @@ public sealed partial class GameManager
             return;
         }
 
+        if (isReplaced)
+        {
+            return; // an imported game is in the store now; this scene's game must not overwrite it
+        }
+
         GamePanel?.RecordLandDatas();
         SaveManager.Save();
     }

@@ -36,6 +36,9 @@ public sealed class GameTipPanel : UIPanel
     /// <summary>The style of the next tip.</summary>
     public static GameTipType gameTipType;
 
+    /// <summary>What OK does when the two-button tip asks a question; nothing for a plain notice.</summary>
+    private static Action? confirmAction;
+
     /// <summary>One object per style, in <see cref="GameTipType"/> order.</summary>
     public List<Node> mTipObjs = new();
 
@@ -61,8 +64,19 @@ public sealed class GameTipPanel : UIPanel
     /// <summary>Shows a tip of the given style and message.</summary>
     public static void Show(GameTipType type, string content)
     {
+        confirmAction = null;
         InitGameTip(type, content);
         UIManager.ShowUIPanel(PanelName.GameTipPanel);
+    }
+
+    /// <summary>
+    /// Asks a question in the two-button tip: OK hides the tip and runs <paramref name="onConfirm"/>; the
+    /// close button (or Esc) only hides it.
+    /// </summary>
+    public static void Ask(string question, Action onConfirm)
+    {
+        Show(GameTipType.ButtonTip, question);
+        confirmAction = onConfirm;
     }
 
     /// <summary>Stores the next tip's style and message.</summary>
@@ -111,6 +125,7 @@ public sealed class GameTipPanel : UIPanel
 
     protected override void OnHide()
     {
+        confirmAction = null;
         HideTipObjects();
         mAnimator.SetInteger(TipIndexParameter, -1);
     }
@@ -142,7 +157,12 @@ public sealed class GameTipPanel : UIPanel
 
     private void OnButtonTipCloseButton() => Hide();
 
-    private void OnButtonTipButton() => Hide();
+    private void OnButtonTipButton()
+    {
+        var confirmed = confirmAction;
+        Hide();
+        confirmed?.Invoke();
+    }
 
     private void HideTipObjects()
     {

@@ -1,5 +1,6 @@
 using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Input;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
@@ -7,26 +8,32 @@ using Motorbloom.Platform.Widgets;
 namespace Motorbloom.UI;
 
 /// <summary>
-/// Keyboard play: Esc closes the topmost pop-up as its close button would (on the board with nothing
-/// open it does nothing); Space or B buys the quick-buy car; the arrow keys pick the quick-buy level.
-/// Each key presses the very button it stands for, so it has the button's effects and sound. The board's
-/// keys do nothing while a pop-up covers the board, just as the mouse cannot reach it then.
+/// Keyboard play: Esc closes what is on top as its close button would (a dialog, a break over the whole
+/// window once it may be closed; on the board with nothing open it does nothing); Space or B buys the
+/// quick-buy car; the arrow keys pick the quick-buy level. Each key presses the very button it stands
+/// for, so it has the button's effects and sound. The board's keys do nothing while anything covers the
+/// board, just as the mouse cannot reach it then.
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
+    private static readonly Key[] BoardKeys = [Key.Space, Key.B, Key.Left, Key.Right];
+
+    private readonly List<IEscapeTarget> found = new();
+
     protected override void Update()
     {
-        if (Host is not { } host)
+        if (Host is not { } host || !AnyKey(host))
         {
             return;
         }
 
+        var topmost = Topmost(host.Root);
         if (host.WasKeyPressed(Key.Escape))
         {
-            TopmostPopUp()?.EscapeButton?.Invoke();
+            topmost?.EscapeButton?.Invoke();
         }
 
-        if (TopmostPopUp() is not null || UIManager.GetPanel<MenuPanel>(PanelName.MenuPanel) is not { IsActiveAndEnabled: true } hud)
+        if (topmost is not null || UIManager.GetPanel<MenuPanel>(PanelName.MenuPanel) is not { IsActiveAndEnabled: true } hud)
         {
             return;
         }
@@ -47,6 +54,24 @@ public sealed class KeyboardShortcuts : Component
         }
     }
 
+    private static bool AnyKey(GameHost host)
+    {
+        if (host.WasKeyPressed(Key.Escape))
+        {
+            return true;
+        }
+
+        foreach (var key in BoardKeys)
+        {
+            if (host.WasKeyPressed(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void Press(Button button)
     {
         if (button.IsInteractable)
@@ -55,16 +80,29 @@ public sealed class KeyboardShortcuts : Component
         }
     }
 
-    /// <summary>The pop-up drawn on top, passing over tips that leave by themselves.</summary>
-    private static UIPanel? TopmostPopUp()
+    /// <summary>
+    /// What is drawn on top and answers Esc: the last of the canvas's children that shows one (the
+    /// whole-window breaks and the interstitial's countdown lie above the pop-up layer), passing over
+    /// tips that leave by themselves; within the pop-up layer, its topmost panel.
+    /// </summary>
+    private IEscapeTarget? Topmost(Node canvas)
     {
-        var layer = UIManager.PopRoot;
-        for (var i = (layer?.ChildCount ?? 0) - 1; i >= 0; i--)
+        for (var i = canvas.ChildCount - 1; i >= 0; i--)
         {
-            var panel = layer!.GetChild(i);
-            if (panel.ActiveSelf && panel.GetComponent<UIPanel>() is { LeavesByItself: false } shown)
+            var layer = canvas.GetChild(i);
+            if (layer == UIManager.MenuRoot || layer == UIManager.BaseRoot || !layer.ActiveSelf)
             {
-                return shown;
+                continue;
+            }
+
+            for (var j = layer.ChildCount - 1; j >= 0; j--)
+            {
+                found.Clear();
+                layer.GetChild(j).GetComponentsInChildren(found);
+                if (found.Count > 0 && !found[0].LeavesByItself)
+                {
+                    return found[0];
+                }
             }
         }
 

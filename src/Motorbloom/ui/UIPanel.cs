@@ -24,7 +24,7 @@ namespace Motorbloom.UI;
 /// <para>Components listed before the panel on its node (an animator, say) are live when the panel's
 /// set-up and refresh run; the components of child nodes go live after the panel's.</para>
 /// </summary>
-public abstract class UIPanel : Component
+public abstract class UIPanel : Component, IEscapeTarget
 {
     /// <summary>The node name of a dialog's close button, which Esc presses.</summary>
     public const string CloseButtonName = "CloseButton";

@@ -48,6 +48,24 @@ public sealed class HouseBreakTests : AdFixture
     }
 
     [Fact]
+    public void Escape_waits_for_the_countdown_and_then_closes_the_break_not_the_dialog_under_it()
+    {
+        StartWithHouseBreaks(PanelName.StepBoxPanel);
+        Press(PanelName.StepBoxPanel, "GetButton");
+
+        Host.KeyPress(Platform.Input.Key.Escape);
+        Play(1f);
+        Assert.True(Screen.IsPlaying && Showing(PanelName.StepBoxPanel));
+
+        Play(house.Settings.VideoSeconds);
+        Host.KeyPress(Platform.Input.Key.Escape);
+        Play(0.5f);
+
+        Assert.False(Screen.IsPlaying);
+        Assert.Equal(1, LevelPasses); // paid as the close button pays
+    }
+
+    [Fact]
     public void A_break_asked_for_right_after_one_waits_until_the_next_has_loaded()
     {
         StartWithHouseBreaks(PanelName.StepBoxPanel);
@@ -124,7 +142,6 @@ public sealed class HouseBreakTests : AdFixture
         house = HouseAdNetwork.Load(GameServices.Assets, settings ?? new HouseBreakSettings())!;
         GameServices.AdNetwork = house;
         Launch(AcceptedGame(), ReportingSettings);
-        house.AttachTo(Host.Root);
         PlayUntilLoaded();
         UIManager.AddNeedShowPanel(panel);
         Play(0.4f);

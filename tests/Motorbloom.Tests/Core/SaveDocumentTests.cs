@@ -50,7 +50,7 @@ public sealed class SaveDocumentTests : SavedGameFixture
     {
         double.MaxValue, -double.MaxValue, BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(double.MaxValue) - 1),
         1.79769313486231E+308, 9.99999999999999E+307, double.Epsilon, -double.Epsilon, 2.2250738585072014E-308, 1e-320,
-        float.MaxValue, -float.MaxValue, float.Epsilon, float.MinValue, 1.17549435E-38f, -0.0, 1e15, 123456789012345.6,
+        float.MaxValue, float.MinValue, float.Epsilon, 1.17549435E-38f, -0.0, 1e15, 123456789012345.6,
     };
 
     [Theory]

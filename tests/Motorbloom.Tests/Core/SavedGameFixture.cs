@@ -22,6 +22,8 @@ public abstract class SavedGameFixture : IDisposable
         GameServices.Store = Store;
         GameServices.AdNetwork = Ads;
         GameServices.Network = Network;
+        GameServices.Clipboard = Clipboard;
+        GameServices.PlayerFiles = PlayerFiles;
         GameServices.Http = Reports;
         GameServices.InstallIdentity = new StoredInstallIdentity(Store);
         GameProcess.Reset();
@@ -47,6 +49,12 @@ public abstract class SavedGameFixture : IDisposable
 
     /// <summary>The advert network, with nothing to show until a test says so.</summary>
     protected ScriptedAdNetwork Ads { get; } = new();
+
+    /// <summary>The system clipboard, empty at first.</summary>
+    protected MemoryClipboard Clipboard { get; } = new();
+
+    /// <summary>The files a player handles in the data folder, none at first.</summary>
+    protected MemoryPlayerFiles PlayerFiles { get; } = new();
 
     /// <summary>The machine's network state: on a network unless a test takes it off.</summary>
     protected FixedNetworkReachability Network { get; } = new(isReachable: true);

@@ -4,7 +4,8 @@ namespace Motorbloom.Tools.ArtGen.Panels;
 
 /// <summary>
 /// The settings panel's own pieces: the strip each switch row sits on, and the symbols on its buttons,
-/// a letter for contact us and a page for the terms of use.
+/// a letter for contact us, a page for the terms of use, and a tray with an arrow leaving it (export)
+/// or coming into it (import).
 /// </summary>
 public static class SettingsArt
 {
@@ -13,6 +14,8 @@ public static class SettingsArt
         yield return new("SettingPanel", "RowBack", RowBack());
         yield return new("SettingPanel", "IconMail", Mail());
         yield return new("SettingPanel", "IconTerms", Terms());
+        yield return new("SettingPanel", "IconExport", Tray(arrowOut: true));
+        yield return new("SettingPanel", "IconImport", Tray(arrowOut: false));
     }
 
     /// <summary>A rounded strip a shade darker than the dialog's cream page, with a soft inner edge.</summary>
@@ -47,6 +50,17 @@ public static class SettingsArt
         }
 
         doc.Path("M30 74 L38 80 L50 68", Paint.Line(Palette.Green, 5));
+        return doc;
+    }
+
+    private static SvgDoc Tray(bool arrowOut)
+    {
+        var doc = new SvgDoc(96, 96);
+        doc.Path("M10 52 V80 Q10 88 18 88 H78 Q86 88 86 80 V52", Paint.Line(Palette.Ink, 12));
+        doc.Path("M10 52 V80 Q10 88 18 88 H78 Q86 88 86 80 V52", Paint.Line(Palette.White, 6));
+        var arrow = arrowOut ? "M48 62 V14 M30 32 L48 14 L66 32" : "M48 8 V58 M30 40 L48 58 L66 40";
+        doc.Path(arrow, Paint.Line(Palette.Ink, 14));
+        doc.Path(arrow, Paint.Line(arrowOut ? Palette.Green : Palette.Orange, 8));
         return doc;
     }
 }

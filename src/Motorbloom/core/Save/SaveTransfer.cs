@@ -23,11 +23,14 @@ public static class SaveTransfer
     /// <summary>The file in the data folder that an export writes and an import reads.</summary>
     public const string ExportFileName = "motorbloom-save.txt";
 
-    public const string EmptyProblem = "There is no saved game to import: copy an exported save first.";
+    // Why a text is refused, in the words of the dialog that shows it (its lines are short on purpose).
+    public const string EmptyProblem = "No saved game to\nimport: export one\nand copy it first.";
 
-    public const string DamagedProblem = "This is not a Motorbloom save, or a part of it is damaged.";
+    public const string DamagedProblem = "This is no Motorbloom\nsave, or a part of\nit is damaged.";
 
-    public const string NewerProblem = "This save comes from a newer Motorbloom: update the game to import it.";
+    public const string NewerProblem = "This save is from a\nnewer Motorbloom:\nupdate the game.";
+
+    public const string NotStoredProblem = "The game could not\nbe imported: see\nmotorbloom.log";
 
     /// <summary>The export text of a saved game.</summary>
     public static string Export(SaveData data)

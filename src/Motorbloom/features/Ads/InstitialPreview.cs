@@ -10,7 +10,7 @@ namespace Motorbloom.Features.Ads;
 /// (<see cref="OnNumCountDown"/>, about once a second) and at its end (<see cref="OnLoadAniEnd"/>)
 /// runs <see cref="OnLoadCompleted"/> and hides the countdown again.
 /// </summary>
-public sealed class InstitialPreview : Component
+public sealed class InstitialPreview : Component, IEscapeTarget
 {
     /// <summary>The number the countdown starts from.</summary>
     public const int StartNumber = 3;
@@ -24,6 +24,11 @@ public sealed class InstitialPreview : Component
 
     /// <summary>What to run when the countdown has ended.</summary>
     public Action? OnLoadCompleted { get; set; }
+
+    /// <summary>The countdown is waited for: Esc does nothing while it runs.</summary>
+    public Button? EscapeButton => null;
+
+    public bool LeavesByItself => false;
 
     /// <summary>Shows the countdown from the start.</summary>
     public void Show() => Node.SetActive(true);

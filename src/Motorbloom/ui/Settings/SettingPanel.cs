@@ -8,11 +8,11 @@ using Motorbloom.Platform.Widgets;
 namespace Motorbloom.UI;
 
 /// <summary>
-/// The settings: the music and sound switches, which act at once, and the ways to rate the game,
-/// write to us and read the terms of use. The switches show the saved settings each time the panel
+/// The settings: the music and sound switches, which act at once, the ways to rate the game, write to
+/// us and read the terms of use, and the export and import of the saved game. The switches show the saved settings each time the panel
 /// opens; a press slides the knob across, turns the switch green or grey and is saved at once.
 /// </summary>
-public sealed class SettingPanel : UIPanel
+public sealed partial class SettingPanel : UIPanel
 {
     /// <summary>Seconds the knob takes to slide across when a switch is pressed.</summary>
     public const float KnobSlideSeconds = 0.15f;
@@ -74,6 +74,8 @@ public sealed class SettingPanel : UIPanel
         mRateUsButton.AddClickEvent(OnRateUsButton);
         mContactUsButton.AddClickEvent(OnContactUsButton);
         mTermsOfUseButton.AddClickEvent(OnTermsOfUseButton);
+        mExportButton.AddClickEvent(OnExportButton);
+        mImportButton.AddClickEvent(OnImportButton);
     }
 
     // The panel never shows a stale switch: the settings may have changed since it last closed.

@@ -92,8 +92,8 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
 
     /// <summary>
     /// Builds the network from its layout, not yet on the scene: install it as the advert network before
-    /// the game's scene is built, then put it on the canvas with <see cref="AttachTo"/>. Null (logged) when
-    /// the layout cannot be read.
+    /// the game's scene is built, which puts it on the canvas above everything. Null (logged) when the
+    /// layout cannot be read.
     /// </summary>
     public static HouseAdNetwork? Load(IAssetSource assets, HouseBreakSettings settings)
     {
@@ -108,9 +108,6 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
         network.settings = settings;
         return network;
     }
-
-    /// <summary>Puts the network's screen on top of the canvas; its loads begin to count from the next frame.</summary>
-    public void AttachTo(Node canvas) => Node.SetParent(canvas);
 
     public void ValidateIntegration() =>
         Log.Info($"House breaks: rewarded {settings.VideoSeconds} s, interstitial {settings.InterstitialSeconds} s, " +

@@ -13,7 +13,7 @@ namespace Motorbloom.Features.Ads.HouseBreak;
 /// ring and its seconds; when the countdown ends the ring gives way to the close button, and closing
 /// hides the screen. A rewarded break promises its reward, an interstitial the way back to the game.
 /// </summary>
-public sealed class HouseBreakScreen : Component
+public sealed class HouseBreakScreen : Component, IEscapeTarget
 {
     /// <summary>The log line of a break whose countdown has ended.</summary>
     public const string ClosableLine = "House break: the countdown has ended; the break can be closed.";
@@ -46,6 +46,11 @@ public sealed class HouseBreakScreen : Component
 
     /// <summary>While the application is paused the countdown stands still.</summary>
     public bool Paused { get; set; }
+
+    /// <summary>Esc closes the break once its countdown has ended, as its close button does.</summary>
+    public Button? EscapeButton => CanClose ? mCloseButton : null;
+
+    public bool LeavesByItself => false;
 
     /// <summary>
     /// Shows a break that can be closed after <paramref name="seconds"/>; <paramref name="countdownEnded"/>
