@@ -2,8 +2,8 @@ using Motorbloom.BalanceSim.Run;
 
 namespace Motorbloom.BalanceSim.Output;
 
-/// <summary>One goal of the pacing, measured on a timeline: the figure, and whether it is met.</summary>
-public sealed record GoalResult(string Goal, string Figure, bool IsMet);
+/// <summary>One goal of the pacing, measured on a timeline: the figure, and whether it is met (null when the run ended too early to tell).</summary>
+public sealed record GoalResult(string Goal, string Figure, bool? IsMet);
 
 /// <summary>
 /// The pacing the balancing asks of the game, measured on one player's timeline:
@@ -50,10 +50,14 @@ public static class PacingGoals
                 "A new car level every few minutes in the first hour",
                 $"level {levelsInHour} after an hour, waits of {Time.Seconds(Median(waits))} (median) to {Time.Seconds(longestWait)}",
                 longestWait <= LongestCarLevelWaitSeconds),
-            new("Weeks to car level 25", level25.Text, level25.Days >= Level25Days.Min && level25.Days <= Level25Days.Max),
-            new("Months to car level 30", level30.Text, level30.Days >= Level30Days.Min && level30.Days <= Level30Days.Max),
+            new("Weeks to car level 25", level25.Text, Within(level25, Level25Days)),
+            new("Months to car level 30", level30.Text, Within(level30, Level30Days)),
         ];
     }
+
+    /// <summary>Whether a level came within the bounds; a level the run did not reach is judged only once the run is past the upper bound.</summary>
+    private static bool? Within((double Days, string Text, bool Reached) level, (double Min, double Max) bounds) =>
+        level.Reached ? level.Days >= bounds.Min && level.Days <= bounds.Max : level.Days > bounds.Max ? false : null;
 
     /// <summary>The car level at the end of the first hour of play, and the waits for each new one within it (the last up to the hour's end).</summary>
     private static (int Level, List<double> Waits) FirstHourCarLevelWaits(Timeline timeline)
@@ -85,27 +89,28 @@ public static class PacingGoals
     public const int ExtrapolateFromLevel = 20;
 
     /// <summary>
-    /// Calendar days to a car level; beyond the simulated days, extrapolated from the last levels
-    /// reached (late levels each take longer than the last by about the same factor), once the
-    /// timeline has come that far.
+    /// Calendar days to a car level. Beyond the simulated days, a guess from the last levels reached
+    /// (late levels each take longer than the last by about the same factor), once the timeline has
+    /// come that far; the days are then those the run lasted, since it is only known to lie beyond.
     /// </summary>
-    public static (double Days, string Text) DaysTo(Timeline timeline, int carLevel)
+    public static (double Days, string Text, bool Reached) DaysTo(Timeline timeline, int carLevel)
     {
         if (timeline.CarLevels.TryGetValue(carLevel, out var reached))
         {
-            return (reached.CalendarSeconds / 86400, Time.Calendar(reached.CalendarSeconds));
+            return (reached.CalendarSeconds / 86400, Time.Calendar(reached.CalendarSeconds), true);
         }
 
+        var ran = timeline.Last.CalendarSeconds;
         var levels = timeline.CarLevels.Keys.Max();
         if (levels < ExtrapolateFromLevel)
         {
-            return (double.PositiveInfinity, "not reached");
+            return (ran / 86400, $"not reached in {Time.Calendar(ran)}", false);
         }
 
-        // the last few levels' durations, each against the one before: their mean ratio carries on
+        // the median of the last levels' durations, each against the one before, carries on
         double At(int level) => timeline.CarLevels[level].CalendarSeconds;
-        var ratios = Enumerable.Range(levels - 3, 3).Select(level => (At(level + 1) - At(level)) / Math.Max(1, At(level) - At(level - 1))).ToList();
-        var ratio = Math.Clamp(ratios.Average(), 1.0, 4.0);
+        var ratios = Enumerable.Range(levels - 3, 3).Select(level => (At(level + 1) - At(level)) / Math.Max(1, At(level) - At(level - 1))).Order().ToList();
+        var ratio = Math.Clamp(ratios[1], 1.0, 4.0);
         var step = At(levels) - At(levels - 1);
         var at = At(levels);
         for (var level = levels + 1; level <= carLevel; level++)
@@ -114,7 +119,7 @@ public static class PacingGoals
             at += step;
         }
 
-        return (at / 86400, $"about {Time.Calendar(at)} (extrapolated from level {levels})");
+        return (ran / 86400, $"not reached in {Time.Calendar(ran)}; about {Time.Calendar(at)} at the pace of levels {levels - 2} to {levels}", false);
     }
 }
 

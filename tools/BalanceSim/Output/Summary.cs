@@ -22,7 +22,7 @@ public static class Summary
         var goals = timelines.Select(PacingGoals.Measure).ToList();
         for (var i = 0; i < goals[0].Count; i++)
         {
-            text.AppendLine($"| {goals[0][i].Goal} | " + string.Join(" | ", goals.Select(g => (g[i].IsMet ? "met: " : "**missed**: ") + g[i].Figure)) + " |");
+            text.AppendLine($"| {goals[0][i].Goal} | " + string.Join(" | ", goals.Select(g => Verdict(g[i].IsMet) + g[i].Figure)) + " |");
         }
 
         text.AppendLine();
@@ -58,6 +58,13 @@ public static class Summary
 
         return text.ToString();
     }
+
+    private static string Verdict(bool? isMet) => isMet switch
+    {
+        true => "met: ",
+        false => "**missed**: ",
+        null => "open: ",
+    };
 
     private static string Milestone(SortedDictionary<int, Reached> levels, int level) =>
         levels.TryGetValue(level, out var at) ? $"{Time.Seconds(at.PlaySeconds)}, {Time.Calendar(at.CalendarSeconds)}" : "not reached";
