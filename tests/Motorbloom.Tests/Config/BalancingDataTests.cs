@@ -31,14 +31,14 @@ public partial class BalancingDataTests
     }
 
     [Fact]
-    public void Player_levels_open_four_to_sixteen_lands_and_always_need_experience()
+    public void Player_levels_open_the_four_lands_of_a_new_board_or_more_up_to_sixteen_and_always_need_experience()
     {
         var levels = Tables.mLevelConfig.levelDatas;
 
         Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(level => level.level));
         Assert.True(levels.Count >= 60);
         Assert.All(levels, level => Assert.True(level.exp > 0 && level.maxDrivingCar > 0 && level.maxDrivingCar <= level.maxLand));
-        Assert.Equal(4, levels[0].maxLand);
+        Assert.InRange(levels[0].maxLand, 4, 16);
         Assert.Equal(16, levels[^1].maxLand);
         Assert.All(levels.Zip(levels.Skip(1)), pair =>
         {

@@ -38,9 +38,15 @@ def price(L):
     return c
 def merge_exp(L): return int(round(2 + 1.6 * (L - 1) ** 1.45))
 def level_exp(V): return int(round(4 * V ** 2.3 + 6))
-def max_land(V): return min(16, 4 + (V - 1) // 2)
+def max_land(V): return min(16, 6 + (V - 1) // 2)   # six lands at the start: four do not hold cars of levels 1 to 4 and a box
 def max_drive(V): return min(10, 3 + (V - 1) // 6)
-def drop_level(h): return max(1, h - (3 + h // 2))
+def drop_level(h):
+    """The level the gift boxes that drop on the board mostly hold, for the best car h: five levels below it up
+    to car 20, so that a new car comes every few minutes in the first hour; then back down to level 11 at car
+    24 and up one level every two cars after 25, so that the boxes help without carrying the late game."""
+    if h <= 20: return max(1, h - 5)
+    if h <= 24: return 35 - h
+    return 12 + (h - 24) // 2
 def reward_box_level(h): return max(1, h - (2 + h // 4))
 
 def money(value, digits=4):
@@ -125,12 +131,14 @@ def bonus_rows():
         rows.append([V, 5 + V // 5, cash, unit])
     return rows
 
-def box_table(level_of):
+DROP_WEIGHTS, REWARD_WEIGHTS = (35.0, 55.0, 10.0), (25.0, 60.0, 15.0)   # chances of levels d - 1, d and d + 1
+
+def box_table(level_of, weights):
     rows = []
     for h in range(1, MAX_CAR + 1):
         d = level_of(h)
         items = {}
-        for level, weight in ((d - 1, 25.0), (d, 60.0), (d + 1, 15.0)):
+        for level, weight in zip((d - 1, d, d + 1), weights):
             level = min(max(level, 1), h)
             items[level] = items.get(level, 0.0) + weight
         rows.append({"name": f"Highest car {h}", "carUnlockLevel": h,
@@ -145,8 +153,8 @@ def draft():
     write_xlsx(os.path.join(SHEETS, 'CarParams.xlsx'), car_rows())
     write_xlsx(os.path.join(SHEETS, 'Level.xlsx'), level_rows())
     write_xlsx(os.path.join(SHEETS, 'LevelBonus.xlsx'), bonus_rows())
-    write_json('TimeDropRandomBoxConfig', box_table(drop_level))
-    write_json('RewardRandomBoxConfig', box_table(reward_box_level))
+    write_json('TimeDropRandomBoxConfig', box_table(drop_level, DROP_WEIGHTS))
+    write_json('RewardRandomBoxConfig', box_table(reward_box_level, REWARD_WEIGHTS))
 
 # ---- the simulation ------------------------------------------------------------------------------
 def load_tables():

@@ -1,0 +1,71 @@
+using System.Text;
+using Motorbloom.BalanceSim.Policy;
+using Motorbloom.BalanceSim.Run;
+
+namespace Motorbloom.BalanceSim.Output;
+
+/// <summary>The simulation's findings as Markdown: the pacing goals for each player and when the milestones came.</summary>
+public static class Summary
+{
+    /// <summary>The car levels the milestone table lists (the balancing model's table lists the same).</summary>
+    public static readonly int[] CarMilestones = [5, 10, 12, 15, 20, 25, 28, 30];
+
+    public static readonly int[] PlayerMilestones = [10, 20, 30, 40, 55];
+
+    public static string Markdown(IReadOnlyList<Timeline> timelines, SimulationOptions options)
+    {
+        var text = new StringBuilder();
+        text.AppendLine($"Simulated up to {options.Days} days, a player stopping once it has car level 30 (seed {options.Seed}, frames of {options.FrameSeconds} s, a turn every {options.TurnSeconds} s).");
+        text.AppendLine();
+        text.AppendLine("| Goal | " + string.Join(" | ", timelines.Select(t => t.Kind.Title())) + " |");
+        text.AppendLine("|---|" + string.Concat(timelines.Select(_ => "---|")));
+        var goals = timelines.Select(PacingGoals.Measure).ToList();
+        for (var i = 0; i < goals[0].Count; i++)
+        {
+            text.AppendLine($"| {goals[0][i].Goal} | " + string.Join(" | ", goals.Select(g => Verdict(g[i].IsMet) + g[i].Figure)) + " |");
+        }
+
+        text.AppendLine();
+        text.AppendLine("| Car level | " + string.Join(" | ", timelines.Select(t => t.Kind.Title() + ": play, calendar")) + " |");
+        text.AppendLine("|---|" + string.Concat(timelines.Select(_ => "---|")));
+        foreach (var level in CarMilestones)
+        {
+            text.AppendLine($"| {level} | " + string.Join(" | ", timelines.Select(t => Milestone(t.CarLevels, level))) + " |");
+        }
+
+        text.AppendLine();
+        text.AppendLine("| Player level | " + string.Join(" | ", timelines.Select(t => t.Kind.Title() + ": play, calendar")) + " |");
+        text.AppendLine("|---|" + string.Concat(timelines.Select(_ => "---|")));
+        foreach (var level in PlayerMilestones)
+        {
+            text.AppendLine($"| {level} | " + string.Join(" | ", timelines.Select(t => Milestone(t.PlayerLevels, level))) + " |");
+        }
+
+        text.AppendLine();
+        text.AppendLine("The policy, asked in this order every turn (the first rule that finds something to do acts):");
+        text.AppendLine();
+        for (var i = 0; i < Player.Policy.Count; i++)
+        {
+            text.AppendLine($"{i + 1}. {Player.Policy[i].Rule}");
+        }
+
+        text.AppendLine();
+        foreach (var t in timelines)
+        {
+            var last = t.Last;
+            text.AppendLine($"- {t.Kind.Title()}: {t.Sessions} stretches, {last.PlaySeconds / 3600:F1} h of play; at the end car level {last.CarLevel}, player level {last.PlayerLevel}, {last.Diamonds} diamonds, {last.BreaksWatched} breaks watched, {last.CarsTrashed} cars thrown away, {t.Jams.Count} jams.");
+        }
+
+        return text.ToString();
+    }
+
+    private static string Verdict(bool? isMet) => isMet switch
+    {
+        true => "met: ",
+        false => "**missed**: ",
+        null => "open: ",
+    };
+
+    private static string Milestone(SortedDictionary<int, Reached> levels, int level) =>
+        levels.TryGetValue(level, out var at) ? $"{Time.Seconds(at.PlaySeconds)}, {Time.Calendar(at.CalendarSeconds)}" : "not reached";
+}
