@@ -44,7 +44,7 @@ public static class PacingGoals
             new("First merge within the first minute", Time.Seconds(firstMerge), firstMerge <= FirstMergeSeconds),
             new(
                 "No jammed board for more than a minute in the first hour",
-                $"{hourJams.Count} jams, longest {Time.Seconds(longestJam)}",
+                $"{hourJams.Count} {(hourJams.Count == 1 ? "jam" : "jams")}, longest {Time.Seconds(longestJam)}",
                 longestJam <= LongestJamSeconds),
             new(
                 "A new car level every few minutes in the first hour",
