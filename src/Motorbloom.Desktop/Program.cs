@@ -37,7 +37,7 @@ public static class Program
 
         if (options.ExportSavePath is { } exportPath)
         {
-            return Finish(SaveTransferCommand.Export(new FileKeyValueStore(dataFolder), exportPath));
+            return Finish(SaveTransferCommand.Export(new FileKeyValueStore(dataFolder), exportPath, DateTime.Now));
         }
 
         if (options.ImportSavePath is { } importPath)

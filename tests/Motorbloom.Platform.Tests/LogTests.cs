@@ -32,4 +32,40 @@ public sealed class LogTests
         Assert.Equal(1, calls);
         Assert.Equal(["first", "second"], seen);
     }
+
+    public static TheoryData<string, string> Broken => new()
+    {
+        { "a server's answer\r\n<html>", "a server's answer  <html>" },
+        { "an exception\n   at Somewhere()", "an exception    at Somewhere()" },
+        { "a path\twith a tab and \u001b[31mcolour", "a path with a tab and  [31mcolour" },
+        { "next line\u0085line separator\u2028paragraph\u2029end", "next line line separator paragraph end" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void Every_message_is_one_line_in_the_file_and_at_every_sink(string message, string written)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "motorbloom-log-" + Guid.NewGuid().ToString("N") + ".log");
+        var seen = new List<string>();
+        Action<LogLevel, string> reading = (_, line) => seen.Add(line);
+        var toStandardError = Log.WriteToStandardError;
+        Log.WriteToStandardError = false;
+        Log.AddSink(reading);
+        Log.OpenFile(path);
+        try
+        {
+            Log.Warning(message);
+        }
+        finally
+        {
+            Log.CloseFile();
+            Log.RemoveSink(reading);
+            Log.WriteToStandardError = toStandardError;
+        }
+
+        Assert.Equal([written], seen);
+        var line = Assert.Single(File.ReadAllLines(path));
+        Assert.EndsWith(" WARN  " + written, line, StringComparison.Ordinal);
+        File.Delete(path);
+    }
 }

@@ -9,7 +9,7 @@ namespace Motorbloom.Desktop.Hosting;
 /// </summary>
 public static class SaveTransferCommand
 {
-    public static int Export(IKeyValueStore store, string path)
+    public static int Export(IKeyValueStore store, string path, DateTime now)
     {
         var stored = store.GetString(SaveManager.savePath);
         if (stored.Length == 0)
@@ -17,21 +17,21 @@ public static class SaveTransferCommand
             return Fail("there is no saved game to export.");
         }
 
-        if (!SaveDocument.TryParse(stored, out var data, out var error))
+        if (!SaveTransfer.TryLoad(stored, now, out var game, out var error))
         {
             return Fail($"the saved game cannot be read ({error}); start the game once to recover it.");
         }
 
         try
         {
-            File.WriteAllText(path, SaveTransfer.Export(data) + Environment.NewLine);
+            File.WriteAllText(path, SaveTransfer.Export(stored) + Environment.NewLine);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Fail($"could not write {path}: {e.Message}");
         }
 
-        Console.WriteLine($"Exported the saved game (level {data.itemData.level}) to {path}.");
+        Console.WriteLine($"Exported the saved game (level {game.itemData.level}) to {path}.");
         return 0;
     }
 
@@ -40,7 +40,7 @@ public static class SaveTransferCommand
         string text;
         try
         {
-            if (new FileInfo(path).Length > FolderPlayerFiles.MaxFileBytes)
+            if (new FileInfo(path).Length > DurableFile.MaxFileBytes)
             {
                 return Fail($"{path} is far larger than any save text; nothing was imported.");
             }
@@ -52,19 +52,20 @@ public static class SaveTransferCommand
             return Fail($"could not read {path}: {e.Message}");
         }
 
-        if (!SaveTransfer.TryRead(text, out var data, out var problem))
+        if (!SaveTransfer.TryRead(text, now, out var imported, out var problem))
         {
             return Fail(problem.ReplaceLineEndings(" ") + " Nothing was imported.");
         }
 
-        if (!SaveTransfer.Import(data, store, files, now, out var keptAside))
+        if (!SaveTransfer.Import(imported, store, files, now, out var keptAside))
         {
             return Fail("the imported game could not be stored; the saved game is unchanged (see motorbloom.log).");
         }
 
+        var level = imported.Game.itemData.level;
         Console.WriteLine(keptAside is null
-            ? $"Imported the saved game (level {data.itemData.level})."
-            : $"Imported the saved game (level {data.itemData.level}); the game it replaced is kept in {keptAside}.");
+            ? $"Imported the saved game (level {level})."
+            : $"Imported the saved game (level {level}); the game it replaced is kept in {keptAside}.");
         return 0;
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 
 namespace Motorbloom.Platform.Diagnostics;
@@ -11,7 +12,9 @@ public enum LogLevel
 }
 
 /// <summary>
-/// The game's plain-text log: one line per event, with local time and level.
+/// The game's plain-text log: one line per event, with local time and level. A message is always one
+/// line: its control characters and line breaks (often in outside text, such as a server's answer, an
+/// exception's message or a path) become spaces, so no text can split a line or forge another.
 /// Lines go to standard error and, once <see cref="OpenFile"/> has been called, to a file
 /// in the data folder, so that a player's bug report can carry it. Tests add a sink to read lines.
 /// Logging never throws: a sink that fails is dropped after one line on standard error. Lines may be
@@ -19,6 +22,10 @@ public enum LogLevel
 /// </summary>
 public static class Log
 {
+    /// <summary>The characters that must not reach a line: the control characters, and the Unicode line and paragraph separators.</summary>
+    private static readonly SearchValues<char> LineBreaking = SearchValues.Create(
+        [.. Enumerable.Range(0, 0x20).Select(static c => (char)c), .. Enumerable.Range(0x7F, 0x21).Select(static c => (char)c), '\u2028', '\u2029']);
+
     private static readonly List<Action<LogLevel, string>> Sinks = new();
     private static readonly Lock Writing = new();
     private static StreamWriter? file;
@@ -73,6 +80,7 @@ public static class Log
             return;
         }
 
+        message = OneLine(message);
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}");
         lock (Writing)
         {
@@ -109,6 +117,23 @@ public static class Log
                 Console.Error.WriteLine($"A log sink failed ({e.Message}); it receives no further lines.");
             }
         }
+    }
+
+    /// <summary>The message with every control character and line or paragraph separator as a space.</summary>
+    private static string OneLine(string message)
+    {
+        if (!message.AsSpan().ContainsAny(LineBreaking))
+        {
+            return message;
+        }
+
+        return string.Create(message.Length, message, static (span, source) =>
+        {
+            for (var i = 0; i < source.Length; i++)
+            {
+                span[i] = LineBreaking.Contains(source[i]) ? ' ' : source[i];
+            }
+        });
     }
 
     private static string LevelName(LogLevel level) => level switch

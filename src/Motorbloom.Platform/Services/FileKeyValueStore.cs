@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -10,18 +9,12 @@ namespace Motorbloom.Platform.Services;
 /// The persistent store: one JSON object of string keys to string values in a file of the data folder.
 /// <see cref="Flush"/> writes a temporary file beside it, forces it to disk and renames it over the old
 /// file, which is kept as the backup ("store.json.bak"). A store file that cannot be read, or that is
-/// larger than <see cref="MaxFileBytes"/>, is moved aside (it is never overwritten) and the backup is used
-/// instead. Texts kept aside by <see cref="KeepAside"/> are files of their own in the same folder.
+/// larger than <see cref="DurableFile.MaxFileBytes"/>, is moved aside (it is never overwritten) and the
+/// backup is used instead. Texts kept aside by <see cref="KeepAside"/> are files of their own in the same folder.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
     public const string DefaultFileName = "store.json";
-
-    /// <summary>
-    /// The largest store file that is read or written. A saved game takes a few kilobytes; a file far
-    /// beyond that is damage, and reading it whole would cost its size in memory at every start.
-    /// </summary>
-    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     private static readonly JsonSerializerOptions FileOptions = new()
     {
@@ -48,8 +41,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private string Folder => Path.GetDirectoryName(FilePath)!;
 
-    private string TemporaryPath => FilePath + ".tmp";
-
     public string GetString(string key) => values.TryGetValue(key, out var value) ? value : string.Empty;
 
     public void SetString(string key, string value) => values[key] = value;
@@ -69,50 +60,30 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
 
         var bytes = JsonSerializer.SerializeToUtf8Bytes(values, FileOptions);
-        if (bytes.Length > MaxFileBytes)
+        if (bytes.Length > DurableFile.MaxFileBytes)
         {
             // the next start would refuse a file this large, so it is not written in the first place
-            return Failed(StoreProblems.TooLarge, $"it would take {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold");
+            return Failed(StoreProblems.TooLarge, $"it would take {bytes.Length} bytes, more than the {DurableFile.MaxFileBytes} a store may hold");
         }
 
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-            {
-                File.Replace(TemporaryPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(TemporaryPath, FilePath);
-            }
-
+            DurableFile.Write(FilePath, bytes, BackupPath);
             FlushProblem = string.Empty;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(TemporaryPath);
             return Failed(StoreProblems.Describe(e), e.Message);
         }
     }
 
     public string KeepAside(string name, string text)
     {
-        var path = UniquePath(Path.Combine(Folder, Path.GetFileName(name)));
+        var path = Path.Combine(Folder, Path.GetFileName(name));
         try
         {
-            Directory.CreateDirectory(Folder);
-            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            stream.Write(Encoding.UTF8.GetBytes(text));
-            stream.Flush(flushToDisk: true);
-            return path;
+            return DurableFile.WriteNew(path, Encoding.UTF8.GetBytes(text));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -175,9 +146,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
             }
 
             var length = new FileInfo(path).Length;
-            if (length > MaxFileBytes)
+            if (length > DurableFile.MaxFileBytes)
             {
-                error = $"it is {length} bytes, more than the {MaxFileBytes} a store may hold";
+                error = $"it is {length} bytes, more than the {DurableFile.MaxFileBytes} a store may hold";
                 return false;
             }
 
@@ -210,8 +181,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Keeps an unreadable file under a new name that nothing writes to again; answers that name.</summary>
     private static string KeepFileAside(string path, bool move)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = UniquePath($"{path}.unreadable-{stamp}");
+        var aside = DurableFile.FreePath($"{path}.unreadable-{DurableFile.Stamp(DateTime.Now)}");
         try
         {
             if (move)
@@ -229,30 +199,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             Log.Error($"Could not keep {path} aside as {aside} ({e.Message}).");
             return path;
-        }
-    }
-
-    /// <summary>The path itself when nothing is there yet, else the path with "-2", "-3", ... appended.</summary>
-    private static string UniquePath(string path)
-    {
-        var unique = path;
-        for (var n = 2; File.Exists(unique) || Directory.Exists(unique); n++)
-        {
-            unique = $"{path}-{n}";
-        }
-
-        return unique;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not remove the temporary file {path} ({e.Message}).");
         }
     }
 }

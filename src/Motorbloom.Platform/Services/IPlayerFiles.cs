@@ -1,3 +1,4 @@
+using System.Text;
 using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Platform.Services;
@@ -14,16 +15,19 @@ public interface IPlayerFiles
     /// <summary>The file's text, or null when it is missing or cannot be read (logged).</summary>
     string? Read(string fileName);
 
-    /// <summary>Writes the file whole; false (logged) when it could not be written.</summary>
+    /// <summary>Writes the file whole, in place of one of that name; false (logged) when it could not be written.</summary>
     bool Write(string fileName, string text);
+
+    /// <summary>
+    /// Writes a new file that no other write touches: named <paramref name="fileName"/> or, when that is
+    /// taken, with "-2", "-3", ... before its extension. Answers the name written, or null (logged).
+    /// </summary>
+    string? WriteNew(string fileName, string text);
 }
 
 /// <summary>The player's files in a folder on disk.</summary>
 public sealed class FolderPlayerFiles(string folder) : IPlayerFiles
 {
-    /// <summary>Files larger than this are not read: nothing the game writes comes near it.</summary>
-    public const long MaxFileBytes = 4 * 1024 * 1024;
-
     public string PathOf(string fileName) => Path.Combine(folder, Checked(fileName));
 
     public string? Read(string fileName)
@@ -37,7 +41,7 @@ public sealed class FolderPlayerFiles(string folder) : IPlayerFiles
                 return null;
             }
 
-            if (file.Length > MaxFileBytes)
+            if (file.Length > DurableFile.MaxFileBytes)
             {
                 Log.Warning($"{path} is {file.Length} bytes, more than any file of the game; not reading it.");
                 return null;
@@ -55,18 +59,29 @@ public sealed class FolderPlayerFiles(string folder) : IPlayerFiles
     public bool Write(string fileName, string text)
     {
         var path = PathOf(fileName);
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, path, overwrite: true);
+            DurableFile.Write(path, Encoding.UTF8.GetBytes(text));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not write {path}: {e.Message}");
             return false;
+        }
+    }
+
+    public string? WriteNew(string fileName, string text)
+    {
+        var path = PathOf(fileName);
+        try
+        {
+            return Path.GetFileName(DurableFile.WriteNew(path, Encoding.UTF8.GetBytes(text), Path.GetExtension(path)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write a new file beside {path}: {e.Message}");
+            return null;
         }
     }
 
@@ -89,5 +104,12 @@ public sealed class MemoryPlayerFiles : IPlayerFiles
     {
         Files[fileName] = text;
         return true;
+    }
+
+    public string? WriteNew(string fileName, string text)
+    {
+        var name = DurableFile.FreeName(fileName, Path.GetExtension(fileName), Files.ContainsKey);
+        Files[name] = text;
+        return name;
     }
 }

@@ -49,12 +49,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public string KeepAside(string name, string text)
     {
-        var kept = name;
-        for (var n = 2; keptAside.ContainsKey(kept); n++)
-        {
-            kept = $"{name}-{n}";
-        }
-
+        var kept = DurableFile.FreeName(name, string.Empty, keptAside.ContainsKey);
         keptAside[kept] = text;
         return kept;
     }

@@ -12,13 +12,12 @@ public sealed partial class GameManager
 
     private bool isReplaced;
 
-    /// <summary>The running game as an export text (its lands as they stand now).</summary>
+    /// <summary>The running game as an export text (its lands as they stand now); empty when nothing is saved.</summary>
     public string ExportGame()
     {
         SaveGame();
-        return SaveDocument.TryParse(GameServices.Store.GetString(SaveManager.savePath), out var data, out _)
-            ? SaveTransfer.Export(data)
-            : string.Empty;
+        var stored = GameServices.Store.GetString(SaveManager.savePath);
+        return stored.Length > 0 ? SaveTransfer.Export(stored) : string.Empty;
     }
 
     /// <summary>
@@ -26,7 +25,7 @@ public sealed partial class GameManager
     /// file first, then the scene starts afresh on the imported game, as a new start of the game does.
     /// False, with a tip and nothing changed, when the store could not take it.
     /// </summary>
-    public bool ReplaceGame(SaveData imported)
+    public bool ReplaceGame(ImportedSave imported)
     {
         SaveGame();
         if (!SaveTransfer.Import(imported, GameServices.Store, GameServices.PlayerFiles, GameServices.Clock.Now, out _))

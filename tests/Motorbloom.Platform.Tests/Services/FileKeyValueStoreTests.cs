@@ -147,7 +147,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.SetString("save", "good");
         store.Flush();
         store.Flush();
-        var huge = new string('x', (int)FileKeyValueStore.MaxFileBytes);
+        var huge = new string('x', (int)DurableFile.MaxFileBytes);
         File.WriteAllText(StorePath, $"{{\"save\":\"good\",\"unknown\":\"{huge}\"}}");
 
         var recovered = new FileKeyValueStore(folder);
@@ -155,8 +155,8 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal("good", recovered.GetString("save"));
         Assert.False(recovered.HasKey("unknown"));
         var aside = Assert.Single(FolderFiles(), name => name.Contains(".unreadable-", StringComparison.Ordinal));
-        Assert.True(new FileInfo(Path.Combine(folder, aside)).Length > FileKeyValueStore.MaxFileBytes);
-        Assert.Single(errors, line => line.Contains($"more than the {FileKeyValueStore.MaxFileBytes} a store may hold", StringComparison.Ordinal));
+        Assert.True(new FileInfo(Path.Combine(folder, aside)).Length > DurableFile.MaxFileBytes);
+        Assert.Single(errors, line => line.Contains($"more than the {DurableFile.MaxFileBytes} a store may hold", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         var store = new FileKeyValueStore(folder);
         store.SetString("save", "durable");
         store.Flush();
-        store.SetString("unknown", new string('x', (int)FileKeyValueStore.MaxFileBytes));
+        store.SetString("unknown", new string('x', (int)DurableFile.MaxFileBytes));
 
         Assert.False(store.Flush());
         Assert.Equal(StoreProblems.TooLarge, store.FlushProblem);

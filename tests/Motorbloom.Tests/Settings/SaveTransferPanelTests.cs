@@ -27,15 +27,16 @@ public sealed class SaveTransferPanelTests : RunningGameFixture
 
         Assert.Equal(SettingPanel.ExportedTip, GameTipPanel.textContent);
         Assert.Equal(Clipboard.GetText(), PlayerFiles.Read(SaveTransfer.ExportFileName));
-        Assert.True(SaveTransfer.TryRead(Clipboard.GetText(), out var exported, out _));
-        Assert.Equal((12, 77, 9), (exported.itemData.level, exported.itemData.diamond, exported.gameData.landConfigs.Single(land => land.landIndex == 0).carLevel));
+        Assert.True(SaveTransfer.TryRead(Clipboard.GetText(), Clock.Now, out var exported, out _));
+        var game = exported.Game;
+        Assert.Equal((12, 77, 9), (game.itemData.level, game.itemData.diamond, game.gameData.landConfigs.Single(land => land.landIndex == 0).carLevel));
     }
 
     [Fact]
     public void An_import_asks_first_then_the_game_starts_afresh_on_it_and_the_replaced_game_is_kept_aside()
     {
         OpenSettings(AcceptedGame());
-        Clipboard.SetText(SaveTransfer.Export(Further()));
+        Clipboard.SetText(SaveTransfer.Export(SaveDocument.Write(Further())));
 
         Press(PanelName.SettingPanel, "ImportButton");
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, SettingPanel.ReplaceQuestion, 1, 12), GameTipPanel.textContent);
@@ -46,11 +47,25 @@ public sealed class SaveTransferPanelTests : RunningGameFixture
         Assert.Equal(77, SaveManager.Diamond);
         Assert.Equal(12, Stored.itemData.level);
         var keptAside = Assert.Single(PlayerFiles.Files, file => file.Key.StartsWith("motorbloom-save-before-import-", StringComparison.Ordinal));
-        Assert.True(SaveTransfer.TryRead(keptAside.Value, out var replaced, out _));
-        Assert.Equal(1, replaced.itemData.level);
+        Assert.True(SaveTransfer.TryRead(keptAside.Value, Clock.Now, out var replaced, out _));
+        Assert.Equal(1, replaced.Game.itemData.level);
         Assert.DoesNotContain(LogLines, line => line.StartsWith("Error", StringComparison.Ordinal));
 
         Play(5f); // the new scene plays on
+    }
+
+    [Fact]
+    public void The_question_names_the_level_an_imported_game_that_lacks_one_will_have_and_it_starts_as_a_new_game_would()
+    {
+        OpenSettings(Further());
+        Clipboard.SetText(SaveTransfer.Export("{\"itemData\":{\"diamond\":7}}"));
+
+        Press(PanelName.SettingPanel, "ImportButton");
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, SettingPanel.ReplaceQuestion, 12, 1), GameTipPanel.textContent);
+        Press(PanelName.GameTipPanel, "ButtonTipButton");
+        PlayUntilLoaded();
+
+        Assert.Equal((1, 7, true, 1000.0), (SaveManager.Level, SaveManager.Diamond, SaveManager.IsMusicOn, SaveManager.CashBase));
     }
 
     public static TheoryData<string, string, string> Refusals => new()
@@ -80,7 +95,7 @@ public sealed class SaveTransferPanelTests : RunningGameFixture
     public void Closing_the_question_keeps_the_running_game()
     {
         OpenSettings(Further());
-        PlayerFiles.Write(SaveTransfer.ExportFileName, SaveTransfer.Export(AcceptedGame()));
+        PlayerFiles.Write(SaveTransfer.ExportFileName, SaveTransfer.Export(SaveDocument.Write(AcceptedGame())));
 
         Press(PanelName.SettingPanel, "ImportButton");
         Press(PanelName.GameTipPanel, "ButtonTipCloseButton");

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
 
@@ -61,18 +60,33 @@ internal static class SaveRecovery
         return SaveData.CreateNew(now);
     }
 
-    /// <summary>Reads a document, filling what it lacks from a new game and repairing what is out of range, in one log line.</summary>
-    private static bool TryLoad(string text, DateTime now, out SaveData data, out string error)
+    /// <summary>
+    /// Reads a document as every start reads it: what it lacks takes a new game's values and what is out
+    /// of range is repaired; <paramref name="repairs"/> says what was changed, in words for the log.
+    /// </summary>
+    public static bool TryRead(string text, DateTime now, out SaveData data, out List<string> repairs, out string error)
     {
         if (!SaveDocument.TryParse(text, SaveData.CreateNew(now), out data, out var filled, out error))
         {
+            repairs = [];
             return false;
         }
 
-        var repairs = SaveRepair.Repair(data, now);
+        repairs = SaveRepair.Repair(data, now);
         if (filled.Count > 0)
         {
             repairs.Add("missing " + string.Join(", ", filled) + " took a new game's values");
+        }
+
+        return true;
+    }
+
+    /// <summary><see cref="TryRead"/>, with what was repaired in one log line.</summary>
+    private static bool TryLoad(string text, DateTime now, out SaveData data, out string error)
+    {
+        if (!TryRead(text, now, out data, out var repairs, out error))
+        {
+            return false;
         }
 
         if (repairs.Count > 0)
@@ -90,19 +104,14 @@ internal static class SaveRecovery
     /// </summary>
     private static string KeepAside(IKeyValueStore store, string text, DateTime now)
     {
-        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = DurableFile.Stamp(now);
         var kept = store.KeepAside(KeptName + stamp, text);
         if (kept.Length > 0)
         {
             return $"in \"{kept}\"";
         }
 
-        var key = InStorePrefix + stamp;
-        for (var n = 2; store.HasKey(key); n++)
-        {
-            key = $"{InStorePrefix}{stamp}-{n}";
-        }
-
+        var key = DurableFile.FreeName(InStorePrefix + stamp, string.Empty, store.HasKey);
         store.SetString(key, text);
         return $"under the key \"{key}\" of the store";
     }

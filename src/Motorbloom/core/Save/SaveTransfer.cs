@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -10,8 +11,10 @@ namespace Motorbloom.Core;
 /// A saved game as one text that a player can copy to another machine or keep as a backup:
 /// "MOTORBLOOM-SAVE-1." then the saved-game document in URL-safe base64, then "." and a checksum (the
 /// first 16 hex digits of SHA-256 over everything before it). White space inside the text, as a mail
-/// program may add, is ignored. Importing keeps the game it replaces aside as such a text, in a file of
-/// its own, so an import can always be undone by importing that file.
+/// program may add, is ignored. The document travels as the store holds it, and an imported one is
+/// stored as it came, so it loads as it would have on the machine it came from. Importing keeps the game
+/// it replaces aside as such a text, in a new file of its own, so an import can always be undone by
+/// importing that file.
 /// </summary>
 public static class SaveTransfer
 {
@@ -23,6 +26,9 @@ public static class SaveTransfer
     /// <summary>The file in the data folder that an export writes and an import reads.</summary>
     public const string ExportFileName = "motorbloom-save.txt";
 
+    /// <summary>The start of the name of the file that keeps the replaced game before an import; the time follows.</summary>
+    public const string BackupPrefix = "motorbloom-save-before-import-";
+
     // Why a text is refused, in the words of the dialog that shows it (its lines are short on purpose).
     public const string EmptyProblem = "No saved game to\nimport: export one\nand copy it first.";
 
@@ -32,17 +38,25 @@ public static class SaveTransfer
 
     public const string NotStoredProblem = "The game could not\nbe imported: see\nmotorbloom.log";
 
-    /// <summary>The export text of a saved game.</summary>
-    public static string Export(SaveData data)
+    /// <summary>The export text of a saved-game document, as the store holds it.</summary>
+    public static string Export(string document)
     {
-        var body = Prefix + Version.ToString(CultureInfo.InvariantCulture) + "." + Base64Url(Encoding.UTF8.GetBytes(SaveDocument.Write(data)));
+        var body = Prefix + Version.ToString(CultureInfo.InvariantCulture) + "." + Base64Url(Encoding.UTF8.GetBytes(document));
         return body + "." + Checksum(body);
     }
 
+    /// <summary>
+    /// The game a stored document loads as at <paramref name="now"/>, read as every start reads it: what
+    /// it lacks takes a new game's values and what is out of range is repaired. False, with the reason for
+    /// the log, when the text is no saved game.
+    /// </summary>
+    public static bool TryLoad(string document, DateTime now, out SaveData game, out string error) =>
+        SaveRecovery.TryRead(document, now, out game, out _, out error);
+
     /// <summary>Reads an export text; on any fault answers false with the reason to show the player, and no game.</summary>
-    public static bool TryRead(string? text, out SaveData data, out string problem)
+    public static bool TryRead(string? text, DateTime now, [NotNullWhen(true)] out ImportedSave? imported, out string problem)
     {
-        data = new SaveData();
+        imported = null;
         var compact = string.Concat((text ?? string.Empty).Where(static c => !char.IsWhiteSpace(c)));
         if (compact.Length == 0)
         {
@@ -80,31 +94,31 @@ public static class SaveTransfer
             return false;
         }
 
-        if (!SaveDocument.TryParse(document, out data, out var error))
+        if (!TryLoad(document, now, out var game, out var error))
         {
             Log.Warning($"An imported save passed its checksum but is no saved game: {error}");
             return false;
         }
 
+        imported = new ImportedSave(document, game);
         problem = string.Empty;
         return true;
     }
 
     /// <summary>
-    /// Puts an imported game in the store in place of the stored one, which is first kept aside as an
-    /// export text in a file of its own (<paramref name="keptAside"/>: its path; null when the store held
-    /// no game). False, with nothing changed, when the old game could not be kept aside or the new one
-    /// not written.
+    /// Puts an imported game's document in the store in place of the stored one, which is first kept aside
+    /// (as an export text when it is a saved game, else as it stands) in a new file that no other import
+    /// overwrites (<paramref name="keptAside"/>: its path; null when the store held no game). False, with
+    /// nothing changed, when the old game could not be kept aside or the new one not written.
     /// </summary>
-    public static bool Import(SaveData imported, IKeyValueStore store, IPlayerFiles files, DateTime now, out string? keptAside)
+    public static bool Import(ImportedSave imported, IKeyValueStore store, IPlayerFiles files, DateTime now, out string? keptAside)
     {
         keptAside = null;
         var current = store.GetString(SaveManager.savePath);
         if (current.Length > 0)
         {
-            var backup = "motorbloom-save-before-import-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
-            var kept = SaveDocument.TryParse(current, out var old, out _) ? Export(old) : current;
-            if (!files.Write(backup, kept))
+            var kept = SaveDocument.TryParse(current, out _, out _) ? Export(current) : current;
+            if (files.WriteNew(BackupPrefix + DurableFile.Stamp(now) + ".txt", kept) is not { } backup)
             {
                 Log.Error("The imported save was not loaded: the current game could not be kept aside first.");
                 return false;
@@ -113,7 +127,7 @@ public static class SaveTransfer
             keptAside = files.PathOf(backup);
         }
 
-        store.SetString(SaveManager.savePath, SaveDocument.Write(imported));
+        store.SetString(SaveManager.savePath, imported.Document);
         if (!store.Flush())
         {
             store.SetString(SaveManager.savePath, current);
@@ -122,7 +136,8 @@ public static class SaveTransfer
             return false;
         }
 
-        Log.Info(keptAside is null ? "Imported a saved game." : $"Imported a saved game; the one it replaced is kept in {keptAside}.");
+        var done = $"Imported a saved game of level {imported.Game.itemData.level}";
+        Log.Info(keptAside is null ? done + "." : $"{done}; the one it replaced is kept in {keptAside}.");
         return true;
     }
 

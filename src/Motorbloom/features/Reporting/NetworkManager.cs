@@ -149,19 +149,9 @@ public sealed class NetworkManager : Component
         }
 
         GameManager.DebugLog("Code: " + post.StatusCode + "    URL: " + post.Url);
-        GameManager.DebugLog("TEXT: " + Printable(post.Text));
+        GameManager.DebugLog("TEXT: " + AnswerStart(post.Text));
     }
 
-    /// <summary>The start of a server's answer on one log line: control characters become spaces.</summary>
-    private static string Printable(string text)
-    {
-        var shown = text.Length > LoggedAnswerLength ? text[..LoggedAnswerLength] : text;
-        return string.Create(shown.Length, shown, static (span, source) =>
-        {
-            for (var i = 0; i < source.Length; i++)
-            {
-                span[i] = char.IsControl(source[i]) ? ' ' : source[i];
-            }
-        });
-    }
+    /// <summary>The start of a server's answer, short enough for a log line.</summary>
+    private static string AnswerStart(string text) => text.Length > LoggedAnswerLength ? text[..LoggedAnswerLength] : text;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Motorbloom.Core;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
@@ -15,7 +16,7 @@ public sealed partial class SettingPanel
 
     public const string NothingToExportTip = "There is no game\nto export yet.";
 
-    /// <summary>The question before an import: the running game's level, then the imported one's.</summary>
+    /// <summary>The question before an import: the running game's level, then the level the imported one loads with.</summary>
     public const string ReplaceQuestion = "Replace your game\n(level {0}) with the\nimported level {1}?";
 
     public Button mExportButton = null!;
@@ -44,20 +45,21 @@ public sealed partial class SettingPanel
         }
 
         GameTipPanel.Ask(
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, ReplaceQuestion, SaveManager.Level, imported.itemData.level),
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, ReplaceQuestion, SaveManager.Level, imported.Game.itemData.level),
             () => GameManager.Instance?.ReplaceGame(imported));
     }
 
     /// <summary>The clipboard first, the usual way to carry a save; then the export file in the data folder.</summary>
-    private static bool TryReadImport(out SaveData imported, out string problem)
+    private static bool TryReadImport([NotNullWhen(true)] out ImportedSave? imported, out string problem)
     {
-        if (SaveTransfer.TryRead(GameServices.Clipboard.GetText(), out imported, out problem))
+        var now = GameServices.Clock.Now;
+        if (SaveTransfer.TryRead(GameServices.Clipboard.GetText(), now, out imported, out problem))
         {
             return true;
         }
 
         var clipboardProblem = problem;
-        if (SaveTransfer.TryRead(GameServices.PlayerFiles.Read(SaveTransfer.ExportFileName), out imported, out problem))
+        if (SaveTransfer.TryRead(GameServices.PlayerFiles.Read(SaveTransfer.ExportFileName), now, out imported, out problem))
         {
             return true;
         }
