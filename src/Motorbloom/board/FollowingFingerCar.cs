@@ -35,6 +35,9 @@ public sealed class FollowingFingerCar : Component
     public int carLevel;
     public Land? standForLand;
 
+    /// <summary>Runs every frame of a drag, right after the picture has followed the pointer.</summary>
+    public Action? Followed;
+
     private RoutineHandle following;
     private Vector2 offset;
     private Action returnedHome = null!;
@@ -156,6 +159,7 @@ public sealed class FollowingFingerCar : Component
         while (true)
         {
             FollowPointer();
+            Followed?.Invoke();
             yield return null;
         }
     }

@@ -17,8 +17,9 @@ public sealed partial class GamePanel
     public const int LANDS_PER_ROW = 4;
 
     /// <summary>
-    /// The order in which a board grows from its first four lands (0, 1, 4, 5); the index of a new
-    /// land follows from the number of lands (see <see cref="NextLandIndex"/>).
+    /// The order in which the board's places are built: the left halves of rows 0 and 1, then the rest
+    /// of row 0, then every other place by index. A board of n lands builds the entry at n next
+    /// (see <see cref="NextLandIndex"/>).
     /// </summary>
     private static readonly int[] GrowthOrder = [0, 1, 4, 5, 2, 3, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
 
@@ -88,17 +89,15 @@ public sealed partial class GamePanel
     public Land? BuildNewLand() => NextLandIndex(mLands.Count, index => FindLand(index) is not null) is { } index ? BuildNewLand(index) : null;
 
     /// <summary>
-    /// Where the next land goes on a board of <paramref name="count"/> lands: with four or five lands
-    /// the rest of row 0 (2, then 3), from six lands on the index equal to the count. A saved board
-    /// that already holds that index (or holds fewer than four lands) takes the first free index of
-    /// the growth order instead, so its lands stay as they were saved. None on a full board.
+    /// Where the next land goes on a board of <paramref name="count"/> lands: the growth order's entry
+    /// at that count, or its first free place on a saved board that holds that place already (or holds
+    /// fewer than four lands). None on a full board.
     /// </summary>
     private static int? NextLandIndex(int count, Predicate<int> isBuilt)
     {
-        var index = count is 4 or 5 ? count - 2 : count;
-        if (count >= 4 && index < LAND_CAPACITY && !isBuilt(index))
+        if (count is >= 4 and < LAND_CAPACITY && !isBuilt(GrowthOrder[count]))
         {
-            return index;
+            return GrowthOrder[count];
         }
 
         foreach (var free in GrowthOrder)
@@ -125,7 +124,7 @@ public sealed partial class GamePanel
         }
     }
 
-    /// <summary>Builds the lands that the player level allows; the board never shrinks.</summary>
+    /// <summary>Builds the lands that the player level allows (the board never shrinks) and writes the locked places.</summary>
     public void UpdateMaxLand()
     {
         var maxLand = ConfigManager.GetLevelDataByLevel(SaveManager.Level).maxLand;
@@ -135,16 +134,15 @@ public sealed partial class GamePanel
             maxLand = LAND_CAPACITY;
         }
 
-        if (MAX_LAND >= maxLand)
+        if (MAX_LAND < maxLand)
         {
-            return;
+            while (mLands.Count < maxLand && BuildNewLand() is not null)
+            {
+            }
+
+            MAX_LAND = maxLand;
         }
 
-        while (mLands.Count < maxLand && BuildNewLand() is not null)
-        {
-        }
-
-        MAX_LAND = maxLand;
         UpdateLockedLands();
     }
 

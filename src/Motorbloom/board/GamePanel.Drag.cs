@@ -75,35 +75,36 @@ public sealed partial class GamePanel
         car.FollowPointer();
         car.StopFollowing();
         ShowTrashOpen(false);
-        if (GetFollowingCarDragEndLand() is { } target)
+        switch (JudgeDrop(out var target))
         {
-            if (target == car.standForLand || target.isOnTheEarth)
-            {
+            case DropOutcome.Land when target == car.standForLand || target!.isOnTheEarth:
                 car.ReturnToLand(); // its own land, or a land whose car is out driving
-                return;
-            }
+                break;
+            case DropOutcome.Land:
+                car.mCarImage.Node.SetActive(false);
+                SwitchOrMergeLandCar(target, car.landIndex);
+                break;
+            case DropOutcome.Track:
+                CheckDragToEarth();
+                car.mCarImage.Node.SetActive(false);
+                if (GameManager.Instance is { } director)
+                {
+                    director.stepCounter++;
+                }
 
-            car.mCarImage.Node.SetActive(false);
-            SwitchOrMergeLandCar(target, car.landIndex);
-        }
-        else if (CheckDragToEarth())
-        {
-            car.mCarImage.Node.SetActive(false);
-            if (GameManager.Instance is { } director)
-            {
-                director.stepCounter++;
-            }
+                AudioManager.PlayAudio(AudioClipName.PutItemsEarning, false);
+                break;
+            case DropOutcome.Trash:
+                CheckDeleteCar();
+                break;
+            default:
+                if (IsOverTrack())
+                {
+                    GameTipPanel.Show(GameTipType.CenterTip, TRACK_FULL_TIP);
+                }
 
-            AudioManager.PlayAudio(AudioClipName.PutItemsEarning, false);
-        }
-        else if (!CheckDeleteCar())
-        {
-            if (IsOverTrack())
-            {
-                GameTipPanel.Show(GameTipType.CenterTip, TRACK_FULL_TIP);
-            }
-
-            car.ReturnToLand();
+                car.ReturnToLand();
+                break;
         }
     }
 
@@ -168,19 +169,31 @@ public sealed partial class GamePanel
         trashClosed = trashImage?.Sprite;
         trashOpen = SpriteManager.GetSprite(PanelName.Common, "TrashOpen");
         trashSwallowed = BounceTrash;
+        mFollowingFingerCar.Followed = UpdateTrashLid;
     }
 
-    /// <summary>Every frame: the trash opens its lid while the dragged car would be thrown away if released now.</summary>
-    private void UpdateTrashLid()
+    /// <summary>Each frame of a drag, once the car has followed the pointer: the trash opens its lid while the car would be thrown away if released now.</summary>
+    private void UpdateTrashLid() => ShowTrashOpen(JudgeDrop(out _) == DropOutcome.Trash);
+
+    /// <summary>
+    /// Where the dragged car goes if it is released now, the one rule for the drop and the trash's lid:
+    /// a land whose drop zone holds it (<paramref name="land"/>), else a free place on the track, else
+    /// the trash, else nowhere.
+    /// </summary>
+    private DropOutcome JudgeDrop(out Land? land)
     {
-        if (!IsDraggingCar)
+        land = GetFollowingCarDragEndLand();
+        if (land is not null)
         {
-            ShowTrashOpen(false);
-            return;
+            return DropOutcome.Land;
         }
 
-        mFollowingFingerCar.FollowPointer(); // judged where the pointer is this frame, as the drop will be
-        ShowTrashOpen(GetFollowingCarDragEndLand() is null && !IsOverFreeTrack() && IsOverTrash());
+        if (IsOverFreeTrack())
+        {
+            return DropOutcome.Track;
+        }
+
+        return IsOverTrash() ? DropOutcome.Trash : DropOutcome.None;
     }
 
     private void ShowTrashOpen(bool open)
@@ -219,4 +232,12 @@ public sealed partial class GamePanel
     private bool IsOverFreeTrack() => ActiveDrivingCarCount() < MAX_DRIVING_CAR && IsOverTrack();
 
     private bool IsOverTrash() => IsInside(mTrashTrans, GetFollowingCarPos(), mTrashTrans.Size + new Vector2(TRASH_MARGIN));
+
+    private enum DropOutcome
+    {
+        None,
+        Land,
+        Track,
+        Trash,
+    }
 }

@@ -13,7 +13,6 @@ public sealed partial class GamePanel
         SetLands();
         UpdateMaxDrivingCar();
         UpdateMaxLand();
-        UpdateLockedLands();
         UpdateDrivingCarCount();
     }
 
@@ -31,9 +30,5 @@ public sealed partial class GamePanel
     // the road above.
     private static readonly Vector2 LapCoinOffset = new(0, -78);
 
-    protected override void Update()
-    {
-        mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
-        UpdateTrashLid();
-    }
+    protected override void Update() => mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
 }

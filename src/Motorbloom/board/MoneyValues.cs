@@ -1,3 +1,5 @@
+using Motorbloom.Core;
+
 namespace Motorbloom.Board;
 
 /// <summary>Sums of money values (value × 1000^unit) in single precision, as the board's income totals need them.</summary>
@@ -22,13 +24,10 @@ public static class MoneyValues
         return (large.value + (small.value * MathF.Pow(1000f, small.unit - large.unit)), large.unit);
     }
 
-    /// <summary>The largest value an amount is shown with: above it, a thousandth of it in the next unit.</summary>
-    public const float NormalisedLimit = 1_000_000f;
-
-    /// <summary>The same amount with its value brought to at most <see cref="NormalisedLimit"/>, for showing it.</summary>
+    /// <summary>The same amount with its value brought to at most <see cref="SaveManager.MAX_BASE_IN_UNIT"/>, for showing it.</summary>
     public static (float value, float unit) Normalised((float value, float unit) amount)
     {
-        while (amount.value > NormalisedLimit)
+        while (amount.value > SaveManager.MAX_BASE_IN_UNIT)
         {
             // Divided rather than multiplied by 0.001, which is not exact in single precision and would
             // show 7,200,000 as 7,201 thousand once rounded up for showing.

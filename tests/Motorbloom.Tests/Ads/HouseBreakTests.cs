@@ -1,6 +1,5 @@
 using Motorbloom.Core;
 using Motorbloom.Features.Ads.HouseBreak;
-using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
 
@@ -31,14 +30,14 @@ public sealed class HouseBreakTests : AdFixture
 
         Play(2.5f);
         Assert.Equal("3", Screen.mSeconds.Content);
-        ClickOn(Screen.mCloseButton.Node); // not there yet: the click lands on the backdrop
+        Press(Screen.mCloseButton.Node); // not there yet: the click lands on the backdrop
         Assert.True(Screen.IsPlaying);
 
         Play(2.6f);
         Assert.True(Screen.mCloseButton.Node.ActiveSelf);
         Assert.False(Screen.mCountdown.ActiveSelf);
         Assert.Equal(0, LevelPasses); // paid when the player is back in the game
-        ClickOn(Screen.mCloseButton.Node);
+        Press(Screen.mCloseButton.Node);
         Play(0.5f);
 
         Assert.False(Screen.IsPlaying);
@@ -98,7 +97,7 @@ public sealed class HouseBreakTests : AdFixture
 
         Play(3.1f);
         Assert.True(Showing(PanelName.NewStagePanel));
-        ClickOn(Screen.mCloseButton.Node);
+        Press(Screen.mCloseButton.Node);
         Play(0.3f);
 
         Assert.False(Screen.IsPlaying);
@@ -151,14 +150,7 @@ public sealed class HouseBreakTests : AdFixture
     {
         Press(PanelName.StepBoxPanel, "GetButton");
         Play(house.Settings.VideoSeconds + 0.1f);
-        ClickOn(Screen.mCloseButton.Node);
+        Press(Screen.mCloseButton.Node);
         Play(Frame);
-    }
-
-    private void ClickOn(Node node)
-    {
-        var at = node.WorldPosition;
-        Host.Click(at.X, at.Y);
-        Host.Step(Frame);
     }
 }

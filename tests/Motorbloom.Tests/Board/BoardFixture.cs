@@ -1,13 +1,8 @@
 using System.Numerics;
 using Motorbloom.Board;
 using Motorbloom.Core;
-using Motorbloom.Platform.Assets;
-using Motorbloom.Platform.Hosting;
-using Motorbloom.Platform.Layout;
-using Motorbloom.Platform.Routines;
-using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
-using Motorbloom.Tests.Core;
+using Motorbloom.Tests.Director;
 using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Board;
@@ -17,13 +12,10 @@ namespace Motorbloom.Tests.Board;
 /// balancing tables with round numbers, random draws that always answer the low end, and helpers
 /// that press, drag and release at the lands' canvas points.
 /// </summary>
-public abstract class BoardFixture : SavedGameFixture, IDisposable
+public abstract class BoardFixture : RunningGameFixture
 {
     /// <summary>Seconds per lap of every car in these tables.</summary>
     protected const float LapSeconds = 10f;
-
-    private readonly IRandomSource previousRandom = GameServices.Random;
-    private readonly IAssetSource previousAssets = GameServices.Assets;
 
     private readonly ConfigManager tables = new()
     {
@@ -34,12 +26,9 @@ public abstract class BoardFixture : SavedGameFixture, IDisposable
 
     protected BoardFixture()
     {
-        GameServices.Random = new ScriptedRandom();
         GameServices.Assets = new BoardAssets();
         ConfigManager.Use(tables);
     }
-
-    protected GameHost Host { get; private set; } = null!;
 
     protected GamePanel Board { get; private set; } = null!;
 
@@ -73,9 +62,7 @@ public abstract class BoardFixture : SavedGameFixture, IDisposable
     /// <summary>A saved game (terms accepted, tutorial done) at a player level with the given lands (index, type, car level, driving).</summary>
     protected static SaveData Saved(int level, params (int index, ParkingObjType type, int carLevel, bool driving)[] lands)
     {
-        var data = SaveData.CreateNew(Start);
-        data.userData.IsAcceptTermOfUse = true;
-        data.userData.IsGuideFinished = true;
+        var data = AcceptedGame();
         data.itemData.level = level;
         data.gameData.landConfigs = [.. lands.Select(l => new LandConfig { landIndex = l.index, parkingObjType = l.type, carLevel = l.carLevel, isOnTheEarth = l.driving })];
         return data;
@@ -88,54 +75,31 @@ public abstract class BoardFixture : SavedGameFixture, IDisposable
         return Saved(level, [.. indices.Select((index, i) => i < contents.Length ? (index, contents[i].type, contents[i].carLevel, contents[i].driving) : (index, ParkingObjType.Null, 0, false))]);
     }
 
-    /// <summary>Starts the game on the saved tree and opens the board and the HUD.</summary>
+    /// <summary>Launches the game on the saved tree and these tables, and plays until the board and the HUD are up.</summary>
     protected void Open(SaveData data)
     {
-        StartGame(data);
-        OpenScene();
+        Launch(data, tables: tables);
+        ShowBoard();
     }
 
-    /// <summary>Saves as the game does on quit and starts a fresh game process on what was stored.</summary>
+    /// <summary>Quits as closing the window does (which saves) and starts a fresh game process on what was stored.</summary>
     protected void Restart()
     {
-        Board.RecordLandDatas();
-        Assert.True(SaveManager.Save());
-        SaveManager.Reset();
-        StartGame();
-        OpenScene();
+        Relaunch(tables);
+        ShowBoard();
     }
 
-    /// <summary>Builds the game's scene as the desktop does, on these tables, and plays until the board and the HUD are up.</summary>
-    private void OpenScene()
+    private void ShowBoard()
     {
-        GameProcess.ForgetScene();
-        Host = new GameHost { RethrowErrors = true };
-        GameScene.Build(Host, GameServices.Assets, new GameSettings());
-        ConfigManager.Use(tables);
-        for (var frame = 0; frame < 600 && (Showing(PanelName.LoadingPanel) || !Showing(PanelName.MenuPanel)); frame++)
-        {
-            Host.Step(1f / 60f);
-        }
-
+        PlayUntilLoaded();
         Board = UIManager.GetPanel<GamePanel>(PanelName.GamePanel)!;
         Hud = UIManager.GetPanel<MenuPanel>(PanelName.MenuPanel)!;
         Effects = ParticleManager.Instance!;
-        Host.Step(1f / 60f);
     }
-
-    protected static bool Showing(PanelName name) => UIManager.GetPanelByPanelName(name) is { IsActiveInHierarchy: true };
 
     protected Land LandAt(int index) => Board.FindLand(index)!;
 
     protected Vector2 PointOf(int index) => LandAt(index).Node.WorldPosition;
-
-    /// <summary>Clicks the centre of a widget and plays a frame.</summary>
-    protected void Press(Node widget)
-    {
-        var centre = widget.WorldPosition;
-        Host.Click(centre.X, centre.Y);
-        Host.Step(1f / 60f);
-    }
 
     protected void Tap(int index) => Host.Click(PointOf(index).X, PointOf(index).Y);
 
@@ -144,13 +108,4 @@ public abstract class BoardFixture : SavedGameFixture, IDisposable
     protected Vector2 TrackPoint => Board.mEarthTrans.WorldPosition;
 
     protected Vector2 TrashPoint => Board.mTrashTrans.WorldPosition;
-
-    protected double Cash => SaveManager.CashBase * Math.Pow(1000, SaveManager.CashUnit);
-
-    void IDisposable.Dispose()
-    {
-        GameServices.Random = previousRandom;
-        GameServices.Assets = previousAssets;
-        Dispose();
-    }
 }

@@ -74,6 +74,9 @@ public abstract class SavedGameFixture : IDisposable
         }
     }
 
+    /// <summary>The player's cash as one number.</summary>
+    protected static double Cash => SaveManager.CashBase * Math.Pow(1000, SaveManager.CashUnit);
+
     /// <summary>Starts the game on whatever the store holds.</summary>
     protected void StartGame() => SaveManager.InitSavaManager();
 

@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
@@ -16,6 +17,8 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
     protected const float Frame = 1f / 60f;
 
     private readonly IRandomSource previousRandom = GameServices.Random;
+    private readonly IAssetSource previousAssets = GameServices.Assets;
+    private bool launched;
 
     protected RunningGameFixture()
     {
@@ -41,25 +44,47 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
         return data;
     }
 
-    /// <summary>Builds the scene on the saved game (a new game when none is given) and plays its first frame.</summary>
-    protected void Launch(SaveData? saved = null, GameSettings? settings = null)
+    /// <summary>
+    /// Builds the scene on the saved game (a new game when none is given) and plays its first frame;
+    /// with <paramref name="tables"/>, the game loads the saved game on those balancing tables instead
+    /// of the shipped ones. A second launch in a test drops the game before it, unsaved, and starts a
+    /// new process.
+    /// </summary>
+    protected void Launch(SaveData? saved = null, GameSettings? settings = null, ConfigManager? tables = null)
     {
+        if (launched)
+        {
+            NewProcess();
+        }
+
+        launched = true;
         if (saved is not null)
         {
             Store.SetString(SaveManager.savePath, SaveDocument.Write(saved));
         }
 
         Director = GameScene.Build(Host, GameServices.Assets, settings ?? new GameSettings());
+        if (tables is not null)
+        {
+            ConfigManager.Use(tables);
+        }
+
         Host.Step(Frame);
     }
 
     /// <summary>Quits the running game as closing the window does, and launches a new game process on what it stored.</summary>
-    protected void Relaunch()
+    protected void Relaunch(ConfigManager? tables = null)
     {
         Host.Quit();
+        NewProcess();
+        Launch(tables: tables);
+    }
+
+    private void NewProcess()
+    {
         GameProcess.Reset();
         Host = new GameHost { RethrowErrors = true };
-        Launch();
+        launched = false;
     }
 
     /// <summary>Plays frames of 1/60 s (the clock of the world stands still unless a test moves it).</summary>
@@ -82,19 +107,32 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
     protected static Node PanelNode(PanelName name) =>
         UIManager.GetPanelByPanelName(name) ?? throw new Xunit.Sdk.XunitException($"{name} was never shown.");
 
-    /// <summary>Clicks the centre of a widget of a panel, as the player would.</summary>
-    protected void Press(PanelName panel, string widget)
+    /// <summary>The tip showing now, as its style and text.</summary>
+    protected static (GameTipType Type, string Text) ShownTip()
     {
-        var node = PanelNode(panel).FindInDescendants(widget) ?? throw new Xunit.Sdk.XunitException($"{panel} has no {widget}.");
-        var centre = node.LocalToWorld(new System.Numerics.Vector2(
-            (0.5f - node.Pivot.X) * node.Size.X, (0.5f - node.Pivot.Y) * node.Size.Y));
+        Assert.True(Showing(PanelName.GameTipPanel), "No tip is showing.");
+        return (GameTipPanel.gameTipType, GameTipPanel.textContent);
+    }
+
+    /// <summary>Clicks the centre of a widget, as the player would, and plays a frame.</summary>
+    protected void Press(Node widget)
+    {
+        var centre = widget.LocalToWorld(widget.LocalRect.Center);
         Host.Click(centre.X, centre.Y);
         Host.Step(Frame);
     }
 
+    /// <inheritdoc cref="Press(Node)"/>
+    protected void Press(Component widget) => Press(widget.Node);
+
+    /// <summary>Clicks the centre of a widget of a panel, found by its name anywhere below the panel.</summary>
+    protected void Press(PanelName panel, string widget) =>
+        Press(PanelNode(panel).FindInDescendants(widget) ?? throw new Xunit.Sdk.XunitException($"{panel} has no {widget}."));
+
     public new void Dispose()
     {
         GameServices.Random = previousRandom;
+        GameServices.Assets = previousAssets;
         base.Dispose();
     }
 }

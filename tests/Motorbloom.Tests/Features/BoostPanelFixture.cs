@@ -1,6 +1,4 @@
-using System.Numerics;
 using Motorbloom.Core;
-using Motorbloom.Platform.Scene;
 using Motorbloom.Tests.Hud;
 using Motorbloom.UI;
 
@@ -53,28 +51,13 @@ public abstract class BoostPanelFixture : HudFixture
         });
     }
 
-    /// <summary>The player's cash as one number.</summary>
-    protected static double Cash => SaveManager.CashBase * Math.Pow(1000, SaveManager.CashUnit);
-
     /// <summary>Clicks the middle of a node of a panel given by its path below the panel ("Window/OneDay/ChangeButton").</summary>
-    protected void PressAt(PanelName panel, string path)
-    {
-        var node = PanelNode(panel).Find(path) ?? throw new Xunit.Sdk.XunitException($"{panel} has no {path}.");
-        var centre = node.LocalToWorld(new Vector2((0.5f - node.Pivot.X) * node.Size.X, (0.5f - node.Pivot.Y) * node.Size.Y));
-        Host.Click(centre.X, centre.Y);
-        Host.Step(Frame);
-    }
+    protected void PressAt(PanelName panel, string path) =>
+        Press(PanelNode(panel).Find(path) ?? throw new Xunit.Sdk.XunitException($"{panel} has no {path}."));
 
     /// <summary>The panel's controller.</summary>
     protected static T Panel<T>(PanelName name)
         where T : UIPanel => UIManager.GetPanel<T>(name) ?? throw new Xunit.Sdk.XunitException($"{name} was never shown.");
-
-    /// <summary>The tip showing now, as its style and text.</summary>
-    protected static (GameTipType Type, string Text) ShownTip()
-    {
-        Assert.True(Showing(PanelName.GameTipPanel), "No tip is showing.");
-        return (GameTipPanel.gameTipType, GameTipPanel.textContent);
-    }
 
     private static WheelData Place(int index, WheelBonusType type, int count, string icon) =>
         new() { name = type.ToString(), wheelBonusType = type, index = index, icon = icon, weight = 1f, count = count };

@@ -32,7 +32,7 @@ public sealed class BuffPanelTests : FeaturePanelFixture
         Assert.Equal("$100", Hud.mBuyCarPrice.Content);
         GameTipPanel.textContent = string.Empty;
 
-        Click(discount.mUpgradeButton);
+        Press(discount.mUpgradeButton);
 
         if (bought)
         {
@@ -48,7 +48,7 @@ public sealed class BuffPanelTests : FeaturePanelFixture
             Assert.Equal(0, SaveManager.GetBuffUpgradeCountByType(BuffType.DiscountBuy));
             Assert.Equal(("Lv.0", "$1000"), (discount.mItemLevel.Content, discount.mUpgradeCash.Content));
             Assert.Equal("$100", Hud.mBuyCarPrice.Content);
-            Assert.Equal((GameTipType.CenterTip, "Not enough CASH!"), (GameTipPanel.gameTipType, GameTipPanel.textContent));
+            Assert.Equal((GameTipType.CenterTip, "Not enough CASH!"), ShownTip());
         }
     }
 
@@ -64,7 +64,7 @@ public sealed class BuffPanelTests : FeaturePanelFixture
         }));
         var income = panel.buffItems[0];
 
-        Click(income.mUpgradeButton);
+        Press(income.mUpgradeButton);
 
         Assert.Equal(41, SaveManager.GetBuffUpgradeCountByType(BuffType.IncreaseIncome));
         Assert.Equal("Lv.41", income.mItemLevel.Content);

@@ -1,6 +1,5 @@
 using Motorbloom.Board;
 using Motorbloom.Core;
-using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.Tests.Hud;
 using Motorbloom.UI;
@@ -51,8 +50,6 @@ public abstract class FeaturePanelFixture : HudFixture
         },
     };
 
-    protected double Cash => SaveManager.CashBase * Math.Pow(1000, SaveManager.CashUnit);
-
     /// <summary>A game past the tutorial at player level 3 (tasks count), changed as the test needs.</summary>
     protected static SaveData GameAfterTutorial(Action<SaveData>? change = null) => NewGame(data =>
     {
@@ -79,18 +76,10 @@ public abstract class FeaturePanelFixture : HudFixture
         return UIManager.GetPanel<T>(panel)!;
     }
 
-    /// <summary>Clicks the middle of a button of a panel or a list row and plays a frame.</summary>
-    protected void Click(Component widget)
-    {
-        var at = widget.Node.WorldPosition;
-        Host.Click(at.X, at.Y);
-        Host.Step(Frame);
-    }
-
     /// <summary>Closes a dialog with its close button and plays its closing.</summary>
     protected void Close(UIPanel dialog)
     {
-        Click(dialog.Node.FindInDescendants(UIPanel.CloseButtonName)!.GetComponent<Button>()!);
+        Press(dialog.Node.FindInDescendants(UIPanel.CloseButtonName)!);
         Play(0.3f);
         Assert.False(dialog.Node.IsActiveInHierarchy, $"{dialog.GetType().Name} did not close.");
     }

@@ -16,7 +16,7 @@ public sealed class ShopPanelTests : FeaturePanelFixture
     {
         var shop = OpenShop(GameAfterTutorial(data => data.gameData.HighestCarLevel = highest));
         Assert.Equal(highest, shop.carLevel);
-        Click(shop.mIncreaseLevelButton);
+        Press(shop.mIncreaseLevelButton);
         Assert.Equal(highest, shop.carLevel);
 
         var seen = string.Empty;
@@ -26,7 +26,7 @@ public sealed class ShopPanelTests : FeaturePanelFixture
             Assert.Equal($"{level}/30", shop.mCarLevel.Content);
             Assert.NotEqual(shop.mCashBuyButton.Node.ActiveSelf, shop.mDiamondBuyButton.Node.ActiveSelf);
             seen += shop.mCashBuyButton.Node.ActiveSelf ? "C" : "D";
-            Click(shop.mDecreaseLevelButton);
+            Press(shop.mDecreaseLevelButton);
         }
 
         Assert.Equal(fromTop, seen);
@@ -40,7 +40,7 @@ public sealed class ShopPanelTests : FeaturePanelFixture
         Assert.Equal(("Lv.0", "$500", "$10.00/sec"), (shop.mCarUpgradeLevel.Content, shop.mUpgradePriceText.Content, shop.mCarProfit.Content));
         Sounds.Played.Clear();
 
-        Click(shop.mUpgradeButton);
+        Press(shop.mUpgradeButton);
 
         Assert.Equal(0, Cash);
         Assert.Equal(1, SaveManager.GetUpgradeCountByLevel(1));
@@ -50,11 +50,11 @@ public sealed class ShopPanelTests : FeaturePanelFixture
         Assert.Equal("$0", Hud.mCashCount.Content);
         Assert.Contains("UpgradeLevelUp", Sounds.Played);
 
-        Click(shop.mUpgradeButton);
+        Press(shop.mUpgradeButton);
 
         Assert.Equal(1, SaveManager.GetUpgradeCountByLevel(1));
         Assert.Equal(0, Cash);
-        Assert.Equal((GameTipType.CenterTip, "Not enough CASH!"), (GameTipPanel.gameTipType, GameTipPanel.textContent));
+        Assert.Equal((GameTipType.CenterTip, "Not enough CASH!"), ShownTip());
     }
 
     [Fact]
@@ -66,20 +66,20 @@ public sealed class ShopPanelTests : FeaturePanelFixture
             data.itemData.cashBase = 1000;
             data.itemData.diamond = 20;
         }));
-        Click(shop.mDecreaseLevelButton);
-        Click(shop.mDecreaseLevelButton);
+        Press(shop.mDecreaseLevelButton);
+        Press(shop.mDecreaseLevelButton);
         Assert.Equal("$200", shop.mCashPriceText.Content);
 
-        Click(shop.mCashBuyButton);
+        Press(shop.mCashBuyButton);
 
         Assert.Equal(800, Cash);
         Assert.Equal("$400", shop.mCashPriceText.Content);
         Assert.Contains(Panels.Board!.mLands, land => land.mObjType == ParkingObjType.GiftShop && land.mCarLevel == 2);
 
-        Click(shop.mIncreaseLevelButton);
-        Click(shop.mIncreaseLevelButton);
+        Press(shop.mIncreaseLevelButton);
+        Press(shop.mIncreaseLevelButton);
         Assert.Equal("20", shop.mDiamondPriceText.Content);
-        Click(shop.mDiamondBuyButton);
+        Press(shop.mDiamondBuyButton);
 
         Assert.Equal(0, SaveManager.Diamond);
         Assert.Contains(Panels.Board.mLands, land => land.mObjType == ParkingObjType.GiftShop && land.mCarLevel == 4);
@@ -108,11 +108,11 @@ public sealed class ShopPanelTests : FeaturePanelFixture
     public void The_shop_closes_after_its_animation_keeps_the_level_browsed_and_follows_a_new_highest_level()
     {
         var shop = OpenShop(GameAfterTutorial(data => data.gameData.HighestCarLevel = 3));
-        Click(shop.mDecreaseLevelButton);
+        Press(shop.mDecreaseLevelButton);
         Assert.Equal((2, false), (shop.carLevel, shop.mCashBuyButton.Node.ActiveSelf));
 
-        Click(shop.mCloseButton);
-        Click(shop.mDecreaseLevelButton); // ignored while the shop closes
+        Press(shop.mCloseButton);
+        Press(shop.mDecreaseLevelButton); // ignored while the shop closes
         Assert.True(shop.Node.IsActiveInHierarchy);
         Play(0.3f);
         Assert.False(shop.Node.IsActiveInHierarchy);

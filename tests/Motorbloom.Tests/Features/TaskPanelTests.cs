@@ -19,7 +19,7 @@ public sealed class TaskPanelTests : FeaturePanelFixture
         Assert.False(buy.mClaimReady.ActiveSelf);
         Sounds.Played.Clear();
 
-        Click(merge.mTaskButton);
+        Press(merge.mTaskButton);
 
         Assert.Equal(5, SaveManager.Diamond);
         Assert.True(SaveManager.IsTaskClaimed(TaskType.MergeCar));
@@ -45,9 +45,9 @@ public sealed class TaskPanelTests : FeaturePanelFixture
         var buy = Item(panel, TaskType.BuyCar);
         Assert.Equal(("1/2", 0.5f), (buy.mTashProgressRatio.Content, buy.mTaskProgressFill.FillAmount));
 
-        Click(buy.mTaskButton);
+        Press(buy.mTaskButton);
 
-        Assert.Equal((GameTipType.CenterTip, "This task is not finished!"), (GameTipPanel.gameTipType, GameTipPanel.textContent));
+        Assert.Equal((GameTipType.CenterTip, "This task is not finished!"), ShownTip());
         Assert.False(SaveManager.IsTaskClaimed(TaskType.BuyCar));
         Assert.Equal(0, SaveManager.Diamond);
         Assert.True(buy.Node.ActiveSelf);
@@ -82,7 +82,7 @@ public sealed class TaskPanelTests : FeaturePanelFixture
             new GameTaskData { taskType = TaskType.UpgradeCar, doCount = 3 }));
         Assert.False(panel.mAllClaimed.ActiveSelf);
 
-        Click(Item(panel, TaskType.UpgradeCar).mTaskButton);
+        Press(Item(panel, TaskType.UpgradeCar).mTaskButton);
 
         Assert.All(panel.taskItems, item => Assert.False(item.Node.ActiveSelf));
         Assert.True(panel.mAllClaimed.ActiveSelf);

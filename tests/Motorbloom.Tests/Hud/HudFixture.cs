@@ -1,7 +1,5 @@
 using Motorbloom.Board;
 using Motorbloom.Core;
-using Motorbloom.Platform.Assets;
-using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.Tests.Board;
 using Motorbloom.Tests.Director;
@@ -15,7 +13,7 @@ namespace Motorbloom.Tests.Hud;
 /// level, three buffs at 1000 and a profit upgrade at 500 for every car. Presses go to canvas
 /// points, as a player's mouse would.
 /// </summary>
-public abstract class HudFixture : RunningGameFixture, IDisposable
+public abstract class HudFixture : RunningGameFixture
 {
     /// <summary>The panels the HUD's feature buttons open.</summary>
     protected static readonly PanelName[] FeaturePanels =
@@ -23,8 +21,6 @@ public abstract class HudFixture : RunningGameFixture, IDisposable
         PanelName.DiamondPanel, PanelName.TimeBoxPanel, PanelName.SettingPanel, PanelName.TaskPanel, PanelName.WheelPanel,
         PanelName.SpeedUpPanel, PanelName.ChangeCashPanel, PanelName.BuffPanel, PanelName.ShopPanel,
     ];
-
-    private readonly IAssetSource previousAssets = GameServices.Assets;
 
     protected static readonly ConfigManager Tables = new()
     {
@@ -89,9 +85,6 @@ public abstract class HudFixture : RunningGameFixture, IDisposable
     /// <summary>Registers the feature panels as bare dialogs, so that a test sees which one a press opens.</summary>
     protected static void WithFeatureDialogs() => GameServices.Assets = new BoardAssets(FeaturePanels);
 
-    /// <summary>Presses and releases the mouse on the middle of a widget of the HUD.</summary>
-    protected void Press(Component widget) => Press(PanelName.MenuPanel, widget.Node.Name);
-
     /// <summary>The panels open on the pop-up layer, such as a tip.</summary>
     protected static List<string> OpenPopUps() =>
         [.. UIManager.PopRoot!.Children.Where(panel => panel.ActiveSelf).Select(panel => panel.Name)];
@@ -102,11 +95,5 @@ public abstract class HudFixture : RunningGameFixture, IDisposable
         var data = AcceptedGame();
         change(data);
         return data;
-    }
-
-    public new void Dispose()
-    {
-        GameServices.Assets = previousAssets;
-        base.Dispose();
     }
 }

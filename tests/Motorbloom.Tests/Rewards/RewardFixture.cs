@@ -52,13 +52,10 @@ public abstract class RewardFixture : RunningGameFixture, IDisposable
 
     protected Rocket Rocket => Board.mRocket;
 
-    protected static double Cash => SaveManager.CashBase * Math.Pow(1000, SaveManager.CashUnit);
-
     /// <summary>A saved game with the terms accepted and the tutorial done, changed as the test needs.</summary>
     protected static SaveData Game(Action<SaveData>? change = null)
     {
         var data = AcceptedGame();
-        data.userData.IsGuideFinished = true;
         change?.Invoke(data);
         return data;
     }

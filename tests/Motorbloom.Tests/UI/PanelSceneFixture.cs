@@ -67,7 +67,7 @@ public abstract class PanelSceneFixture : IDisposable
     /// <summary>Presses and releases the pointer on the centre of a node.</summary>
     protected void ClickOn(Node node)
     {
-        var at = node.WorldPosition;
+        var at = node.LocalToWorld(node.LocalRect.Center);
         Host.Click(at.X, at.Y);
     }
 

@@ -19,11 +19,14 @@ public static partial class SaveManager
     public static void UpdateCash(double baseValue, int unit) =>
         AddToCash(CashScale.ToCashUnit(baseValue, unit, Data.itemData.cashUnit), baseValue, unit);
 
-    /// <summary>One step up a unit when the base has grown past a million; never more than one step, never down.</summary>
+    /// <summary>The largest base an amount is held or shown with: above it, a thousandth of it in the next unit.</summary>
+    public const int MAX_BASE_IN_UNIT = 1_000_000;
+
+    /// <summary>One step up a unit when the base has grown past <see cref="MAX_BASE_IN_UNIT"/>; never more than one step, never down.</summary>
     public static void FixCashBase()
     {
         var item = Data.itemData;
-        if (item.cashBase / 1_000_000 > 1)
+        if (item.cashBase / MAX_BASE_IN_UNIT > 1)
         {
             item.cashBase /= 1000;
             item.cashUnit++;
