@@ -1,7 +1,9 @@
 using Motorbloom.BalanceSim;
+using Motorbloom.BalanceSim.Game;
 using Motorbloom.BalanceSim.Output;
 using Motorbloom.BalanceSim.Policy;
 using Motorbloom.BalanceSim.Run;
+using Motorbloom.Core;
 using Motorbloom.Platform.Assets;
 
 namespace Motorbloom.Tools.Tests;
@@ -46,6 +48,31 @@ public sealed class BalanceSimTests : IDisposable
         Assert.Equal(timelines.Sum(timeline => timeline.Samples.Count), rows.Length - 1);
         Assert.All(charts, chart => Assert.True(new FileInfo(chart).Length > 10_000, chart));
         Assert.Contains("| First merge within the first minute | met: ", Summary.Markdown(timelines, options), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_board_still_jammed_when_a_stretch_ends_counts_one_jam_in_each_stretch()
+    {
+        // six lands of cars 5 to 10, which the boxes and the quick buy still bring: no pair, no trash within a minute
+        var options = new SimulationOptions();
+        var start = PlaySchedule.FirstStart(options.FirstDay);
+        var save = Simulation.NewGame(start);
+        save.gameData.HighestCarLevel = 10;
+        save.gameData.landConfigs = Enumerable.Range(0, 6)
+            .Select(index => new LandConfig { landIndex = index, parkingObjType = ParkingObjType.Car, carLevel = 5 + index })
+            .ToList();
+        var game = new HeadlessGame(new FileAssetSource(Repository.Assets), start, options.Seed, options.FrameSeconds);
+        game.StoreNewGame(save);
+        var player = new Player(game, PlayerKind.NeverWatches);
+        var timeline = new Timeline(player.Kind, start);
+
+        Simulation.PlayStretch(player, timeline, 20, options);
+        Simulation.PlayStretch(player, timeline, 20, options);
+
+        Assert.Equal(2, timeline.Jams.Count);
+        Assert.All(timeline.Jams, jam => Assert.InRange(jam.Seconds, 19, 20.5));
+        Assert.True(timeline.Jams[1].StartPlaySeconds >= timeline.Jams[0].StartPlaySeconds + timeline.Jams[0].Seconds, "The jams overlap.");
+        Assert.Equal(0, player.CarsTrashed);
     }
 
     public void Dispose()

@@ -68,6 +68,13 @@ public sealed partial class GamePanel
     /// <summary>What the cars on the track earn per second at their normal speed, with the triple profit each started with.</summary>
     public (float value, float unit) GetDrivingCarProfitPerSecond() => SumOverDrivingCars(static car => car.ProfitPerSecond);
 
+    /// <summary>What the track pays per second now: <see cref="GetDrivingCarProfitPerSecond"/>, doubled while a speed-up runs (its cars lap twice as fast).</summary>
+    public (float value, float unit) GetTrackProfitPerSecond()
+    {
+        var perSecond = GetDrivingCarProfitPerSecond();
+        return SaveManager.IsSpeedingUp ? MoneyValues.Scale(perSecond, 2f) : perSecond;
+    }
+
     /// <summary>The plain lap profit of every car on the track.</summary>
     public (float value, float unit) GetAllCarDrivingProfit()
     {

@@ -159,6 +159,13 @@ public sealed partial class Land : Component
     public (float value, float unit) GetLandDrivingProfit() =>
         mCarParams.CarLevel >= 1 && isOnTheEarth ? ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel) : MoneyValues.Zero;
 
+    /// <summary>What the land's parked car pays every idle cycle: half its lap profit, tripled under triple profit; nothing while it drives or on a land without a car.</summary>
+    public (float value, float unit) GetIdleProfit() =>
+        !isOnTheEarth && mCarParams.CarLevel >= 1 ? MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.5f * TripleFactor()) : MoneyValues.Zero;
+
+    /// <summary>What the land earns per second while idle: <see cref="GetIdleProfit"/> every <see cref="AutoProfitCycle"/> seconds.</summary>
+    public (float value, float unit) GetIdleProfitPerSecond() => MoneyValues.Scale(GetIdleProfit(), 1f / AutoProfitCycle);
+
     public void DoAutoProfit() => autoProfit = this.StartRoutine(AutoProfit(), AUTO_PROFIT_TAG);
 
     /// <summary>Stops this land's idle income; the next activation starts it afresh.</summary>
@@ -225,7 +232,7 @@ public sealed partial class Land : Component
         {
             if (!isOnTheEarth && mCarParams.CarLevel >= 1)
             {
-                var amount = MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.5f * TripleFactor());
+                var amount = GetIdleProfit();
                 Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, true);
                 ShowCoin(amount, idleCoinText.Amount(amount));
             }

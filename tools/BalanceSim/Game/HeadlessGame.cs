@@ -54,14 +54,19 @@ public sealed class HeadlessGame
     /// <summary>True while a rewarded break plays: the player watches and does nothing else.</summary>
     public bool IsWatchingBreak => breakEndsAt is not null;
 
-    public static GamePanel Board => UIManager.GetPanel<GamePanel>(PanelName.GamePanel)!;
+    /// <summary>The board of the launched game (<see cref="Panels.Board"/>), which a launch always shows.</summary>
+    public static GamePanel Board => Panels.Board ?? throw new InvalidOperationException("The game is not launched: it has no board.");
 
-    public static MenuPanel Hud => UIManager.GetPanel<MenuPanel>(PanelName.MenuPanel)!;
+    /// <summary>The HUD of the launched game (<see cref="Panels.Hud"/>), which a launch always shows.</summary>
+    public static MenuPanel Hud => Panels.Hud ?? throw new InvalidOperationException("The game is not launched: it has no HUD.");
 
     /// <summary>Stores a new game to be loaded by the first launch.</summary>
     public void StoreNewGame(SaveData data) => store.SetString(SaveManager.savePath, SaveDocument.Write(data));
 
-    /// <summary>Starts the game on what the store holds and plays until the board and the HUD are up and the loading screen has gone.</summary>
+    /// <summary>
+    /// Starts the game on what the store holds, as a new process would (nothing of the last launch
+    /// kept in memory), and plays until the board and the HUD are up and the loading screen has gone.
+    /// </summary>
     public void Launch()
     {
         UseServices();
@@ -86,7 +91,6 @@ public sealed class HeadlessGame
         breaksTaken = Ads.RewardedVideosShown;
         breakEndsAt = null;
         Host.Quit();
-        GameProcess.Reset();
     }
 
     /// <summary>Lets the world's clock run on while the game is closed.</summary>
@@ -130,7 +134,10 @@ public sealed class HeadlessGame
     }
 
     /// <summary>Taps the middle of a widget, as the mouse would.</summary>
-    public void Press(Node widget) => Tap(widget.LocalToWorld(new Vector2((0.5f - widget.Pivot.X) * widget.Size.X, (0.5f - widget.Pivot.Y) * widget.Size.Y)));
+    public void Press(Node widget) => Tap(Middle(widget));
+
+    /// <summary>The middle of a widget's rectangle on the canvas, where a press lands.</summary>
+    public static Vector2 Middle(Node widget) => widget.LocalToWorld(new Vector2((0.5f - widget.Pivot.X) * widget.Size.X, (0.5f - widget.Pivot.Y) * widget.Size.Y));
 
     public static bool Showing(PanelName name) => UIManager.GetPanelByPanelName(name) is { IsActiveInHierarchy: true };
 

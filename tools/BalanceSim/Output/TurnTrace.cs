@@ -1,4 +1,5 @@
 using System.Globalization;
+using Motorbloom.BalanceSim.Game;
 using Motorbloom.BalanceSim.Policy;
 using Motorbloom.Board;
 using Motorbloom.Core;
@@ -34,7 +35,7 @@ public sealed class TurnTrace(double fromMinutes, double toMinutes, TextWriter o
             return;
         }
 
-        var board = Player.Board;
+        var board = HeadlessGame.Board;
         var lands = string.Join(' ', board.mLands.Select(Land));
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,

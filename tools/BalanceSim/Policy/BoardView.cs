@@ -72,32 +72,13 @@ public static class BoardView
         return true;
     }
 
-    /// <summary>What the board earns per second now: laps of the driving cars (with the boosts they run under) and the parked cars' idle income.</summary>
-    public static double IncomePerSecond(GamePanel board)
-    {
-        var perSecond = 0.0;
-        var speed = SaveManager.IsSpeedingUp ? 2.0 : 1.0;
-        foreach (var car in board.mDrivingCars)
-        {
-            if (car.Node.ActiveSelf && car.mCarSpeed > 0f)
-            {
-                perSecond += Amount(car.mCarProfit) * car.mCarSpeed * speed / DrivingCar.LAP_ANIMATION_SECONDS;
-            }
-        }
-
-        var triple = SaveManager.IsTripleProfit ? 3.0 : 1.0;
-        foreach (var land in board.mLands)
-        {
-            if (IsParkedCar(land))
-            {
-                // half a lap's profit every three seconds
-                perSecond += Amount(ConfigManager.GetCarDrivingProfit(land.mCarLevel)) * 0.5 * triple / 3.0;
-            }
-        }
-
-        return perSecond;
-    }
+    /// <summary>What the board earns per second now, as the game reckons it: the track's cash per second (with the speed-up and the triple profit its cars started with) and every parked car's idle income.</summary>
+    public static double IncomePerSecond(GamePanel board) =>
+        Amount(board.GetTrackProfitPerSecond()) + board.mLands.Sum(static land => Amount(land.GetIdleProfitPerSecond()));
 
     /// <summary>A money pair as one number.</summary>
-    public static double Amount((float value, float unit) money) => money.value * Math.Pow(1000, (int)money.unit);
+    public static double Amount((float value, float unit) money) => Amount(money.value, (int)money.unit);
+
+    /// <summary>An amount of value × 1000^unit (the cash is held so) as one number.</summary>
+    public static double Amount(double value, int unit) => value * Math.Pow(1000, unit);
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Motorbloom.BalanceSim.Game;
 using Motorbloom.BalanceSim.Policy.Steps;
 using Motorbloom.Board;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Scene;
+using Motorbloom.UI;
 
 namespace Motorbloom.BalanceSim.Policy;
 
@@ -54,15 +56,14 @@ public sealed class Player
     /// <summary>Told after every turn in which a step took the player's attention (a trace of the play).</summary>
     public event Action<Player, PolicyStep>? Acted;
 
-    public static GamePanel Board => HeadlessGame.Board;
-
-    public static MenuPanel Hud => HeadlessGame.Hud;
-
-    /// <summary>Since when (seconds of play) the board has been jammed; null while it is not.</summary>
+    /// <summary>Since when (seconds of play) the board has been jammed in this stretch of play; null while it is not.</summary>
     public double? JammedSince { get; private set; }
 
     /// <summary>Cars thrown away to clear a jammed board.</summary>
     public int CarsTrashed { get; set; }
+
+    /// <summary>A stretch of play begins: a jam ended with the last stretch, and a board still jammed counts (and tries the player's patience) afresh.</summary>
+    public void StartStretch() => JammedSince = null;
 
     /// <summary>Plays one turn: the first step that finds something to do acts (nothing happens while a break plays).</summary>
     public void TakeTurn()
@@ -90,11 +91,30 @@ public sealed class Player
 
     public void Drag(Land land, Vector2 to) => Game.Drag(land.Node.WorldPosition, to);
 
-    /// <summary>Whether the pointer reaches this land now (no dialog or tip lies over it).</summary>
+    /// <summary>
+    /// Presses the dialog's close button. A dialog without one would hold the player for good: it is
+    /// logged (the summary counts it) and left open, and the player goes on with the other steps.
+    /// </summary>
+    public bool TryClose(UIPanel dialog)
+    {
+        if (dialog.EscapeButton is not { } close)
+        {
+            Log.Warning($"BalanceSim: {dialog.Node.Name} has no close button to press; the player leaves it open.");
+            return false;
+        }
+
+        Press(close);
+        return true;
+    }
+
+    /// <summary>Whether the pointer reaches this land now (no dialog or tip lies over it) where <see cref="Tap"/> and <see cref="Drag"/> press it.</summary>
     public bool CanReach(Land land) => Reaches(land.Node, land.Node.WorldPosition);
 
+    /// <summary>Whether the pointer reaches this widget now where <see cref="Press"/> presses it, in its middle.</summary>
+    public bool CanReach(Component widget) => Reaches(widget.Node, HeadlessGame.Middle(widget.Node));
+
     /// <summary>Whether a press at that point lands on the node or something inside it.</summary>
-    public bool Reaches(Node node, Vector2 at)
+    private bool Reaches(Node node, Vector2 at)
     {
         for (var hit = Game.Host.HitTest(at); hit is not null; hit = hit.Parent)
         {
@@ -109,7 +129,7 @@ public sealed class Player
 
     private void WatchJam()
     {
-        if (BoardView.IsJammed(Board))
+        if (BoardView.IsJammed(HeadlessGame.Board))
         {
             JammedSince ??= Game.PlaySeconds;
         }

@@ -47,23 +47,7 @@ public static class Simulation
                 game.StayAway(session.Start - game.Clock.Now);
             }
 
-            game.Launch();
-            timeline.SessionStarted(player);
-            var end = game.PlaySeconds + session.Length.TotalSeconds;
-            if (options.PlaySecondsLimit is { } limit)
-            {
-                end = Math.Min(end, limit);
-            }
-
-            while (game.PlaySeconds < end)
-            {
-                player.TakeTurn();
-                timeline.Observe(player);
-                game.Play(options.TurnSeconds);
-            }
-
-            timeline.SessionEnded(player);
-            game.Quit();
+            PlayStretch(player, timeline, session.Length.TotalSeconds, options);
             progress?.Invoke($"{kind}: day {session.Day + 1}, {session.Start:HH:mm}: car level {timeline.Last.CarLevel}, player level {timeline.Last.PlayerLevel}");
             if (timeline.Last.CarLevel >= GameManager.MAX_CAR_LEVEL || game.PlaySeconds >= options.PlaySecondsLimit)
             {
@@ -72,6 +56,34 @@ public static class Simulation
         }
 
         return timeline;
+    }
+
+    /// <summary>
+    /// Launches the game, lets the player play <paramref name="seconds"/> (up to the options' limit of
+    /// play in all) while the timeline watches, and quits. The stretch starts unjammed: a jam ends
+    /// with the stretch it began in.
+    /// </summary>
+    public static void PlayStretch(Player player, Timeline timeline, double seconds, SimulationOptions options)
+    {
+        var game = player.Game;
+        game.Launch();
+        player.StartStretch();
+        timeline.SessionStarted(player);
+        var end = game.PlaySeconds + seconds;
+        if (options.PlaySecondsLimit is { } limit)
+        {
+            end = Math.Min(end, limit);
+        }
+
+        while (game.PlaySeconds < end)
+        {
+            player.TakeTurn();
+            timeline.Observe(player);
+            game.Play(options.TurnSeconds);
+        }
+
+        timeline.SessionEnded(player);
+        game.Quit();
     }
 
     /// <summary>A new game whose player has accepted the terms and finished the tutorial, so neither gets in the way.</summary>

@@ -1,3 +1,4 @@
+using Motorbloom.BalanceSim.Game;
 using Motorbloom.BalanceSim.Policy;
 using Motorbloom.Core;
 
@@ -137,7 +138,7 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
 
     private void Take(Player player, SampleReason reason)
     {
-        var board = Player.Board;
+        var board = HeadlessGame.Board;
         Samples.Add(new Sample(
             reason,
             player.Game.PlaySeconds,
@@ -145,7 +146,7 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
             Sessions,
             SaveManager.HighestCarLevel,
             SaveManager.Level,
-            SaveManager.CashBase * Math.Pow(1000, SaveManager.CashUnit),
+            BoardView.Amount(SaveManager.CashBase, SaveManager.CashUnit),
             BoardView.IncomePerSecond(board),
             SaveManager.Diamond,
             board.mLands.Count,

@@ -59,13 +59,8 @@ public sealed partial class MenuPanel
     /// </summary>
     public void UpdateProfitSpeed()
     {
-        var (value, unit) = Panels.Board?.GetDrivingCarProfitPerSecond() ?? MoneyValues.Zero;
+        var (value, unit) = Panels.Board?.GetTrackProfitPerSecond() ?? MoneyValues.Zero;
         rateSpeedsUp = SaveManager.IsSpeedingUp;
-        if (rateSpeedsUp)
-        {
-            value *= 2f;
-        }
-
         mProfitSpeed.Content = ExtensionManager.GetFormatProfitOutPut(value, (int)unit);
     }
 

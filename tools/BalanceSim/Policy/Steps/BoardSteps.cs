@@ -1,3 +1,4 @@
+using Motorbloom.BalanceSim.Game;
 using Motorbloom.Board;
 using Motorbloom.Core;
 
@@ -28,7 +29,7 @@ public sealed class OpenBoxes : BoardStep
 {
     public override string Rule => "Open every box on the board.";
 
-    protected override Land? FindTarget(Player player) => Player.Board.mLands.FirstOrDefault(BoardView.IsBox);
+    protected override Land? FindTarget(Player player) => HeadlessGame.Board.mLands.FirstOrDefault(BoardView.IsBox);
 
     protected override void Act(Player player, Land land) => player.Tap(land);
 }
@@ -43,12 +44,12 @@ public sealed class MergePairs : BoardStep
 
     protected override Land? FindTarget(Player player)
     {
-        if (BoardView.LowestPairLevel(Player.Board) is not { } level)
+        if (BoardView.LowestPairLevel(HeadlessGame.Board) is not { } level)
         {
             return null;
         }
 
-        var pair = Player.Board.mLands.Where(land => land.mObjType == ParkingObjType.Car && land.mCarLevel == level).OrderBy(land => land.isOnTheEarth).Take(2).ToList();
+        var pair = HeadlessGame.Board.mLands.Where(land => land.mObjType == ParkingObjType.Car && land.mCarLevel == level).OrderBy(land => land.isOnTheEarth).Take(2).ToList();
         return pair[1].isOnTheEarth ? pair[1] : pair[0];
     }
 
@@ -60,7 +61,7 @@ public sealed class MergePairs : BoardStep
             return;
         }
 
-        var other = Player.Board.mLands.First(candidate => candidate != land && BoardView.IsParkedCar(candidate) && candidate.mCarLevel == land.mCarLevel);
+        var other = HeadlessGame.Board.mLands.First(candidate => candidate != land && BoardView.IsParkedCar(candidate) && candidate.mCarLevel == land.mCarLevel);
         player.Drag(land, other.Node.WorldPosition);
     }
 }
@@ -75,7 +76,7 @@ public sealed class FillTrack : BoardStep
 
     protected override Land? FindTarget(Player player)
     {
-        var board = Player.Board;
+        var board = HeadlessGame.Board;
         var best = board.mLands.Where(BoardView.IsParkedCar).MaxBy(land => land.mCarLevel);
         if (best is null)
         {
@@ -99,7 +100,7 @@ public sealed class FillTrack : BoardStep
             return;
         }
 
-        player.Drag(land, Player.Board.mEarthTrans.WorldPosition);
+        player.Drag(land, HeadlessGame.Board.mEarthTrans.WorldPosition);
     }
 }
 
@@ -123,7 +124,7 @@ public sealed class TrashWhenJammed : BoardStep
             return null;
         }
 
-        var lowest = Player.Board.mLands.Where(land => land.mObjType == ParkingObjType.Car).MinBy(land => (land.mCarLevel, land.isOnTheEarth));
+        var lowest = HeadlessGame.Board.mLands.Where(land => land.mObjType == ParkingObjType.Car).MinBy(land => (land.mCarLevel, land.isOnTheEarth));
         var stuckLongEnough = player.Game.PlaySeconds - since >= PatienceSeconds;
         return lowest is not null && (stuckLongEnough || lowest.mCarLevel < LowestLevelStillComing()) ? lowest : null;
     }
@@ -136,7 +137,7 @@ public sealed class TrashWhenJammed : BoardStep
             return;
         }
 
-        player.Drag(land, Player.Board.mTrashTrans.WorldPosition);
+        player.Drag(land, HeadlessGame.Board.mTrashTrans.WorldPosition);
         player.CarsTrashed++;
     }
 

@@ -50,7 +50,7 @@ public sealed class KeepSpeedUp() : KeepBoost<SpeedUpPanel>(PanelName.SpeedUpPan
 
     protected override bool IsRunning => SaveManager.IsSpeedingUp;
 
-    protected override Button HudButton => Player.Hud.mSpeedUpButton;
+    protected override Button HudButton => HeadlessGame.Hud.mSpeedUpButton;
 }
 
 public sealed class KeepTripleProfit() : KeepBoost<TimeBoxPanel>(PanelName.TimeBoxPanel, static p => p.mClaimButton)
@@ -59,5 +59,5 @@ public sealed class KeepTripleProfit() : KeepBoost<TimeBoxPanel>(PanelName.TimeB
 
     protected override bool IsRunning => SaveManager.IsTripleProfit;
 
-    protected override Button HudButton => Player.Hud.mTimeBoxButton;
+    protected override Button HudButton => HeadlessGame.Hud.mTimeBoxButton;
 }

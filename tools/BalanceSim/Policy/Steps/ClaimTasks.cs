@@ -28,7 +28,7 @@ public sealed class ClaimTasks : PolicyStep
             return false;
         }
 
-        player.Press(Player.Hud.mTaskButton);
+        player.Press(HeadlessGame.Hud.mTaskButton);
         return true;
     }
 

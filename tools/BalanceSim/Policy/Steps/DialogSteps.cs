@@ -17,12 +17,7 @@ public sealed class CloseButtonTip : PolicyStep
             return false;
         }
 
-        if (UIManager.GetPanel<GameTipPanel>(PanelName.GameTipPanel)?.EscapeButton is { } close)
-        {
-            player.Press(close);
-        }
-
-        return true;
+        return UIManager.GetPanel<GameTipPanel>(PanelName.GameTipPanel) is { } tip && player.TryClose(tip);
     }
 }
 
@@ -47,12 +42,7 @@ public sealed class CloseOtherDialogs : PolicyStep
             var dialog = layer.GetChild(i);
             if (dialog.ActiveSelf && dialog.GetComponent<UIPanel>() is { } panel && !panel.LeavesByItself)
             {
-                if (panel.EscapeButton is { } close)
-                {
-                    player.Press(close);
-                }
-
-                return true;
+                return player.TryClose(panel);
             }
         }
 

@@ -1,3 +1,4 @@
+using Motorbloom.BalanceSim.Game;
 using Motorbloom.Core;
 
 namespace Motorbloom.BalanceSim.Policy.Steps;
@@ -18,8 +19,8 @@ public sealed class QuickBuy : PolicyStep
 
     public override bool TryAct(Player player)
     {
-        var hud = Player.Hud;
-        if (!BoardView.HasFreeLand(Player.Board) || BestBuy() is not { } level || !IsAffordable(level) || !player.Reaches(hud.mQuickBuyButton.Node, hud.mQuickBuyButton.Node.WorldPosition))
+        var hud = HeadlessGame.Hud;
+        if (!BoardView.HasFreeLand(HeadlessGame.Board) || BestBuy() is not { } level || !IsAffordable(level) || !player.CanReach(hud.mQuickBuyButton))
         {
             return false;
         }

@@ -32,7 +32,7 @@ public sealed class SpinWheel : PolicyStep
                 return false;
             }
 
-            player.Press(Player.Hud.mWheelButton);
+            player.Press(HeadlessGame.Hud.mWheelButton);
             return true;
         }
 

@@ -1,3 +1,4 @@
+using Motorbloom.BalanceSim.Game;
 using Motorbloom.Core;
 using Motorbloom.UI;
 
@@ -13,10 +14,9 @@ public sealed class TapRocket : PolicyStep
 
     public override bool TryAct(Player player)
     {
-        var rocket = Player.Board.mRocket;
+        var rocket = HeadlessGame.Board.mRocket;
         var forBreak = rocket.rocketBonusData.bonusType is RocketBonusType.VideoCash or RocketBonusType.VideoDiamond;
-        var button = rocket.mRocketButton.Node;
-        if (!rocket.IsShown || (forBreak && !player.WatchesBreaks) || UIManager.IsShowingPopPanel() || !player.Reaches(button, button.WorldPosition))
+        if (!rocket.IsShown || (forBreak && !player.WatchesBreaks) || UIManager.IsShowingPopPanel() || !player.CanReach(rocket.mRocketButton))
         {
             return false;
         }
