@@ -94,7 +94,8 @@ public sealed class AdManager : Component
             return;
         }
 
-        if (GameServices.Network.IsReachable)
+        // A network that needs the internet has nothing to load while the machine is off it.
+        if (!network.NeedsConnection || GameServices.Network.IsReachable)
         {
             waiting = this.StartRoutine(WaitAd());
             return;
