@@ -1,5 +1,6 @@
 using System.Globalization;
 using Motorbloom.Core;
+using Motorbloom.Features.Ads;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -33,7 +34,7 @@ public sealed class TimeBoxPanel : RewardDialog
 
     public void OnCloseButton() => Close();
 
-    public void OnClaimButton() => AskForBreak(VideoDescription, OnRewardVideoEnd);
+    public void OnClaimButton() => AdManager.AskForBreak(VideoDescription, OnRewardVideoEnd);
 
     public void OnRewardVideoEnd()
     {
