@@ -1,5 +1,6 @@
 using Motorbloom.Core;
 using Motorbloom.Features.Reporting;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Features.Wheel;
 using Motorbloom.UI;
 
@@ -13,7 +14,7 @@ namespace Motorbloom;
 /// </summary>
 public static class GameProcess
 {
-    /// <summary>Forgets what the scene built up (panels and their queue, sprites, sounds, report servers) but keeps the loaded saved game.</summary>
+    /// <summary>Forgets what the scene built up (panels and their queue and the prizes they were handed, sprites, sounds, report servers) but keeps the loaded saved game.</summary>
     public static void ForgetScene()
     {
         UIManager.Reset();
@@ -22,6 +23,8 @@ public static class GameProcess
         NetConfig.Reset();
         WheelPanel.IsSpin = false;
         RewardItemPanel.InitPanel(new WheelData());
+        RewardRocketBonusPanel.InitPanel(new RocketBonusData());
+        UnlockNewCarPanel.carParams = new CarParams();
     }
 
     /// <summary>Forgets everything, the loaded saved game included, as if the process had just started.</summary>

@@ -64,9 +64,12 @@ public sealed class HouseBreakTests : AdFixture
         Assert.Equal(1, LevelPasses); // paid as the close button pays
     }
 
-    [Fact]
-    public void A_break_asked_for_right_after_one_waits_until_the_next_has_loaded()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // house breaks need no internet: off the network the break is waited for all the same
+    public void A_break_asked_for_right_after_one_waits_until_the_next_has_loaded(bool online)
     {
+        Network.IsReachable = online;
         StartWithHouseBreaks(PanelName.StepBoxPanel);
         WatchBreak();
         UIManager.AddNeedShowPanel(PanelName.StepBoxPanel);

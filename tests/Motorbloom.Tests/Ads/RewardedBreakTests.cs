@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Ads;
@@ -205,6 +206,49 @@ public sealed class RewardedBreakTests : AdFixture
 
         Assert.False(Showing(PanelName.StepBoxPanel));
         Assert.Equal((0, 0), (Ads.RewardedVideosShown, LevelPasses));
+    }
+
+    public static TheoryData<PanelName, string> OnceOnlyDialogs() => new()
+    {
+        { PanelName.OfflinePanel, "MutiRewardVideoButton" },
+        { PanelName.LevelUpPanel, "VideoButton" },
+        { PanelName.UnlockNewCarPanel, "DoubleButton" },
+        { PanelName.RewardRocketBonusPanel, "ClaimButton" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OnceOnlyDialogs))]
+    public void A_once_only_dialog_left_while_its_break_is_awaited_calls_the_wait_off(PanelName dialog, string videoButton)
+    {
+        StartAndOpen(dialog);
+
+        Press(dialog, videoButton); // no video yet: the service waits for one
+        Press(dialog, UIPanel.CloseButtonName);
+        Play(0.5f);
+        Ads.IsRewardedVideoAvailable = true;
+        Play(4f);
+
+        Assert.False(Showing(dialog));
+        Assert.Equal(0, Ads.RewardedVideosShown);
+        Assert.False(NotReadyTipShowing);
+        Assert.Equal(string.Empty, Service.adDes);
+    }
+
+    [Fact]
+    public void Calling_off_a_wait_leaves_another_request_and_a_showing_break_alone()
+    {
+        StartAndOpen(PanelName.StepBoxPanel);
+
+        Press(PanelName.StepBoxPanel, "GetButton");
+        Service.CancelWait("Another reward");
+        Ads.IsRewardedVideoAvailable = true;
+        Play(1.1f);
+        Assert.Equal(1, Ads.RewardedVideosShown);
+
+        Service.CancelWait(StepBoxPanel.AdDescription);
+        Ads.RaiseRewardedVideoClosed();
+        Play(0.5f);
+        Assert.Equal(1, LevelPasses);
     }
 
     /// <summary>Plays frame by frame until the condition holds; the number of frames played.</summary>

@@ -76,7 +76,7 @@ public sealed class OfflineTests : RewardFixture
     }
 
     [Fact]
-    public void After_a_video_is_asked_for_collecting_instead_pays_once_and_the_late_video_adds_nothing()
+    public void After_a_video_is_asked_for_collecting_instead_pays_once_and_calls_the_video_off()
     {
         ReturnAfter(TwoHoursThreeMinutesFourSeconds, TenASecond);
         var before = Cash;
@@ -87,7 +87,7 @@ public sealed class OfflineTests : RewardFixture
         Play(1.1f);
         FinishVideo();
 
-        Assert.Equal(1, Ads.RewardedVideosShown);
+        Assert.Equal(0, Ads.RewardedVideosShown); // the earnings are taken: no break comes up for nothing
         Assert.Equal(before + 36_920, Cash, precision: 3);
     }
 

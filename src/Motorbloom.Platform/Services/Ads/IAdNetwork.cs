@@ -54,6 +54,12 @@ public interface IAdNetwork
     /// <summary>Whether an interstitial has been loaded and could be shown now.</summary>
     bool IsInterstitialReady { get; }
 
+    /// <summary>
+    /// Whether the network's adverts come over the internet: off the network such a network has nothing
+    /// to load, so a rewarded video is not waited for.
+    /// </summary>
+    bool NeedsConnection { get; }
+
     /// <summary>Checks that the network is set up properly; once, before <see cref="Init"/>.</summary>
     void ValidateIntegration();
 

@@ -40,6 +40,9 @@ public sealed class ScriptedAdNetwork : IAdNetwork
 
     public bool IsInterstitialReady { get; set; }
 
+    /// <summary>True unless a test plays a network that needs no internet.</summary>
+    public bool NeedsConnection { get; set; } = true;
+
     /// <summary>The key the network was started with; null before <see cref="Init"/>.</summary>
     public string? AppKey { get; private set; }
 

@@ -52,14 +52,17 @@ public sealed partial class MenuPanel
         mTripleProfitTimeBoard.SetActive(running);
     }
 
+    /// <summary>Writes "mm:ss" of the time left until <paramref name="end"/> into a boost's timer text (see the overload).</summary>
+    public static void ShowTimeLeft(Text text, DateTime end, ref int shown) =>
+        ShowTimeLeft(text, ExtensionManager.GetTimeOffset(end, GameServices.Clock.Now), ref shown);
+
     /// <summary>
-    /// Writes "mm:ss" of the time left until <paramref name="end"/> into a boost's timer text; the minutes
-    /// are those within the hour, whole hours are not shown. <paramref name="shown"/> keeps what the text
-    /// shows, so the text changes only when the second does.
+    /// Writes "mm:ss" of <paramref name="left"/> into a boost's timer text, the one place every boost
+    /// timer is written; the minutes are those within the hour, whole hours are not shown.
+    /// <paramref name="shown"/> keeps what the text shows, so the text changes only when the second does.
     /// </summary>
-    public static void ShowTimeLeft(Text text, DateTime end, ref int shown)
+    public static void ShowTimeLeft(Text text, TimeSpan left, ref int shown)
     {
-        var left = ExtensionManager.GetTimeOffset(end, GameServices.Clock.Now);
         var minutesAndSeconds = (left.Minutes * 60) + left.Seconds;
         if (minutesAndSeconds == shown)
         {

@@ -17,7 +17,8 @@ namespace Motorbloom.Features.Ads;
 /// <see cref="ShowRewardedVideo"/> and hands over the reward, which is paid once when the network
 /// reports the video watched or closed; or for an interstitial with <see cref="ShowInterstitial"/>,
 /// whose follow-up runs when the advert is over (or at once when none is loaded). One request is
-/// pending at a time, named by its description; asking again with the same description is ignored.
+/// pending at a time, named by its description; asking again with the same description is ignored, and
+/// the asker can call off a wait for a video (<see cref="CancelWait"/>) that it no longer wants.
 /// The service keeps an interstitial loaded in the background and passes pause and resume on.
 /// </summary>
 public sealed class AdManager : Component
@@ -94,13 +95,36 @@ public sealed class AdManager : Component
             return;
         }
 
-        if (GameServices.Network.IsReachable)
+        // A network that needs the internet has nothing to load while the machine is off it.
+        if (!network.NeedsConnection || GameServices.Network.IsReachable)
         {
             waiting = this.StartRoutine(WaitAd());
             return;
         }
 
         DropRewardedRequest("no network");
+    }
+
+    /// <summary>
+    /// The one call of a reward button: asks the running service, if any, for a rewarded video named
+    /// <paramref name="des"/> that pays <paramref name="reward"/> (which is also the unused time-out callback).
+    /// </summary>
+    public static void AskForBreak(string des, Action reward) => Instance?.ShowRewardedVideo(des, 0, reward, reward);
+
+    /// <summary>
+    /// Drops the request named <paramref name="des"/> while its video is still being waited for, with no
+    /// tip: its asker no longer wants it. Once the video is showing the request is left to pay as usual.
+    /// </summary>
+    public void CancelWait(string des)
+    {
+        if (!waiting.IsRunning || canGetReward || !string.Equals(des, adDes, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        waiting.Kill();
+        Log.Info($"The wait for a rewarded break for \"{adDes}\" was called off.");
+        ClearRewardedRequest();
     }
 
     /// <summary>Asks for an interstitial named <paramref name="des"/>; <paramref name="action"/> runs when it is over, or at once when none is loaded.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Motorbloom.Core;
+using Motorbloom.Features.Ads;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -23,7 +24,7 @@ public sealed class DiamondPanel : RewardDialog
 
     public void OnCloseButton() => Close();
 
-    public void OnVideoButton() => AskForBreak(VideoDescription, OnRewardVideoEnd);
+    public void OnVideoButton() => AdManager.AskForBreak(VideoDescription, OnRewardVideoEnd);
 
     public void OnRewardVideoEnd() => RewardPayout.Diamonds(DiamondsPerVideo, mPrize.WorldPosition);
 

@@ -10,7 +10,9 @@ namespace Motorbloom.Features.Rewards;
 /// <para>A reward that can be taken only once per showing (the offline earnings, the level bonus, the
 /// new-car gift, the rocket prize) goes through <see cref="TakeOnce"/>, which also closes the dialog;
 /// a rewarded break for such a reward is asked for with <see cref="AskForBreakOnce"/> and pays only
-/// into the showing that asked for it, and only if no other way has been taken meanwhile.</para>
+/// into the showing that asked for it, and only if no other way has been taken meanwhile. Taking
+/// another way, leaving with <see cref="Decline"/> or the dialog hiding calls off a break still being
+/// waited for, so no break comes up for a reward that is gone.</para>
 /// </summary>
 public abstract class RewardDialog : UIPanel
 {
@@ -23,6 +25,9 @@ public abstract class RewardDialog : UIPanel
     private int showing;
     private bool taken;
 
+    // The break this showing asked for its one reward; empty when none was asked for.
+    private string breakAskedFor = string.Empty;
+
     /// <summary>True once a reward of this showing has been taken (and the dialog is on its way out).</summary>
     protected bool IsTaken => taken;
 
@@ -31,6 +36,11 @@ public abstract class RewardDialog : UIPanel
 
     /// <summary>Fills in what the dialog shows, each time it is shown.</summary>
     protected virtual void Refresh()
+    {
+    }
+
+    /// <summary>Forgets what the showing held, each time the dialog is hidden.</summary>
+    protected virtual void Forget()
     {
     }
 
@@ -43,17 +53,18 @@ public abstract class RewardDialog : UIPanel
         }
 
         taken = true;
+        CallOffBreak();
         pay();
         Close();
         return true;
     }
 
-    /// <summary>
-    /// Asks for a rewarded break whose reward is paid whenever the advert service reports it, even once
-    /// the dialog has closed: the player watched it.
-    /// </summary>
-    protected static void AskForBreak(string description, Action reward) =>
-        AdManager.Instance?.ShowRewardedVideo(description, 0, reward, reward);
+    /// <summary>Closes the dialog without its one reward.</summary>
+    protected void Decline()
+    {
+        CallOffBreak();
+        Close();
+    }
 
     /// <summary>
     /// Asks for a rewarded break for this showing's one reward: when it is paid, <paramref name="pay"/>
@@ -63,7 +74,8 @@ public abstract class RewardDialog : UIPanel
     protected void AskForBreakOnce(string description, Action pay)
     {
         var askedIn = showing;
-        AskForBreak(description, () =>
+        breakAskedFor = description;
+        AdManager.AskForBreak(description, () =>
         {
             if (askedIn == showing && Node.ActiveSelf)
             {
@@ -79,5 +91,20 @@ public abstract class RewardDialog : UIPanel
         showing++;
         taken = false;
         Refresh();
+    }
+
+    protected sealed override void OnHide()
+    {
+        CallOffBreak();
+        Forget();
+    }
+
+    private void CallOffBreak()
+    {
+        if (breakAskedFor.Length > 0)
+        {
+            AdManager.Instance?.CancelWait(breakAskedFor);
+            breakAskedFor = string.Empty;
+        }
     }
 }

@@ -33,7 +33,7 @@ public sealed class RewardRocketBonusPanel : RewardDialog
     /// <summary>The prize the rocket carries, shown when the panel comes up.</summary>
     public static void InitPanel(RocketBonusData data) => rocketBonusData = data;
 
-    public void OnCloseButton() => Close();
+    public void OnCloseButton() => Decline();
 
     public void OnClaimButton() => AskForBreakOnce(VideoDescription, OnRewardVideoEnd);
 
@@ -69,7 +69,7 @@ public sealed class RewardRocketBonusPanel : RewardDialog
         AudioManager.PlayAudio(AudioClipName.PopUpAppear, isLoop: false);
     }
 
-    protected override void OnHide() => rocketBonusData = new RocketBonusData();
+    protected override void Forget() => rocketBonusData = new RocketBonusData();
 
     private void InitUI()
     {

@@ -22,7 +22,7 @@ public sealed class StepBoxPanel : UIPanel
 
     public void OnCloseButton() => Close();
 
-    public void OnGetButton() => AdManager.Instance?.ShowRewardedVideo(AdDescription, 0, OnRewardVideoEnd, OnRewardVideoEnd);
+    public void OnGetButton() => AdManager.AskForBreak(AdDescription, OnRewardVideoEnd);
 
     /// <summary>The break was watched.</summary>
     public void OnRewardVideoEnd()

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Features.Ads;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -20,20 +22,18 @@ public sealed class TimeBoxPanel : RewardDialog
     /// <summary>The time left that fills the bar.</summary>
     public const float DisplaySeconds = 30 * 60;
 
-    private const string TimeFormat = "{0:D2}:{1:D2}";
-
     public Button mCloseButton = null!;
     public Button mClaimButton = null!;
     public Image mTimeFill = null!;
     public Text mTime = null!;
     public Text mClaimMinutes = null!;
 
-    // The whole seconds the clock shows now, so a frame only writes a new text when the second changes.
+    // The minutes and seconds the clock shows now, so a frame only writes a new text when the second changes.
     private int shownSeconds = -1;
 
     public void OnCloseButton() => Close();
 
-    public void OnClaimButton() => AskForBreak(VideoDescription, OnRewardVideoEnd);
+    public void OnClaimButton() => AdManager.AskForBreak(VideoDescription, OnRewardVideoEnd);
 
     public void OnRewardVideoEnd()
     {
@@ -48,12 +48,7 @@ public sealed class TimeBoxPanel : RewardDialog
     {
         var left = SaveManager.IsTripleProfit ? ExtensionManager.GetTimeOffset(GameServices.Clock.Now, SaveManager.TripleProfitTime) : TimeSpan.Zero;
         mTimeFill.FillAmount = (float)(left.TotalSeconds / DisplaySeconds);
-        var seconds = (left.Minutes * 60) + left.Seconds;
-        if (seconds != shownSeconds)
-        {
-            shownSeconds = seconds;
-            mTime.Content = string.Format(CultureInfo.InvariantCulture, TimeFormat, left.Minutes, left.Seconds);
-        }
+        MenuPanel.ShowTimeLeft(mTime, left, ref shownSeconds);
     }
 
     protected override void Wire()

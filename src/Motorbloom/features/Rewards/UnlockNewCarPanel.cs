@@ -36,7 +36,7 @@ public sealed class UnlockNewCarPanel : RewardDialog
     public Text mVideoTimes = null!;
     public ParticleEffect mSparkles = null!;
 
-    public void OnCloseButton() => Close();
+    public void OnCloseButton() => Decline();
 
     public void OnDoubleButton() => AskForBreakOnce(VideoDescription, OnRewardVideoEnd);
 

@@ -61,7 +61,7 @@ public sealed class SpeedUpPanel : UIPanel
         mSpeedUpFill.FillAmount = (float)ExtensionManager.GetTimeOffset(end, GameServices.Clock.Now).TotalSeconds / FullBarSeconds;
     }
 
-    public void OnFreeButton() => AdManager.Instance?.ShowRewardedVideo(FreeVideo, 0, OnRewardVideoEnd, OnRewardVideoEnd);
+    public void OnFreeButton() => AdManager.AskForBreak(FreeVideo, OnRewardVideoEnd);
 
     /// <summary>The break was watched: the speed-up it pays for.</summary>
     public void OnRewardVideoEnd()

@@ -61,7 +61,7 @@ public sealed class WheelPanel : UIPanel
         }
         else
         {
-            AdManager.Instance?.ShowRewardedVideo(SpinVideo, 0, OnRewardVideoEnd, OnRewardVideoEnd);
+            AdManager.AskForBreak(SpinVideo, OnRewardVideoEnd);
         }
 
         UpdateSpinTimes();

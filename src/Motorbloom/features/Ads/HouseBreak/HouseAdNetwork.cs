@@ -87,6 +87,9 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
 
     public bool IsInterstitialReady { get; private set; }
 
+    /// <summary>House breaks are part of the game: they load and show off the network too.</summary>
+    public bool NeedsConnection => false;
+
     /// <summary>The lengths and fill rate in use.</summary>
     public HouseBreakSettings Settings => settings;
 
