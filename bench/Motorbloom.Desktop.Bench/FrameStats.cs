@@ -39,6 +39,15 @@ public sealed class FrameStats
 
     public static double Median(IReadOnlyList<double> values) => Percentile(values, 0.5);
 
+    /// <summary>How one kind compares with another measured in the same rounds: the ratio of their minima and of their medians, and the min and median of the ratios round by round.</summary>
+    public static string Ratio(IReadOnlyList<double> ours, IReadOnlyList<double> theirs)
+    {
+        var ratios = ours.Zip(theirs, static (a, b) => a / b).ToList();
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"of the minima {ours.Min() / theirs.Min():0.00}, of the medians {Median(ours) / Median(theirs):0.00}; per round min {ratios.Min():0.00}, median {Median(ratios):0.00}");
+    }
+
     public static double Percentile(IReadOnlyList<double> values, double fraction)
     {
         var sorted = values.Order().ToArray();

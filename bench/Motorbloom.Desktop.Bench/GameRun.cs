@@ -109,14 +109,6 @@ public sealed partial class GameRun : IDisposable
         return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
     }
 
-    /// <summary>Resident memory now and at its peak, in megabytes.</summary>
-    public (double Now, double Peak) Memory()
-    {
-        var status = File.ReadAllLines($"/proc/{Id}/status");
-        double Read(string key) => double.Parse(status.First(l => l.StartsWith(key, StringComparison.Ordinal))[key.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
-        return (Read("VmRSS:"), Read("VmHWM:"));
-    }
-
     /// <summary>Cores busy over a span of wall time.</summary>
     public double CoresOver(TimeSpan span)
     {

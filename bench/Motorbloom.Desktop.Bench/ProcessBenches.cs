@@ -80,8 +80,7 @@ public static class ProcessBenches
 
         foreach (var name in new[] { "cold", "warm" })
         {
-            var ratios = kinds[$"game {name}"].Zip(kinds[$"bare {name}"], static (g, b) => g / b).ToList();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio game / bare window, {name}: of the minima {kinds[$"game {name}"].Min() / kinds[$"bare {name}"].Min():0.00}, of the medians {FrameStats.Median(kinds[$"game {name}"]) / FrameStats.Median(kinds[$"bare {name}"]):0.00}; per round min {ratios.Min():0.00}, median {FrameStats.Median(ratios):0.00}"));
+            Console.WriteLine($"  ratio game / bare window, {name}: {FrameStats.Ratio(kinds[$"game {name}"], kinds[$"bare {name}"])}");
         }
 
         Console.WriteLine("longest frame after the first, loading screen to the late-game board (ms, min / median / max)");
@@ -134,7 +133,7 @@ public static class ProcessBenches
                 while (clock.Elapsed.TotalMinutes < minutes)
                 {
                     Thread.Sleep(TimeSpan.FromSeconds(Math.Min(30, minutes * 60)));
-                    var (now, peak) = run.Memory();
+                    var (now, peak) = ProcessMemory.Of(run.Id);
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {clock.Elapsed.TotalMinutes,5:0.0} min   {now,5:0} / {peak,5:0}"));
                 }
             }

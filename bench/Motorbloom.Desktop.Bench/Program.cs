@@ -96,7 +96,7 @@ void LateGame(int frames, int rounds)
         ("drawn only", () => window.Draw(host)),
         ("naive same list", naive.DrawFrame));
     Report(stats, "drawn only");
-    var (peak, now) = WindowBench.Memory();
+    var (now, peak) = ProcessMemory.Of(Environment.ProcessId);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  memory: peak {peak:0} MB, now {now:0} MB (both loops' textures in one process)"));
 }
 
@@ -117,11 +117,10 @@ void Idle(int seconds, int rounds)
         bare.Add(Cores(seconds, naive.DrawFrame));
     }
 
-    var ratios = ours.Zip(bare, static (a, b) => a / b).ToList();
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
         {window.Describe()}, 60 frames per second, {seconds} s per round, {rounds} rounds
           cores busy (min / median)   ours {ours.Min():0.00} / {FrameStats.Median(ours):0.00}   naive same list {bare.Min():0.00} / {FrameStats.Median(bare):0.00}
-          ratio per round (min / median)   {ratios.Min():0.00} / {FrameStats.Median(ratios):0.00}
+          ratio ours / naive same list: {FrameStats.Ratio(ours, bare)}
         """));
 }
 
@@ -150,8 +149,7 @@ void Report(FrameStats[] stats, string oursName)
 
     var ours = stats.Single(s => s.Name == oursName);
     var naive = stats.Single(s => s.Name == "naive same list");
-    var ratios = ours.RoundMeans.Zip(naive.RoundMeans, static (a, b) => a / b).ToList();
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {oursName} / naive same list: min {ours.MinRound / naive.MinRound:0.00}, median {ours.MedianRound / naive.MedianRound:0.00}; per round min {ratios.Min():0.00}, median {FrameStats.Median(ratios):0.00}"));
+    Console.WriteLine($"  ratio {oursName} / naive same list: {FrameStats.Ratio(ours.RoundMeans, naive.RoundMeans)}");
 }
 
 // Cores busy while the frame runs at the target rate for a number of seconds: processor time over wall time.

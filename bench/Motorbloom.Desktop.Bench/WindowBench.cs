@@ -95,16 +95,6 @@ public sealed class WindowBench : IDisposable
         return stats;
     }
 
-    /// <summary>The process's peak resident memory in megabytes (VmHWM), and its current one.</summary>
-    public static (double Peak, double Now) Memory()
-    {
-        double Read(string key) => File.ReadLines("/proc/self/status")
-            .Where(line => line.StartsWith(key, StringComparison.Ordinal))
-            .Select(line => double.Parse(line[key.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024)
-            .FirstOrDefault();
-        return (Read("VmHWM:"), Read("VmRSS:"));
-    }
-
     public void Dispose()
     {
         // The textures live in the window's GL context: release them before it goes.

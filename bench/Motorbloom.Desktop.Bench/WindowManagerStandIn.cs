@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Motorbloom.X11;
 
 namespace Motorbloom.Desktop.Bench;
 
@@ -12,42 +13,28 @@ public static partial class WindowManagerStandIn
     private const int IconicState = 3;
     private const int NormalState = 1;
 
-    public static void Focus(ulong window) => WithDisplay(display => XSetInputFocus(display, window, 2, 0));
-
-    /// <summary>Gives the focus to the screen itself, so the window loses it.</summary>
-    public static void Unfocus() => WithDisplay(display => XSetInputFocus(display, XDefaultRootWindow(display), 2, 0));
-
-    public static void SetMinimised(ulong window, bool minimised) => WithDisplay(display =>
+    public static void Focus(ulong window)
     {
-        var state = XInternAtom(display, "WM_STATE", false);
-        long[] value = [minimised ? IconicState : NormalState, 0];
-        return XChangeProperty(display, window, state, state, 32, 0, value, 2);
-    });
-
-    private static void WithDisplay(Func<IntPtr, int> action)
-    {
-        var display = XOpenDisplay(Environment.GetEnvironmentVariable("DISPLAY") ?? ":0");
-        if (display == IntPtr.Zero)
-        {
-            throw new InvalidOperationException("Cannot open the display.");
-        }
-
-        try
-        {
-            action(display);
-            XFlush(display);
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
+        using var x = Connect();
+        XSetInputFocus(x.Handle, window, 2, 0);
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
+    /// <summary>Gives the focus to the screen itself, so the window loses it.</summary>
+    public static void Unfocus()
+    {
+        using var x = Connect();
+        XSetInputFocus(x.Handle, XDefaultRootWindow(x.Handle), 2, 0);
+    }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial ulong XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+    public static void SetMinimised(ulong window, bool minimised)
+    {
+        using var x = Connect();
+        var state = x.Atom("WM_STATE");
+        long[] value = [minimised ? IconicState : NormalState, 0];
+        XChangeProperty(x.Handle, window, state, state, 32, 0, value, 2);
+    }
+
+    private static XConnection Connect() => XConnection.Open(Environment.GetEnvironmentVariable("DISPLAY") ?? ":0");
 
     [LibraryImport("libX11.so.6")]
     private static partial ulong XDefaultRootWindow(IntPtr display);
@@ -57,10 +44,4 @@ public static partial class WindowManagerStandIn
 
     [LibraryImport("libX11.so.6")]
     private static partial int XChangeProperty(IntPtr display, ulong window, ulong property, ulong type, int format, int mode, long[] data, int elements);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

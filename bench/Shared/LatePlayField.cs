@@ -30,8 +30,8 @@ public static class LatePlayField
         GameServices.Store = new MemoryKeyValueStore();
         GameServices.Clock = new ManualClock(new DateTime(2026, 3, 15, 10, 0, 0));
         GameServices.Random = new SeededRandom(7);
-        GameServices.Store.SetString(SaveManager.savePath, SaveDocument(GameServices.Clock.Now, assets));
-        var drivingCars = ConfigManager.Load(assets).mLevelConfig.GetLevelDataByLevel(Level).maxDrivingCar;
+        var drivingCars = DrivingCars(assets);
+        GameServices.Store.SetString(SaveManager.savePath, Core.SaveDocument.Write(LateGame(GameServices.Clock.Now, drivingCars)));
         GameScene.Build(host, assets, settings ?? new GameSettings());
 
         // the loading bar, then the board and the HUD
@@ -55,11 +55,9 @@ public static class LatePlayField
     }
 
     /// <summary>The late-game save as stored, its boosts running from <paramref name="now"/> (also for the real program).</summary>
-    public static string SaveDocument(DateTime now, IAssetSource assets)
-    {
-        var drivingCars = ConfigManager.Load(assets).mLevelConfig.GetLevelDataByLevel(Level).maxDrivingCar;
-        return Core.SaveDocument.Write(LateGame(now, drivingCars));
-    }
+    public static string SaveDocument(DateTime now, IAssetSource assets) => Core.SaveDocument.Write(LateGame(now, DrivingCars(assets)));
+
+    private static int DrivingCars(IAssetSource assets) => ConfigManager.Load(assets).mLevelConfig.GetLevelDataByLevel(Level).maxDrivingCar;
 
     private static SaveData LateGame(DateTime now, int drivingCars)
     {

@@ -2,15 +2,21 @@ namespace Motorbloom.Desktop.Art;
 
 /// <summary>
 /// Places rectangles in a square page without overlap, bottom-left first along a skyline (the top edge
-/// of what is placed so far, column by column). Every rectangle is kept <see cref="Gutter"/> pixels
-/// clear of its neighbours and starts on a multiple of <see cref="Alignment"/>, so the smaller levels
-/// of neighbouring pictures do not bleed into each other when drawn shrunk.
+/// of what is placed so far, column by column). Every rectangle starts on a multiple of
+/// <see cref="Alignment"/> and is kept <see cref="Gutter"/> pixels clear of its neighbours. Level k of a
+/// picture sits at its position halved k times, with its size halved and rounded up, so in each of the
+/// first <see cref="Levels"/> levels neighbours stay at least a texel apart and do not bleed into each
+/// other when drawn shrunk; the pages have no smaller levels.
 /// </summary>
 public sealed class AtlasPacker
 {
-    public const int Gutter = 2;
+    /// <summary>The levels of a picture kept apart from its neighbours': <see cref="Alignment"/> is 2 to the power of one less.</summary>
+    public const int Levels = 3;
 
-    public const int Alignment = 4;
+    public const int Alignment = 1 << (Levels - 1);
+
+    /// <summary>Wide enough to leave a texel between neighbours in the smallest of the <see cref="Levels"/>.</summary>
+    public const int Gutter = Alignment;
 
     /// <summary>Skyline segments: from X, Width columns wide, filled up to Y.</summary>
     private readonly List<(int X, int Width, int Y)> skyline = new();

@@ -19,7 +19,7 @@ public readonly record struct AtlasRegion(uint TextureId, float U0, float V0, fl
 
 /// <summary>
 /// The sprite atlas on the GPU: large page textures into which bitmaps are packed as they arrive, with
-/// a gutter between them and every level of each bitmap, so a frame draws almost everything from one
+/// a gutter between them and the first <see cref="AtlasPacker.Levels"/> levels of each bitmap, so a frame draws almost everything from one
 /// texture and the draw batch seldom changes texture. The first page is large; what overflows it goes
 /// to smaller pages, so a little more art costs a little more memory. A bitmap too large for a page
 /// gets a page of its own size. Page 0 also holds a small white block, which untextured rectangles sample, so they need
@@ -148,15 +148,23 @@ public sealed class AtlasPages : IDisposable
         public bool LevelsStale { get; set; }
 
         /// <summary>
-        /// A square texture with every level, cleared to transparent. It is filtered bilinearly within the
-        /// nearest level: blending two levels doubles the texture reads of a software driver, and pictures are
-        /// rasterised within a factor of √2 of their drawn size, so the nearest level is always a close one.
+        /// A square texture with the levels the packer keeps apart, cleared to transparent; smaller levels
+        /// would mix neighbouring pictures, so the GPU samples none (a picture drawn at under a quarter of
+        /// its size reads the smallest level). It is filtered bilinearly within the nearest level: blending
+        /// two levels doubles the texture reads of a software driver, and pictures are rasterised within a
+        /// factor of √2 of their drawn size, so the nearest level is always a close one.
         /// </summary>
         private static unsafe Texture2D NewTransparentTexture(int size)
         {
-            var levels = RasterBitmap.LevelCount(size, size);
+            var levels = Math.Min(RasterBitmap.LevelCount(size, size), AtlasPacker.Levels);
             var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, levels);
             var texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (!TextureUpload.LimitLevels(id, levels))
+            {
+                // Without the limit the GPU samples every level: the driver makes them now, and again after writes.
+                Raylib.GenTextureMipmaps(&texture);
+                texture.Mipmaps = levels;
+            }
 
             // Cleared band by band, so clearing never needs a page-sized buffer.
             var band = new byte[Math.Min(size, 64) * size * 4];

@@ -8,7 +8,9 @@ namespace Motorbloom.Desktop.Art;
 /// picture and size in the player's cache folder, named by a hash of the SVG's content and the pixel
 /// size, holding every level of the bitmap and a checksum. A file that is damaged is one log line and a
 /// miss (the picture is rasterised again and the file rewritten); a folder that cannot be written turns
-/// the cache off with one log line. Safe to use from several threads.
+/// the cache off with one log line. Safe to use from several threads, and from several games started
+/// at once on one folder: each writer has temporary files of its own, and a picture another writer is
+/// replacing at that moment is only not kept this time.
 /// </summary>
 public sealed class RasterCache
 {
@@ -68,7 +70,7 @@ public sealed class RasterCache
         RasterBitmap? bitmap;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 1);
             bitmap = Read(file, width, height);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -90,7 +92,7 @@ public sealed class RasterCache
         return bitmap;
     }
 
-    /// <summary>Keeps a bitmap under its key: written to a temporary file, then renamed, so no reader sees half a file.</summary>
+    /// <summary>Keeps a bitmap under its key: written to a temporary file of this writer's own, then renamed, so no reader sees half a file.</summary>
     public void Store(string key, RasterBitmap bitmap)
     {
         if (folder is null || Volatile.Read(ref writeFailed) != 0)
@@ -99,20 +101,16 @@ public sealed class RasterCache
         }
 
         var path = PathOf(key);
-        var temporary = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            file.Write(Header(bitmap));
+            foreach (var level in bitmap.Levels)
             {
-                file.Write(Header(bitmap));
-                foreach (var level in bitmap.Levels)
-                {
-                    file.Write(level);
-                }
+                file.Write(level);
             }
-
-            File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -121,6 +119,17 @@ public sealed class RasterCache
                 Log.Warning($"Cannot keep rasterised pictures in {folder} ({e.Message}); every start rasterises them again.");
             }
 
+            TryDelete(temporary);
+            return;
+        }
+
+        try
+        {
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another game holds that picture's file just now (where the system locks open files): it keeps its copy.
             TryDelete(temporary);
         }
     }

@@ -55,6 +55,11 @@ public sealed class RasterWorkers : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Stops the threads. The semaphore and the token source stay undisposed (neither holds a handle
+    /// here): a thread still rasterising after the wait, or a late <see cref="Post"/>, must find them
+    /// usable, and it ends at its next wait.
+    /// </summary>
     public void Dispose()
     {
         stopping.Cancel();
@@ -62,9 +67,6 @@ public sealed class RasterWorkers : IDisposable
         {
             thread.Join(TimeSpan.FromSeconds(2)); // a picture half done is dropped with the process
         }
-
-        stopping.Dispose();
-        waiting.Dispose();
     }
 
     /// <summary>A fault of one picture must not take the process down: it becomes a placeholder.</summary>

@@ -124,8 +124,8 @@ public sealed class SpriteTextures : IDisposable
     {
         if (workers is not null)
         {
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < budget && workers.TryTake(out var result))
+            var start = Stopwatch.GetTimestamp();
+            while (workers.Outstanding > 0 && Stopwatch.GetElapsedTime(start) < budget && workers.TryTake(out var result))
             {
                 Accept(result);
             }
@@ -147,14 +147,15 @@ public sealed class SpriteTextures : IDisposable
 
     /// <summary>
     /// Loading ahead leaves the pixels of every picture behind (they are on the GPU now) in the large-object
-    /// heap, which the collector seldom compacts: one compacting collection, started off the frame loop
-    /// while the loading screen shows, gives that memory back for the hours the game may stay open.
+    /// heap, which the collector seldom compacts: one compacting collection while the loading screen shows
+    /// gives that memory back for the hours the game may stay open. It pauses every thread, the frame loop
+    /// included, wherever it is started, so it runs here, once, between two frames of the loading screen.
     /// </summary>
-    private static void ReleaseLoadingMemory() => ThreadPool.QueueUserWorkItem(static _ =>
+    private static void ReleaseLoadingMemory()
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-    });
+    }
 
     private static IEnumerable<Sprite> SpritesIn(FileAssetSource files)
     {

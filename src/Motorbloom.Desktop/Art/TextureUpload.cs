@@ -5,15 +5,17 @@ using Raylib_cs;
 namespace Motorbloom.Desktop.Art;
 
 /// <summary>
-/// Writes pixels into part of one level of a texture. Raylib only writes the full-size level, so the
-/// levels go straight to OpenGL; where the OpenGL library cannot be called that way, only the full-size
-/// level is written (through Raylib) and the caller has the driver regenerate the smaller ones.
+/// Writes pixels into part of one level of a texture, and limits the levels a texture is sampled from.
+/// Raylib only writes the full-size level, so the levels go straight to OpenGL; where the OpenGL library
+/// cannot be called that way, only the full-size level is written (through Raylib) and the caller has the
+/// driver regenerate the smaller ones.
 /// </summary>
 internal static partial class TextureUpload
 {
     private const uint Texture2D = 0x0DE1;
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
+    private const uint TextureMaxLevel = 0x813D;
 
     private static bool? direct;
 
@@ -33,6 +35,29 @@ internal static partial class TextureUpload
         return complete;
     }
 
+    /// <summary>Has the GPU sample only the first <paramref name="levels"/> levels of the texture; false where OpenGL cannot be called directly.</summary>
+    public static bool LimitLevels(uint texture, int levels)
+    {
+        if (direct == false)
+        {
+            return false;
+        }
+
+        try
+        {
+            glBindTexture(Texture2D, texture);
+            glTexParameteri(Texture2D, TextureMaxLevel, levels - 1);
+            glBindTexture(Texture2D, 0);
+            direct = true;
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            ThroughRaylib(e);
+            return false;
+        }
+    }
+
     /// <summary>Writes RGBA pixels into a rectangle of one level; false when that level cannot be written.</summary>
     public static unsafe bool WriteLevel(uint texture, int level, int x, int y, int width, int height, byte* pixels)
     {
@@ -48,8 +73,7 @@ internal static partial class TextureUpload
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                direct = false;
-                Log.Info($"Writing textures through Raylib, which regenerates their smaller levels ({e.Message}).");
+                ThroughRaylib(e);
             }
         }
 
@@ -61,6 +85,15 @@ internal static partial class TextureUpload
         Rlgl.UpdateTexture(texture, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
         return true;
     }
+
+    private static void ThroughRaylib(Exception e)
+    {
+        direct = false;
+        Log.Info($"Writing textures through Raylib, which regenerates their smaller levels ({e.Message}).");
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameteri(uint target, uint name, int value);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glBindTexture(uint target, uint texture);

@@ -65,6 +65,32 @@ public sealed record DesktopOptions
     /// <summary>Whether the house-break network is turned off.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>The options that take a value, each with what its value sets (or the mistake in it).</summary>
+    private static readonly Dictionary<string, Func<DesktopOptions, string, (DesktopOptions? Options, string? Error)>> ValueOptions = new()
+    {
+        ["--data-dir"] = (options, value) => (options with { DataDirectory = value }, null),
+        ["--scene"] = (options, value) => value == "gallery"
+            ? (options with { Scene = value }, null)
+            : (null, $"unknown scene \"{value}\" (known: gallery)"),
+        ["--screenshot"] = (options, value) => (options with { ScreenshotPath = value }, null),
+        ["--export-save"] = (options, value) => (options with { ExportSavePath = value }, null),
+        ["--import-save"] = (options, value) => (options with { ImportSavePath = value }, null),
+        ["--after"] = (options, value) =>
+            double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && double.IsFinite(seconds)
+                ? (options with { ScreenshotAfterSeconds = seconds }, null)
+                : (null, $"--after needs a number of seconds, not \"{value}\""),
+        ["--autosave-seconds"] = (options, value) =>
+            double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var interval) && interval > 0 && double.IsFinite(interval)
+                ? (options with { AutosaveSeconds = interval }, null)
+                : (null, $"--autosave-seconds needs a positive number of seconds, not \"{value}\""),
+        ["--unfocused-fps"] = (options, value) =>
+            int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps is >= 1 and <= 60
+                ? (options with { UnfocusedFps = fps }, null)
+                : (null, $"--unfocused-fps needs a whole number of frames from 1 to 60, not \"{value}\""),
+        ["--width"] = (options, value) => Pixels("--width", value, pixels => options with { WindowWidth = pixels }),
+        ["--height"] = (options, value) => Pixels("--height", value, pixels => options with { WindowHeight = pixels }),
+    };
+
     /// <summary>Reads the command line; on a mistake answers null and the reason.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -84,7 +110,7 @@ public sealed record DesktopOptions
                 continue;
             }
 
-            if (name is not ("--data-dir" or "--scene" or "--screenshot" or "--after" or "--width" or "--height" or "--autosave-seconds" or "--export-save" or "--import-save" or "--unfocused-fps"))
+            if (!ValueOptions.TryGetValue(name, out var apply))
             {
                 return (null, $"unknown option {name} (see --help)");
             }
@@ -94,64 +120,20 @@ public sealed record DesktopOptions
                 return (null, $"{name} needs a value (see --help)");
             }
 
-            var value = args[++i];
-            switch (name)
+            var (next, error) = apply(options, args[++i]);
+            if (next is null)
             {
-                case "--data-dir":
-                    options = options with { DataDirectory = value };
-                    break;
-                case "--scene":
-                    if (value != "gallery")
-                    {
-                        return (null, $"unknown scene \"{value}\" (known: gallery)");
-                    }
-
-                    options = options with { Scene = value };
-                    break;
-                case "--screenshot":
-                    options = options with { ScreenshotPath = value };
-                    break;
-                case "--export-save":
-                    options = options with { ExportSavePath = value };
-                    break;
-                case "--import-save":
-                    options = options with { ImportSavePath = value };
-                    break;
-                case "--after":
-                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || !double.IsFinite(seconds))
-                    {
-                        return (null, $"--after needs a number of seconds, not \"{value}\"");
-                    }
-
-                    options = options with { ScreenshotAfterSeconds = seconds };
-                    break;
-                case "--autosave-seconds":
-                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var interval) || interval <= 0 || !double.IsFinite(interval))
-                    {
-                        return (null, $"--autosave-seconds needs a positive number of seconds, not \"{value}\"");
-                    }
-
-                    options = options with { AutosaveSeconds = interval };
-                    break;
-                case "--unfocused-fps":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 1 || fps > 60)
-                    {
-                        return (null, $"--unfocused-fps needs a whole number of frames from 1 to 60, not \"{value}\"");
-                    }
-
-                    options = options with { UnfocusedFps = fps };
-                    break;
-                default: // --width or --height
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) || pixels < 100 || pixels > 10000)
-                    {
-                        return (null, $"{name} needs a size in pixels from 100 to 10000, not \"{value}\"");
-                    }
-
-                    options = name == "--width" ? options with { WindowWidth = pixels } : options with { WindowHeight = pixels };
-                    break;
+                return (null, error);
             }
+
+            options = next;
         }
 
         return (options, null);
     }
+
+    private static (DesktopOptions? Options, string? Error) Pixels(string name, string value, Func<int, DesktopOptions> with) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) && pixels is >= 100 and <= 10000
+            ? (with(pixels), null)
+            : (null, $"{name} needs a size in pixels from 100 to 10000, not \"{value}\"");
 }

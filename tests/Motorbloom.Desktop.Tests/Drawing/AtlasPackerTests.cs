@@ -33,7 +33,11 @@ public sealed class AtlasPackerTests
         {
             for (var j = i + 1; j < placed.Count; j++)
             {
-                Assert.False(Near(placed[i], placed[j]), $"{placed[i]} and {placed[j]} are closer than the gutter.");
+                Assert.False(Near(placed[i], placed[j], AtlasPacker.Gutter), $"{placed[i]} and {placed[j]} are closer than the gutter.");
+                for (var level = 1; level < AtlasPacker.Levels; level++)
+                {
+                    Assert.False(Near(AtLevel(placed[i], level), AtLevel(placed[j], level), 1), $"{placed[i]} and {placed[j]} touch at level {level}.");
+                }
             }
         }
     }
@@ -42,7 +46,7 @@ public sealed class AtlasPackerTests
     public void A_picture_larger_than_the_page_does_not_fit()
     {
         Assert.False(new AtlasPacker(64).TryPlace(64, 10, out _, out _));
-        Assert.True(new AtlasPacker(64).TryPlace(62, 62, out _, out _));
+        Assert.True(new AtlasPacker(64).TryPlace(64 - AtlasPacker.Gutter, 64 - AtlasPacker.Gutter, out _, out _));
     }
 
     [Fact]
@@ -56,7 +60,14 @@ public sealed class AtlasPackerTests
         Assert.Equal(new byte[] { 255, 0, 0, 192 }, bitmap.Levels[2]);
     }
 
-    private static bool Near((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b) =>
-        a.X < b.X + b.W + AtlasPacker.Gutter && b.X < a.X + a.W + AtlasPacker.Gutter &&
-        a.Y < b.Y + b.H + AtlasPacker.Gutter && b.Y < a.Y + a.H + AtlasPacker.Gutter;
+    private static bool Near((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b, int gap) =>
+        a.X < b.X + b.W + gap && b.X < a.X + a.W + gap &&
+        a.Y < b.Y + b.H + gap && b.Y < a.Y + a.H + gap;
+
+    /// <summary>Where a picture's level is written in the page's level: its position halved, its size halved and rounded up.</summary>
+    private static (int X, int Y, int W, int H) AtLevel((int X, int Y, int W, int H) picture, int level)
+    {
+        var (w, h) = RasterBitmap.LevelSize(picture.W, picture.H, level);
+        return (picture.X >> level, picture.Y >> level, w, h);
+    }
 }

@@ -49,7 +49,7 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
     [Fact]
     public void The_shop_the_buffs_and_the_tasks_open_from_the_hud_and_each_does_its_job()
     {
-        scratch.Save(GameSomeWayIn(DateTime.Now));
+        scratch.Save(GameSomeWayIn());
         using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
         window.Screenshot("features-board.png");
@@ -81,7 +81,7 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
         Assert.Equal(3, saved.userData.BuffUpgradeCount.Single(record => record.buffType == BuffType.IncreaseIncome).upgradeCount);
         Assert.True(saved.userData.GameTaskDatas.Single(task => task.taskType == TaskType.MergeCar).isClaimed);
         Assert.Equal(40 - 15 + 10, saved.itemData.diamond);
-        Assert.Empty(scratch.LogProblems());
+        Assert.Empty(scratch.Log.Problems());
     }
 
     public void Dispose() => scratch.Dispose();
@@ -90,23 +90,14 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
     /// A player at level 6 with $5M and 40 diamonds, cars up to level 6 (three on the board), the income
     /// buff at level 2 and the car discount at level 1, the merge task finished and two more under way.
     /// </summary>
-    private static SaveData GameSomeWayIn(DateTime now)
+    private static SaveData GameSomeWayIn()
     {
-        var data = SaveData.CreateNew(now);
-        data.userData.IsAcceptTermOfUse = true;
-        data.userData.IsGuideFinished = true;
-        data.userData.OfflineTime = now;
+        var data = ScratchGame.PastTheTutorial((0, 6, false), (1, 5, false), (4, 4, false));
         data.itemData.level = 6;
         data.itemData.cashBase = 5;
         data.itemData.cashUnit = 2;
         data.itemData.diamond = 40;
         data.gameData.HighestCarLevel = 6;
-        data.gameData.landConfigs =
-        [
-            new LandConfig { landIndex = 0, parkingObjType = ParkingObjType.Car, carLevel = 6 },
-            new LandConfig { landIndex = 1, parkingObjType = ParkingObjType.Car, carLevel = 5 },
-            new LandConfig { landIndex = 4, parkingObjType = ParkingObjType.Car, carLevel = 4 },
-        ];
         data.userData.CarLevelBuyCount = [new CarPurchaseData { carLevel = 6, upgradeCount = 3 }];
         data.userData.BuffUpgradeCount =
         [

@@ -8,23 +8,22 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 [SupportedOSPlatform("linux")]
 public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly ScreenFixture screen;
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("motorbloom-smoke-").FullName;
+    private readonly ScratchGame scratch = new("smoke");
 
     public GallerySmokeTests(ScreenFixture screen)
     {
         this.screen = screen;
     }
 
-    private string LogFile => Path.Combine(dataFolder, "motorbloom.log");
+    private GameLog Log => scratch.Log;
 
     [Fact]
     public void The_gallery_screenshot_shows_the_art_and_the_quit_reaches_the_game()
     {
-        var shot = Path.Combine(dataFolder, "gallery.png");
-        using var game = GameProcess.Start(screen.Display.Display, "--data-dir", dataFolder, "--scene", "gallery", "--screenshot", shot, "--after", "2");
-        game.WaitForExit(Patience);
+        var shot = Path.Combine(scratch.Folder, "gallery.png");
+        using var game = GameProcess.Start(screen.Display.Display, "--data-dir", scratch.Folder, "--scene", "gallery", "--screenshot", shot, "--after", "2");
+        game.WaitForExit(GameLog.Patience);
 
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
         using var bitmap = SKBitmap.Decode(shot);
@@ -34,27 +33,27 @@ public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposabl
         var (distinctColours, paintedShare) = Survey(bitmap);
         Assert.True(distinctColours > 1000, $"Only {distinctColours} distinct colours: the picture looks blank.");
         Assert.True(paintedShare > 0.4, $"Only {paintedShare:P0} of the window differs from the backdrop.");
-        Assert.Contains(GalleryDirector.QuitLine, File.ReadAllText(LogFile));
-        Assert.DoesNotContain("placeholder", File.ReadAllText(LogFile));
+        Assert.Contains(GalleryDirector.QuitLine, Log.Text());
+        Assert.DoesNotContain("placeholder", Log.Text());
     }
 
     [Fact]
     public void Without_a_system_font_the_texts_are_drawn_with_the_built_in_font()
     {
         // An fc-match that finds nothing stands in for a machine without fonts.
-        var tools = Directory.CreateDirectory(Path.Combine(dataFolder, "bin")).FullName;
+        var tools = Directory.CreateDirectory(Path.Combine(scratch.Folder, "bin")).FullName;
         var fcMatch = Path.Combine(tools, "fc-match");
         File.WriteAllText(fcMatch, "#!/bin/sh\nexit 1\n");
         File.SetUnixFileMode(fcMatch, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        var shot = Path.Combine(dataFolder, "gallery.png");
+        var shot = Path.Combine(scratch.Folder, "gallery.png");
         using var game = GameProcess.Start(
             screen.Display.Display,
             new Dictionary<string, string> { ["PATH"] = tools + ":" + Environment.GetEnvironmentVariable("PATH") },
-            "--data-dir", dataFolder, "--scene", "gallery", "--screenshot", shot, "--after", "1");
-        game.WaitForExit(Patience);
+            "--data-dir", scratch.Folder, "--scene", "gallery", "--screenshot", shot, "--after", "1");
+        game.WaitForExit(GameLog.Patience);
 
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
-        var log = File.ReadAllLines(LogFile);
+        var log = Log.Lines();
         Assert.Single(log, line => line.Contains("built-in font", StringComparison.Ordinal));
         using var bitmap = SKBitmap.Decode(shot);
         Assert.True(Survey(bitmap).PaintedShare > 0.4);
@@ -66,8 +65,8 @@ public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposabl
     [InlineData("SIGINT", "Received SIGINT: quitting.")]
     public void Closing_the_window_or_a_signal_quits_the_game_before_the_process_ends(string how, string hostLine)
     {
-        using var game = GameProcess.Start(screen.Display.Display, "--data-dir", dataFolder, "--scene", "gallery");
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Window open"), Patience, "the window");
+        using var game = GameProcess.Start(screen.Display.Display, "--data-dir", scratch.Folder, "--scene", "gallery");
+        Log.WaitFor(game, "Window open");
         Thread.Sleep(500); // a few frames
 
         switch (how)
@@ -83,8 +82,8 @@ public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposabl
                 break;
         }
 
-        game.WaitForExit(Patience);
-        var log = File.ReadAllText(LogFile);
+        game.WaitForExit(GameLog.Patience);
+        var log = Log.Text();
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
         Assert.Contains(hostLine, log);
         Assert.Contains(GalleryDirector.QuitLine, log);
@@ -95,14 +94,14 @@ public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposabl
     public void A_click_in_a_letterboxed_window_reaches_the_tile_under_the_pointer_and_sounds()
     {
         // A sound card that swallows everything: the real playback path runs, the test stays quiet.
-        var nullSoundCard = Path.Combine(dataFolder, "asound.conf");
+        var nullSoundCard = Path.Combine(scratch.Folder, "asound.conf");
         File.WriteAllText(nullSoundCard, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         using var game = GameProcess.Start(
             screen.Display.Display,
             new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = nullSoundCard },
-            "--data-dir", dataFolder, "--scene", "gallery", "--width", "900", "--height", "700");
-        game.WaitUntil(() => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Window open"), Patience, "the window");
-        Assert.Contains("sound on", File.ReadAllText(LogFile));
+            "--data-dir", scratch.Folder, "--scene", "gallery", "--width", "900", "--height", "700");
+        Log.WaitFor(game, "Window open");
+        Assert.Contains("sound on", Log.Text());
         Thread.Sleep(500);
 
         var window = new GameWindow(screen.Display.Display);
@@ -111,20 +110,51 @@ public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposabl
         for (var attempt = 0; attempt < 5 && !pressed; attempt++)
         {
             window.Click(GalleryScene.CarTileCentre(7));
-            pressed = SpinWait.SpinUntil(() => File.ReadAllText(LogFile).Contains("Gallery: 'Assets 7' pressed."), TimeSpan.FromSeconds(3));
+            pressed = Log.Holds("Gallery: 'Assets 7' pressed.", TimeSpan.FromSeconds(3));
         }
 
         Assert.True(pressed, $"The click never reached the seventh car. Window: {window.Geometry}\n{game.Output}");
 
         X11Window.RequestClose(screen.Display.Display, window.Id);
-        game.WaitForExit(Patience);
-        var log = File.ReadAllText(LogFile);
+        game.WaitForExit(GameLog.Patience);
+        var log = Log.Text();
         Assert.Equal(0, game.ExitCode);
         Assert.DoesNotContain("pressed", log.Replace("'Assets 7' pressed", string.Empty, StringComparison.Ordinal));
         Assert.DoesNotContain("WARN", log);
     }
 
-    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+    [Fact]
+    public void Games_started_together_on_an_empty_art_cache_all_keep_their_pictures_in_it()
+    {
+        var cacheHome = Directory.CreateDirectory(Path.Combine(scratch.Folder, "cache")).FullName;
+        var players = Enumerable.Range(1, 3).Select(player => new ScratchGame($"cache-{player}")).ToArray();
+        var games = new List<GameProcess>();
+        try
+        {
+            // started at one moment, they rasterise the same pictures in the same order
+            games.AddRange(players.Select(player => GameProcess.Start(
+                screen.Display.Display,
+                new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cacheHome },
+                "--data-dir", player.Folder, "--scene", "gallery", "--screenshot", Path.Combine(player.Folder, "gallery.png"), "--after", "3")));
+            foreach (var game in games)
+            {
+                game.WaitForExit(GameLog.Patience);
+                Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+            }
+
+            Assert.All(players, player => Assert.Empty(player.Log.Problems()));
+            var kept = Directory.GetFiles(Path.Combine(cacheHome, "motorbloom", "art"));
+            Assert.Contains(kept, file => file.EndsWith(".rgba", StringComparison.Ordinal));
+            Assert.DoesNotContain(kept, file => file.EndsWith(".tmp", StringComparison.Ordinal));
+        }
+        finally
+        {
+            games.ForEach(game => game.Dispose());
+            Array.ForEach(players, player => player.Dispose());
+        }
+    }
+
+    public void Dispose() => scratch.Dispose();
 
     /// <summary>Distinct colours and the share of pixels that are not the gallery's plain backdrop.</summary>
     private static (int DistinctColours, double PaintedShare) Survey(SKBitmap bitmap)

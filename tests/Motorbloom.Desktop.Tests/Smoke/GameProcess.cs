@@ -3,9 +3,15 @@ using System.Text;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
-/// <summary>The real desktop program (as built beside the tests, or a player's build), started on a virtual screen with a scratch data folder.</summary>
+/// <summary>
+/// The real desktop program (as built beside the tests, or a player's build), started on a virtual
+/// screen with a scratch data folder. Every game of a test run shares one art cache of the run's own,
+/// so the tests neither depend on nor fill the cache of the machine's user.
+/// </summary>
 public sealed class GameProcess : IDisposable
 {
+    private static readonly Lazy<string> RunCacheHome = new(NewRunCacheHome);
+
     private readonly Process process;
     private readonly StringBuilder output = new();
 
@@ -68,6 +74,7 @@ public sealed class GameProcess : IDisposable
         }
 
         start.Environment["DISPLAY"] = display;
+        start.Environment["XDG_CACHE_HOME"] = RunCacheHome.Value;
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;
@@ -113,6 +120,23 @@ public sealed class GameProcess : IDisposable
         }
 
         process.Dispose();
+    }
+
+    private static string NewRunCacheHome()
+    {
+        var folder = Directory.CreateTempSubdirectory("motorbloom-test-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // a leftover cache folder in the temporary folder does no harm
+            }
+        };
+        return folder;
     }
 
     private void Append(string? line)

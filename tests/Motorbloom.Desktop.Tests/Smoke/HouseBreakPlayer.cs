@@ -32,29 +32,8 @@ public sealed class HouseBreakPlayer(GameWindow window, GameProcess game, GameLo
         log.WaitFor(game, HouseBreakScreen.ClosableLine, mark, Patience);
         Thread.Sleep(500); // the close button pops up
         var closable = window.Screenshot($"{shotPrefix}-break-closable.png");
-        CloseUntilLogged($"Rewarded break \"{description}\" watched", mark);
+        log.Until(game, $"Rewarded break \"{description}\" watched", () => window.Click(CloseButton), tries: 3, between: TimeSpan.FromSeconds(3), mark, Patience);
         return (countingDown, closable);
-    }
-
-    /// <summary>Clicks the break's close button until the log says it was taken (a busy machine's long frames can miss a click).</summary>
-    private void CloseUntilLogged(string line, int mark)
-    {
-        for (var press = 1; press < 3; press++)
-        {
-            window.Click(CloseButton);
-            for (var wait = 0; wait < 30; wait++)
-            {
-                if (log.Contains(line, mark))
-                {
-                    return;
-                }
-
-                Thread.Sleep(100);
-            }
-        }
-
-        window.Click(CloseButton);
-        log.WaitFor(game, line, mark, Patience);
     }
 
     /// <summary>Clicks the button, screenshots the countdown and the interstitial after it, and closes the interstitial.</summary>

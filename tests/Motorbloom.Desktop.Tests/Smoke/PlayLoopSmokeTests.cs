@@ -32,10 +32,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     [Fact]
     public void Buying_opening_merging_and_driving_a_car_pays_a_lap()
     {
-        var start = SaveData.CreateNew(DateTime.Now);
-        start.userData.IsAcceptTermOfUse = true;
-        start.userData.IsGuideFinished = true;
-        scratch.Save(start);
+        scratch.Save(ScratchGame.PastTheTutorial());
         using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
         var board = window.Screenshot("loop-1-board.png");

@@ -12,9 +12,9 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 [SupportedOSPlatform("linux")]
 public sealed class ReleaseBuildSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly string display;
     private readonly string scratch = Directory.CreateTempSubdirectory("motorbloom-release-").FullName;
+    private readonly ScratchGame data = new("release-data");
 
     public ReleaseBuildSmokeTests(ScreenFixture screen)
     {
@@ -29,27 +29,25 @@ public sealed class ReleaseBuildSmokeTests : IClassFixture<ScreenFixture>, IDisp
         var installed = Directory.CreateDirectory(Path.Combine(scratch, "games")).FullName;
         Exec("tar", scratch, "-xzf", Path.Combine(scratch, "dist", "motorbloom-linux-x64.tar.gz"), "-C", installed);
 
-        var data = Directory.CreateDirectory(Path.Combine(scratch, "data")).FullName;
         var saved = SaveData.CreateNew(DateTime.Now);
         saved.userData.IsAcceptTermOfUse = true;
-        var store = new FileKeyValueStore(data);
-        store.SetString(SaveManager.savePath, SaveDocument.Write(saved));
-        Assert.True(store.Flush());
+        data.Save(saved);
 
-        var log = Path.Combine(data, "motorbloom.log");
-        using var game = GameProcess.StartExecutable(Path.Combine(installed, "motorbloom-linux-x64", "Motorbloom.Desktop"), display, "--data-dir", data);
-        game.WaitUntil(() => File.Exists(log) && File.ReadAllText(log).Contains("Loading the game.", StringComparison.Ordinal), Patience, "the loading screen");
-        Thread.Sleep(3000); // the loading bar, then the board and the HUD
+        using var game = data.WaitForBoard(GameProcess.StartExecutable(Path.Combine(installed, "motorbloom-linux-x64", "Motorbloom.Desktop"), display, "--data-dir", data.Folder));
         new GameWindow(display).Screenshot("release-board.png");
         Assert.True(PosixSignal.Send(game.Id, PosixSignal.Terminate));
-        game.WaitForExit(Patience);
+        game.WaitForExit(GameLog.Patience);
 
         Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
-        Assert.DoesNotContain(" ERROR ", File.ReadAllText(log));
-        Assert.True(new FileKeyValueStore(data).GetString(SaveManager.savePath) is { Length: > 0 });
+        Assert.DoesNotContain(" ERROR ", data.Log.Text());
+        Assert.True(new FileKeyValueStore(data.Folder).GetString(SaveManager.savePath) is { Length: > 0 });
     }
 
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
+    public void Dispose()
+    {
+        data.Dispose();
+        Directory.Delete(scratch, recursive: true);
+    }
 
     private static void Exec(string program, string folder, params string[] arguments)
     {

@@ -61,8 +61,7 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
 
         Assert.Single(Log.Lines(), line => line.Contains("Rewarded break \"StepBoxPanel get score\" watched", StringComparison.Ordinal));
         // nothing missing or failing on the way; a virtual screen has no sound device, which is only a warning
-        Assert.DoesNotContain(Log.Lines(), line =>
-            line.Contains(" ERROR ", StringComparison.Ordinal) || (line.Contains(" WARN ", StringComparison.Ordinal) && !line.Contains("No sound device", StringComparison.Ordinal)));
+        Assert.Empty(Log.Problems());
     }
 
     [Fact]
@@ -90,9 +89,7 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
     /// <summary>A player past the terms and the tutorial, with a car on each of the four first lands.</summary>
     private void PrepareGame()
     {
-        var start = SaveData.CreateNew(DateTime.Now);
-        start.userData.IsAcceptTermOfUse = true;
-        start.userData.IsGuideFinished = true;
+        var start = ScratchGame.PastTheTutorial();
         foreach (var land in start.gameData.landConfigs)
         {
             (land.parkingObjType, land.carLevel) = (ParkingObjType.Car, 3);

@@ -39,20 +39,10 @@ public sealed class RewardPanelsSmokeTests : IClassFixture<ScreenFixture>, IDisp
         display = screen.Display.Display;
     }
 
-    /// <summary>A player past the terms and the tutorial, who left the game just now, on these lands (index, car level, on the track).</summary>
-    public static SaveData PastTheTutorial(params (int index, int carLevel, bool driving)[] lands)
-    {
-        var data = SaveData.CreateNew(DateTime.Now);
-        data.userData.IsAcceptTermOfUse = true;
-        data.userData.IsGuideFinished = true;
-        data.gameData.landConfigs = [.. lands.Select(l => new LandConfig { landIndex = l.index, parkingObjType = ParkingObjType.Car, carLevel = l.carLevel, isOnTheEarth = l.driving })];
-        return data;
-    }
-
     [Fact]
     public void A_returning_player_collects_the_offline_earnings_opens_the_bonus_boxes_and_celebrates_a_merge()
     {
-        var start = PastTheTutorial((0, 11, false), (1, 11, false), (4, 10, true), (5, 9, true), (2, 8, false), (3, 7, true), (6, 5, false));
+        var start = ScratchGame.PastTheTutorial((0, 11, false), (1, 11, false), (4, 10, true), (5, 9, true), (2, 8, false), (3, 7, true), (6, 5, false));
         start.userData.OfflineTime = DateTime.Now - TimeSpan.FromHours(2);
         start.userData.TripleProfitTime = DateTime.Now + TimeSpan.FromMinutes(12);
         start.itemData.diamond = 30;
@@ -100,7 +90,7 @@ public sealed class RewardPanelsSmokeTests : IClassFixture<ScreenFixture>, IDisp
         Assert.Equal(30 + 5 + 6, saved.itemData.diamond); // the break's five, and the level bonus of level 9
         var cash = saved.itemData.cashBase * Math.Pow(1000, saved.itemData.cashUnit);
         Assert.True(cash > 154.5e6, $"The offline earnings of two hours (about 2.8M) did not arrive: the cash is {cash}.");
-        Assert.Empty(scratch.LogProblems());
+        Assert.Empty(scratch.Log.Problems());
     }
 
     public void Dispose() => scratch.Dispose();

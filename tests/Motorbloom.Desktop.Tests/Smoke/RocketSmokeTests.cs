@@ -33,7 +33,7 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>, IDisposable
     [Fact]
     public void A_click_on_a_rocket_with_a_video_prize_opens_the_rocket_prize_panel()
     {
-        scratch.Save(RewardPanelsSmokeTests.PastTheTutorial((0, 4, false), (1, 2, false), (4, 1, false)));
+        scratch.Save(ScratchGame.PastTheTutorial((0, 4, false), (1, 2, false), (4, 1, false)));
         using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
         // no rocket shows in its first half minute; looking for it costs the other smoke tests screen time
@@ -63,7 +63,7 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>, IDisposable
 
         ScratchGame.Quit(game, display, window);
         Assert.True(prize is not null, "No click on a rocket with a video prize opened its panel within two and a half minutes.");
-        Assert.Empty(scratch.LogProblems());
+        Assert.Empty(scratch.Log.Problems());
     }
 
     public void Dispose() => scratch.Dispose();

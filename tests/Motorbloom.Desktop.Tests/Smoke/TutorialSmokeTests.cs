@@ -106,7 +106,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.Equal(0, saved.itemData.diamond); // the three diamonds of the tutorial, spent on the speed-up
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought with diamonds should still run.");
         Assert.False(saved.settingData.isMusicOn || saved.settingData.isSoundOn);
-        Assert.Empty(scratch.LogProblems());
+        Assert.Empty(scratch.Log.Problems());
     }
 
     public void Dispose() => scratch.Dispose();
@@ -143,25 +143,9 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     }
 
     /// <summary>Does the action, and again every few seconds, until the game's log holds the line.</summary>
-    private void Until(string line, Action action)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            action();
-            if (attempt == 4)
-            {
-                WaitForLog(line);
-                return;
-            }
-
-            if (scratch.LogHolds(line, TimeSpan.FromSeconds(8)))
-            {
-                return;
-            }
-        }
-    }
+    private void Until(string line, Action action) => scratch.Log.Until(game, line, action, tries: 4, between: TimeSpan.FromSeconds(8));
 
     private static string StepLine(int step) => $"Tutorial step {step}.";
 
-    private void WaitForLog(string text) => scratch.WaitForLog(game, text);
+    private void WaitForLog(string text) => scratch.Log.WaitFor(game, text);
 }

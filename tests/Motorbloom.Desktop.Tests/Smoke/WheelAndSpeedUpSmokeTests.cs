@@ -83,7 +83,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         Assert.Equal(StartDiamonds - 3 - 20, saved.itemData.diamond);
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought should still run.");
         Assert.True(saved.itemData.cashBase * Math.Pow(1000, saved.itemData.cashUnit) > startCash * 2, "The time jump should have paid an hour of the board's income.");
-        Assert.Empty(scratch.LogProblems());
+        Assert.Empty(scratch.Log.Problems());
     }
 
     public void Dispose() => scratch.Dispose();
@@ -91,21 +91,11 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
     /// <summary>A player past the tutorial at level 8 with six cars, two of them on the track; answers the cash.</summary>
     private double PrepareGame()
     {
-        var start = SaveData.CreateNew(DateTime.Now);
-        start.userData.IsAcceptTermOfUse = true;
-        start.userData.IsGuideFinished = true;
-        start.userData.OfflineTime = DateTime.Now;
+        var start = ScratchGame.PastTheTutorial([.. new[] { 6, 5, 5, 4, 3, 2 }.Select((level, land) => (land, level, land < 2))]);
         start.itemData.level = 8;
         start.itemData.diamond = StartDiamonds;
         start.itemData.cashBase = 5000;
         start.gameData.HighestCarLevel = 6;
-        start.gameData.landConfigs =
-        [
-            .. new[] { 6, 5, 5, 4, 3, 2 }.Select((level, land) => new LandConfig
-            {
-                parkingObjType = ParkingObjType.Car, landIndex = land, carLevel = level, isOnTheEarth = land < 2,
-            }),
-        ];
         scratch.Save(start);
         return start.itemData.cashBase;
     }

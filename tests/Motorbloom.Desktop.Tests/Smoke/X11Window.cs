@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Motorbloom.X11;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -12,51 +13,23 @@ public static partial class X11Window
 
     public static void RequestClose(string display, ulong window)
     {
-        var connection = XOpenDisplay(display);
-        if (connection == IntPtr.Zero)
-        {
-            throw new InvalidOperationException($"Cannot open display {display}.");
-        }
+        using var x = XConnection.Open(display);
 
-        try
+        // An XClientMessageEvent laid out in the 24 longs of an XEvent (64-bit Linux).
+        var message = new long[24];
+        message[0] = ClientMessage;
+        message[2] = 1; // send_event
+        message[3] = x.Handle;
+        message[4] = (long)window;
+        message[5] = (long)x.Atom("WM_PROTOCOLS");
+        message[6] = 32; // format
+        message[7] = (long)x.Atom("WM_DELETE_WINDOW");
+        if (XSendEvent(x.Handle, window, false, 0, message) == 0)
         {
-            var protocols = XInternAtom(connection, "WM_PROTOCOLS", false);
-            var deleteWindow = XInternAtom(connection, "WM_DELETE_WINDOW", false);
-
-            // An XClientMessageEvent laid out in the 24 longs of an XEvent (64-bit Linux).
-            var message = new long[24];
-            message[0] = ClientMessage;
-            message[2] = 1; // send_event
-            message[3] = connection;
-            message[4] = (long)window;
-            message[5] = (long)protocols;
-            message[6] = 32; // format
-            message[7] = (long)deleteWindow;
-            if (XSendEvent(connection, window, false, 0, message) == 0)
-            {
-                throw new InvalidOperationException("XSendEvent failed.");
-            }
-
-            XFlush(connection);
-        }
-        finally
-        {
-            XCloseDisplay(connection);
+            throw new InvalidOperationException("XSendEvent failed.");
         }
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial ulong XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
-
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(IntPtr display, ulong window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long eventMask, long[] xevent);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }
