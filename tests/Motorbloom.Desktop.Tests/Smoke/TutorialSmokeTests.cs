@@ -31,12 +31,14 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
     private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -300);
     private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -140);
+    private const string PacingQueued = "Pacing: the ";
 
     private readonly string display;
     private readonly ScratchGame scratch = new("tutorial");
     private readonly List<string> shots = [];
     private GameWindow window = null!;
     private GameProcess game = null!;
+    private int pacingDialogsClosed;
 
     public TutorialSmokeTests(ScreenFixture screen)
     {
@@ -114,21 +116,32 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     /// <summary>
     /// Waits until the tutorial has come to the step, lets its page or hand come up, takes its picture and
     /// does what it asks, until the tutorial goes on. A click that a slow frame of a loaded machine loses
-    /// is made again; before a gesture is made again, a step box or new-stage dialog that the game's
-    /// pacing may have put over the board is closed.
+    /// is made again; before anything is done again, a step box or new-stage dialog that the game's
+    /// pacing has queued since the last one was closed (it may cover the page or the board) is closed.
     /// </summary>
     private void Step(int step, string shot, Action action)
     {
         WaitForLog(StepLine(step));
         Thread.Sleep(900);
         shots.Add(window.Screenshot(shot));
-        var isText = step is 0 or 1 or 2 or 3 or 5 or 7 or 10 or 12 or 14;
-        Until(step == 14 ? "The tutorial is finished." : StepLine(step + 1), isText ? action : () =>
+        Until(step == 14 ? "The tutorial is finished." : StepLine(step + 1), () =>
         {
+            ClosePacingDialog();
             action();
-            Thread.Sleep(300);
-            window.Click(PacingDialogClose);
         });
+    }
+
+    /// <summary>Closes the pacing dialog queued since the last one this test closed, if there is one.</summary>
+    private void ClosePacingDialog()
+    {
+        var queued = scratch.Log.Lines().Count(line => line.Contains(PacingQueued, StringComparison.Ordinal));
+        if (queued > pacingDialogsClosed)
+        {
+            Thread.Sleep(1000); // a queued dialog springs open once the layer above the board is free
+            window.Click(PacingDialogClose);
+            Thread.Sleep(500);
+            pacingDialogsClosed = queued;
+        }
     }
 
     /// <summary>Opens a dialog from the HUD, presses the button the hand shows in it once it has sprung open, and closes it.</summary>
