@@ -60,10 +60,7 @@ public sealed partial class ShopPanel
     public void UpdateImage()
     {
         mCarImage.Sprite = SpriteManager.GetCarSprite(carLevel);
-        if (mCarImage.Sprite is not null)
-        {
-            mCarImage.SetImageSizeByRatio(true, CarImageWidth);
-        }
+        mCarImage.SetImageSizeByRatio(true, CarImageWidth);
 
         mSpeedFill.FillAmount = carParams.ShopPanelSpeed;
         mSpeedSlider.Value = carParams.ShopPanelSpeed;
