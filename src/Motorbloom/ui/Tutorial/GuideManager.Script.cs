@@ -36,7 +36,7 @@ public sealed partial class GuideManager
         yield return Wait.Seconds(1f);
 
         currentContentStep = 5;
-        yield return Wait.Until(() => GamePanel?.FindTwoSameLevelCar().Count >= 2);
+        yield return Wait.Until(() => GamePanel?.HasTwoSameLevelCar() == true); // the pair's boxes open at step 6
         yield return Wait.Until(() => currentContentStep == 5);
         yield return Wait.Seconds(1f);
         CheckGuide(); // how merging works
