@@ -110,6 +110,23 @@ public sealed class WheelTests : BoostPanelFixture
     }
 
     [Fact]
+    public void A_prize_of_coins_or_diamonds_flies_from_the_prize_picture_to_its_counter()
+    {
+        OpenWheel();
+        var effects = ParticleManager.Instance!;
+
+        foreach (var (place, flights, pictures) in new[] { (0, effects.mRewardCoinFXs, 10), (1, effects.mRewardDiamondFXs, 5) })
+        {
+            Spin(place);
+            var from = Panel<RewardItemPanel>(PanelName.RewardItemPanel).mIcon.Node.WorldPosition;
+            Claim();
+            var flight = Assert.Single(flights);
+            Assert.Equal(from, flight.mCoinExplosionParticle.Node.WorldPosition);
+            Assert.Equal(pictures, flight.mCoinObjs.Count);
+        }
+    }
+
+    [Fact]
     public void A_spin_with_no_break_to_watch_costs_nothing()
     {
         var wheel = OpenWheel();

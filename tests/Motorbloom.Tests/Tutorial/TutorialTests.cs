@@ -63,6 +63,8 @@ public sealed class TutorialTests : TutorialFixture
         TapTheText(12);
         PlayUntil(() => HandShown, "the hand on the speed-up");
         Assert.Equal(GuideManager.GiftDiamonds, SaveManager.Diamond);
+        Host.Step(Frame);
+        Assert.Equal(GuideManager.GiftDiamonds, Stored.itemData.diamond); // a gift is saved as soon as it is given
         FollowTheHand();
         Assert.True(Showing(PanelName.SpeedUpPanel));
         FollowTheHand();
