@@ -8,9 +8,9 @@ using Motorbloom.UI;
 namespace Motorbloom.Features.Wheel;
 
 /// <summary>
-/// Shows the prize the wheel stopped on and hands it out when the player closes the panel: cash worth
-/// <c>count</c> laps of the track or diamonds, flying from the prize's picture, seconds of speed-up or
-/// prize boxes on the board.
+/// Shows the prize the wheel stopped on and hands it out when the player closes the panel (or when the
+/// game quits with it still on show): cash worth <c>count</c> laps of the track or diamonds, flying from
+/// the prize's picture, seconds of speed-up or prize boxes on the board.
 /// </summary>
 public sealed class RewardItemPanel : UIPanel
 {
@@ -74,6 +74,19 @@ public sealed class RewardItemPanel : UIPanel
     }
 
     protected override void OnCreate() => mCloseButton.AddClickEvent(OnCloseButton);
+
+    /// <summary>
+    /// The game closes while the prize is still on show: the spin that drew it is spent and saved, so the
+    /// prize is handed out now and written at once (the director's last save may already have been made).
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!handedOut)
+        {
+            RewardItem();
+            GameManager.Instance?.SaveGame();
+        }
+    }
 
     protected override void OnShow()
     {
