@@ -45,10 +45,7 @@ public sealed class DrivingCar : Component
         Node.Rotation = 0f;
         Node.SetActive(true);
         mCarImage.Sprite = SpriteManager.GetDrivingCarSprite(mCarLevel);
-        if (mCarImage.Sprite is not null)
-        {
-            ExtensionManager.SetImageSizeByRatio(mCarImage, true, CarWidth);
-        }
+        ExtensionManager.SetImageSizeByRatio(mCarImage, true, CarWidth);
 
         mBadgeImage.Sprite = SpriteManager.GetCarBadgeSprite(mCarLevel);
 

@@ -58,10 +58,7 @@ public sealed class FollowingFingerCar : Component
         standForLand = land;
         carLevel = land.mCarLevel;
         mCarImage.Sprite = SpriteManager.GetCarSprite(carLevel);
-        if (mCarImage.Sprite is not null)
-        {
-            ExtensionManager.SetImageSizeByRatio(mCarImage, true, Land.CAR_IMAGE_WIDTH);
-        }
+        ExtensionManager.SetImageSizeByRatio(mCarImage, true, Land.CAR_IMAGE_WIDTH);
 
         mCarImage.Node.WorldPosition = land.CarTrans().WorldPosition;
     }

@@ -103,6 +103,28 @@ public sealed partial class GamePanel
         return positions;
     }
 
+    /// <summary>
+    /// Whether <see cref="FindTwoSameLevelCar"/> would find a pair, counting a box as the car inside it;
+    /// unlike that search it opens nothing and allocates nothing, so it can be asked every frame.
+    /// </summary>
+    public bool HasTwoSameLevelCar()
+    {
+        for (var level = 1; level <= SaveManager.HighestCarLevel; level++)
+        {
+            var found = 0;
+            foreach (var land in mLands)
+            {
+                var holdsOne = land.mObjType is ParkingObjType.Car or ParkingObjType.Gift or ParkingObjType.GiftShop or ParkingObjType.GiftBonus;
+                if (holdsOne && land.mCarLevel == level && ++found == 2)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Where the first parked car stands; zero when there is none.</summary>
     public Vector2 FindFirstCarPos() => FirstLandPos(static land => land.mObjType == ParkingObjType.Car && !land.isOnTheEarth);
 

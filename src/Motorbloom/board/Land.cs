@@ -107,10 +107,7 @@ public sealed partial class Land : Component
         foreach (var image in (ReadOnlySpan<Image>)[mCarShadowImage, mCarImage])
         {
             image.Sprite = sprite;
-            if (sprite is not null)
-            {
-                ExtensionManager.SetImageSizeByRatio(image, true, CAR_IMAGE_WIDTH);
-            }
+            ExtensionManager.SetImageSizeByRatio(image, true, CAR_IMAGE_WIDTH);
         }
     }
 

@@ -53,8 +53,9 @@ public sealed class MenuDataController
     }
 
     /// <summary>
-    /// Pays a price in diamonds when the player has as many, refreshing the counter; otherwise shows the
-    /// "Not enough DIAMOND!" tip and changes nothing. Answers whether it paid.
+    /// Pays a price in diamonds when the player has as many, refreshing the counter, and asks for a save
+    /// (what diamonds bought must not be lost to a crash); otherwise shows the "Not enough DIAMOND!" tip
+    /// and changes nothing. Answers whether it paid.
     /// </summary>
     public bool TryPayDiamonds(int price)
     {
@@ -65,6 +66,7 @@ public sealed class MenuDataController
         }
 
         UpdateDiamond(-price, true);
+        GameManager.RequestSave();
         return true;
     }
 

@@ -32,9 +32,8 @@ public static partial class ExtensionManager
     /// </summary>
     public static void SetImageSizeByRatio(this Image image, bool isByWidth, float length)
     {
-        image.SetNativeSize();
-        var size = image.Node.Size;
-        if (size.X <= 0f || size.Y <= 0f)
+        // The picture's own proportions, not the node's: an image whose picture is missing keeps the size it has.
+        if (image.Sprite?.NativeSize is not { X: > 0f, Y: > 0f } size)
         {
             return;
         }

@@ -18,9 +18,6 @@ public sealed partial class GameManager
             return false;
         }
 
-        var (price, unit) = ConfigManager.GetCarPrice(carLevel);
-        var diamondPrice = ConfigManager.GetCarDiamondPrice(carLevel);
-        var compared = ExtensionManager.CompareWithCash(price, (int)unit);
         var board = GamePanel;
         var hud = MenuPanel;
         if (board?.FindNullLand() is not { } land)
@@ -36,28 +33,7 @@ public sealed partial class GameManager
             return false;
         }
 
-        if (isCash)
-        {
-            if (compared == ValueCompareWithCash.LargerThanCash)
-            {
-                GameTipPanel.Show(GameTipType.CenterTip, "Not enough CASH!");
-                return false;
-            }
-
-            hud.menuDataController.UpdateCashCount(-price, (int)unit, true);
-        }
-        else if (isDiamond)
-        {
-            if (SaveManager.Diamond < diamondPrice)
-            {
-                GameTipPanel.Show(GameTipType.CenterTip, "Not enough DIAMOND!");
-                return false;
-            }
-
-            hud.menuDataController.UpdateDiamond(-diamondPrice, true);
-            RequestSave(); // diamonds are paid for: the car must not be lost to a crash
-        }
-        else
+        if (!Pay(hud.menuDataController, carLevel, isCash, isDiamond))
         {
             return false;
         }
@@ -68,5 +44,17 @@ public sealed partial class GameManager
         hud.UpdateBuyCar();
         stepCounter++;
         return true;
+    }
+
+    /// <summary>Pays the car's price in the currency asked for (a diamond payment asks for a save); false when it cannot be paid.</summary>
+    private static bool Pay(MenuDataController counters, int carLevel, bool isCash, bool isDiamond)
+    {
+        if (isCash)
+        {
+            var (price, unit) = ConfigManager.GetCarPrice(carLevel);
+            return counters.TryPayCash(price, (int)unit);
+        }
+
+        return isDiamond && counters.TryPayDiamonds(ConfigManager.GetCarDiamondPrice(carLevel));
     }
 }

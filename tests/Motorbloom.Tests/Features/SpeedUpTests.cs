@@ -1,5 +1,7 @@
+using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Features.SpeedUp;
+using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Features;
 
@@ -96,10 +98,30 @@ public sealed class SpeedUpTests : BoostPanelFixture
         Assert.Equal(cash + 7_200_000_000, Cash, 1e-6 * cash);
         Assert.Equal(0, SaveManager.Diamond);
         Assert.Equal(0, Stored.itemData.diamond);
+        var coins = Assert.Single(ParticleManager.Instance!.mRewardCoinFXs); // from the button pressed, not a corner
+        Assert.Equal(offer.mChangeButton.Node.WorldPosition, coins.mCoinExplosionParticle.Node.WorldPosition);
 
         PressAt(PanelName.ChangeCashPanel, "Window/OneDay/ChangeButton");
         Assert.Equal((GameTipType.CenterTip, "Not enough DIAMOND!"), ShownTip());
         Assert.Equal(cash + 7_200_000_000, Cash, 1e-6 * cash);
+    }
+
+    [Fact]
+    public void Before_the_hud_is_up_a_speed_up_and_a_time_jump_still_charge_their_diamonds_and_are_saved()
+    {
+        Launch(NewGame(data => data.itemData.diamond = 30));
+        Assert.Null(Panels.Hud);
+
+        UIManager.ShowUIPanel(PanelName.SpeedUpPanel);
+        Panel<SpeedUpPanel>(PanelName.SpeedUpPanel).OnUseDiamondButton();
+        UIManager.ShowUIPanel(PanelName.ChangeCashPanel);
+        var offer = PanelNode(PanelName.ChangeCashPanel).Find("Window/OneDay")!.GetComponent<ChangeCashItem>()!;
+        offer.OnChangeButton();
+        Host.Step(Frame);
+
+        Assert.True(SaveManager.IsSpeedingUp);
+        Assert.Equal(30 - SpeedUpPanel.DiamondPrice - offer.diamond, SaveManager.Diamond);
+        Assert.Equal(SaveManager.Diamond, Stored.itemData.diamond);
     }
 
     private SpeedUpPanel OpenSpeedUp()

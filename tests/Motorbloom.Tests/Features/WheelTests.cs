@@ -110,6 +110,57 @@ public sealed class WheelTests : BoostPanelFixture
     }
 
     [Fact]
+    public void A_prize_of_coins_or_diamonds_flies_from_the_prize_picture_to_its_counter()
+    {
+        OpenWheel();
+        var effects = ParticleManager.Instance!;
+
+        foreach (var (place, flights, pictures) in new[] { (0, effects.mRewardCoinFXs, 10), (1, effects.mRewardDiamondFXs, 5) })
+        {
+            Spin(place);
+            var from = Panel<RewardItemPanel>(PanelName.RewardItemPanel).mIcon.Node.WorldPosition;
+            Claim();
+            var flight = Assert.Single(flights);
+            Assert.Equal(from, flight.mCoinExplosionParticle.Node.WorldPosition);
+            Assert.Equal(pictures, flight.mCoinObjs.Count);
+        }
+    }
+
+    /// <summary>Quitting (closing the window, a termination signal) while a prize is on show: the spin is spent, so the prize must reach the store too.</summary>
+    [Theory]
+    [InlineData(0, 300)] // cash
+    [InlineData(1, 5)] // diamonds
+    [InlineData(2, 120)] // seconds of speed-up
+    [InlineData(3, 2)] // prize boxes
+    public void Quitting_with_a_prize_on_show_hands_it_out_before_the_last_save(int place, double prize)
+    {
+        OpenWheel();
+        Spin(place);
+        Assert.True(Showing(PanelName.RewardItemPanel));
+        var before = Stored;
+        Assert.Equal(2, before.itemData.LeftWheelSpinTimes);
+
+        Host.Quit();
+
+        var after = Stored;
+        Assert.Equal(prize, Worth(after, place) - Worth(before, place), 3);
+        Assert.Equal(2, after.itemData.LeftWheelSpinTimes);
+    }
+
+    [Fact]
+    public void Quitting_after_the_prize_was_claimed_hands_out_nothing_more()
+    {
+        OpenWheel();
+        var diamonds = SaveManager.Diamond;
+        Spin(1);
+        Claim();
+
+        Host.Quit();
+
+        Assert.Equal(diamonds + 5, Stored.itemData.diamond);
+    }
+
+    [Fact]
     public void A_spin_with_no_break_to_watch_costs_nothing()
     {
         var wheel = OpenWheel();
@@ -121,6 +172,15 @@ public sealed class WheelTests : BoostPanelFixture
         Assert.Equal("3/3", wheel.mSpinTimes.Content);
         Assert.Equal(SaveManager.MAX_DAILY_WHEEL_SPIN_TIME, SaveManager.LeftWheelSpinTimes);
     }
+
+    /// <summary>What a saved game holds of the kind of prize at a place: cash, diamonds, seconds of speed-up left, prize boxes.</summary>
+    private double Worth(SaveData game, int place) => WheelTable.wheelDatas[place].wheelBonusType switch
+    {
+        WheelBonusType.Cash => game.itemData.cashBase * Math.Pow(1000, game.itemData.cashUnit),
+        WheelBonusType.Diamond => game.itemData.diamond,
+        WheelBonusType.SpeedUp => Math.Max(0, (game.userData.SpeedUpEndTime - Clock.Now).TotalSeconds),
+        _ => game.gameData.landConfigs.Count(land => land.parkingObjType == ParkingObjType.GiftBonus),
+    };
 
     private static float Mod360(float degrees)
     {

@@ -24,17 +24,24 @@ public sealed class TutorialTests : TutorialFixture
         Assert.False(TextShown);
         Assert.Equal(4, Guide.currentContentStep);
 
-        // buy a car where the hand taps, and a second one as the text asks; the tutorial opens both boxes
+        // buy a car where the hand taps, and a second one as the text asks; waiting for the pair opens
+        // neither box, the merge step opens both
         FollowTheHand();
         Assert.False(HandShown);
         Assert.Single(Lands, land => land.mObjType == ParkingObjType.GiftShop);
         Press(PanelName.MenuPanel, "QuickBuyButton");
         PlayUntil(() => TextShown, "the merge text");
+        Assert.Equal(2, Lands.Count(land => land.mObjType == ParkingObjType.GiftShop));
+        TapTheText(5);
+        PlayUntil(() => HandShown, "the hand on the pair");
         Assert.DoesNotContain(Lands, land => land.mObjType is ParkingObjType.GiftShop or ParkingObjType.Gift);
         Assert.True(CarsOfLevel(1) >= 2);
 
         // merge the two cars the hand drags between
-        MergeAsTheHandShows();
+        FollowTheHand();
+        PlayUntil(() => Showing(PanelName.UnlockNewCarPanel), "the new car's celebration");
+        Play(0.5f);
+        Press(PanelName.UnlockNewCarPanel, "CloseButton");
         Assert.Equal((1, 2), (CarsOfLevel(2), SaveManager.HighestCarLevel));
 
         // send a car driving, then call it back
@@ -56,6 +63,8 @@ public sealed class TutorialTests : TutorialFixture
         TapTheText(12);
         PlayUntil(() => HandShown, "the hand on the speed-up");
         Assert.Equal(GuideManager.GiftDiamonds, SaveManager.Diamond);
+        Host.Step(Frame);
+        Assert.Equal(GuideManager.GiftDiamonds, Stored.itemData.diamond); // a gift is saved as soon as it is given
         FollowTheHand();
         Assert.True(Showing(PanelName.SpeedUpPanel));
         FollowTheHand();
@@ -110,20 +119,26 @@ public sealed class TutorialTests : TutorialFixture
     }
 
     [Fact]
-    public void The_merge_waits_for_two_cars_of_one_level_and_a_dropped_gift_box_counts_once_the_tutorial_opens_it()
+    public void The_merge_waits_for_two_cars_of_one_level_counting_shut_boxes_and_opens_them_only_for_the_hand()
     {
         StartNewPlayer();
         ReadTheFirstTexts();
         FollowTheHand(); // one car only
         Play(3f);
         Assert.False(TextShown);
-        Assert.Equal(1, CarsOfLevel(1));
+        Assert.Single(Lands, land => land.mObjType == ParkingObjType.GiftShop); // the wait has not opened it
 
-        // the timed gift box drops onto a free land; the tutorial opens it into the second car
+        // the timed gift box drops onto a free land and makes the pair; both stay shut under the text
         PlayUntil(() => TextShown, "the merge text", seconds: 15f);
         Assert.Equal(TextOf(5), ShownText);
+        Assert.Equal(0, CarsOfLevel(1));
+        Assert.Single(Lands, land => land.mObjType == ParkingObjType.Gift);
+
+        // the merge step opens them into the two cars the hand drags between
+        TapTheText(5);
+        PlayUntil(() => HandShown, "the hand on the pair");
         Assert.Equal(2, CarsOfLevel(1));
-        Assert.DoesNotContain(Lands, land => land.mObjType == ParkingObjType.Gift);
+        Assert.DoesNotContain(Lands, land => land.mObjType is ParkingObjType.Gift or ParkingObjType.GiftShop);
     }
 
     [Fact]

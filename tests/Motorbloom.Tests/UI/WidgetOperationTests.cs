@@ -48,14 +48,16 @@ public sealed class WidgetOperationTests : PanelSceneFixture
         Assert.Equal(native.X / native.Y, size.X / size.Y, 3);
     }
 
-    [Fact]
-    public void An_image_without_a_picture_keeps_its_size()
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(120f, 80f)] // the size the layout gave it, not stretched to its own proportions
+    public void An_image_without_a_picture_keeps_its_size(float width, float height)
     {
-        var image = new Node("Empty", 0, 0).AddComponent<Image>();
+        var image = new Node("Empty", width, height).AddComponent<Image>();
 
         image.SetImageSizeByRatio(true, 185f);
 
-        Assert.Equal(Vector2.Zero, image.Node.Size);
+        Assert.Equal(new Vector2(width, height), image.Node.Size);
     }
 
     [Fact]

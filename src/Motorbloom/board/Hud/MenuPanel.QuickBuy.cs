@@ -36,10 +36,7 @@ public sealed partial class MenuPanel
         var picture = mQuickBuyCarImage.Node;
         picture.SetActive(false);
         mQuickBuyCarImage.Sprite = SpriteManager.GetCarSprite(BuyCarLevel);
-        if (mQuickBuyCarImage.Sprite is not null)
-        {
-            mQuickBuyCarImage.SetImageSizeByRatio(true, QuickBuyCarWidth);
-        }
+        mQuickBuyCarImage.SetImageSizeByRatio(true, QuickBuyCarWidth);
 
         picture.SetActive(true);
         buyCarPrice = ConfigManager.GetCarPrice(BuyCarLevel);

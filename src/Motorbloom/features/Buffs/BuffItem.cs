@@ -1,6 +1,7 @@
 using System.Globalization;
 using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -42,23 +43,14 @@ public sealed class BuffItem : Component
         mItemLevel.Content = "Lv." + SaveManager.GetBuffUpgradeCountByType(buffType).ToString(CultureInfo.InvariantCulture);
         mUpgradeCash.Content = ExtensionManager.GetFormatCashOutput(price, (int)unit);
         mItemIcon.Sprite = SpriteManager.GetSprite(buffData.itemIcon);
-        if (mItemIcon.Sprite is not null)
-        {
-            mItemIcon.SetImageSizeByRatio(true, buffType == BuffType.DiscountUpgrade ? WideIconWidth : IconWidth);
-        }
+        mItemIcon.SetImageSizeByRatio(true, buffType == BuffType.DiscountUpgrade ? WideIconWidth : IconWidth);
     }
 
     /// <summary>Buys the buff's next level when the cash pays for it (a price equal to the cash does).</summary>
     public void OnUpgradeButton()
     {
-        if (Panels.Hud is not { } hud)
-        {
-            GameManager.DebugError("[BuffItem]The HUD is not open; no buff is bought.");
-            return;
-        }
-
         var (price, unit) = ConfigManager.GetBuffItemPrice(buffType);
-        if (!hud.menuDataController.TryPayCash(price, (int)unit))
+        if (!RewardPayout.Counters.TryPayCash(price, (int)unit))
         {
             return;
         }
@@ -68,9 +60,12 @@ public sealed class BuffItem : Component
         mItemLevel.Node.Pop();
 
         // A cheaper car shows on the quick buy at once; the tip bubbles follow what is still affordable.
-        hud.UpdateBuyCar();
-        hud.UpdateBuffTipBubble();
-        hud.UpdateShopTipBubble();
+        if (Panels.Hud is { } hud)
+        {
+            hud.UpdateBuyCar();
+            hud.UpdateBuffTipBubble();
+            hud.UpdateShopTipBubble();
+        }
     }
 
     protected override void Awake()

@@ -32,11 +32,11 @@ public static class RewardPayout
         GameManager.RequestSave();
     }
 
-    /// <summary>Adds diamonds and sends them from <paramref name="from"/> to the diamond counter.</summary>
-    public static void Diamonds(int count, Vector2 from)
+    /// <summary>Adds diamonds and sends <paramref name="flying"/> of them from <paramref name="from"/> to the diamond counter.</summary>
+    public static void Diamonds(int count, Vector2 from, int flying = DiamondFlight)
     {
         Counters.UpdateDiamond(count, needUpdateUI: true);
-        ParticleManager.Instance?.ShowRewardDiamondFX(from, DiamondFlight);
+        ParticleManager.Instance?.ShowRewardDiamondFX(from, flying);
         GameManager.RequestSave();
     }
 }

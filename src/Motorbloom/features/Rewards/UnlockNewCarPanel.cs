@@ -63,10 +63,7 @@ public sealed class UnlockNewCarPanel : RewardDialog
     private void InitUI()
     {
         mCarImage.Sprite = SpriteManager.GetCarSprite(carParams.CarLevel);
-        if (mCarImage.Sprite is not null)
-        {
-            mCarImage.SetImageSizeByRatio(isByWidth: true, CarImageWidth);
-        }
+        mCarImage.SetImageSizeByRatio(isByWidth: true, CarImageWidth);
 
         mCarName.Content = carParams.CarName;
         mCarUpgradeLevel.Content = "Lv.0";

@@ -60,10 +60,7 @@ public sealed partial class ShopPanel
     public void UpdateImage()
     {
         mCarImage.Sprite = SpriteManager.GetCarSprite(carLevel);
-        if (mCarImage.Sprite is not null)
-        {
-            mCarImage.SetImageSizeByRatio(true, CarImageWidth);
-        }
+        mCarImage.SetImageSizeByRatio(true, CarImageWidth);
 
         mSpeedFill.FillAmount = carParams.ShopPanelSpeed;
         mSpeedSlider.Value = carParams.ShopPanelSpeed;
@@ -82,7 +79,6 @@ public sealed partial class ShopPanel
         mDiamondBuyButton.Node.SetActive(carLevel > cashLimit);
         mIncreaseLevelArrow.Alpha = carLevel >= SaveManager.HighestCarLevel ? SpentArrowAlpha : 1f;
         mDecreaseLevelArrow.Alpha = carLevel < 2 ? SpentArrowAlpha : 1f;
-        UpdateDiscountTag();
     }
 
     /// <summary>Each discount tag shows once its buff has been bought at least once.</summary>

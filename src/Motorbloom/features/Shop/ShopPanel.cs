@@ -1,5 +1,6 @@
 using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -79,11 +80,7 @@ public sealed partial class ShopPanel : UIPanel
 
     public void OnDiamondBuyButton()
     {
-        if (GameManager.Instance?.BuyCar(carLevel, isCash: false, isDiamond: true) == true)
-        {
-            GameManager.RequestSave();
-        }
-
+        GameManager.Instance?.BuyCar(carLevel, isCash: false, isDiamond: true);
         UpdateCarText();
     }
 
@@ -91,14 +88,8 @@ public sealed partial class ShopPanel : UIPanel
     public void OnUpgradeButton()
     {
         GuideManager.Instance?.HideHand();
-        if (Panels.Hud is not { } hud)
-        {
-            GameManager.DebugError("[Shop]The HUD is not open; nothing is upgraded.");
-            return;
-        }
-
         var (price, unit) = ConfigManager.GetCarUpgradePrice(carLevel);
-        if (!hud.menuDataController.TryPayCash(price, (int)unit))
+        if (!RewardPayout.Counters.TryPayCash(price, (int)unit))
         {
             GameManager.DebugLog("[Shop]NotEnoughCash!");
             return;
@@ -108,7 +99,7 @@ public sealed partial class ShopPanel : UIPanel
         SaveManager.UpdateTaskDoCount(TaskType.UpgradeCar, 1);
         UpdateCarText();
         mCarUpgradeLevel.Node.Pop();
-        hud.UpdateShopTipBubble();
+        Panels.Hud?.UpdateShopTipBubble();
         AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, false);
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -20,8 +20,6 @@ public sealed class ChangeCashItem : Component
 
     /// <summary>Height of the offer's picture; its width follows the picture's proportions.</summary>
     public const float IconHeight = 150f;
-
-    public const int CoinsFlying = 10;
 
     public Image mIcon = null!;
     public Text mTime = null!;
@@ -48,20 +46,16 @@ public sealed class ChangeCashItem : Component
         mIcon.SetImageSizeByRatio(isByWidth: false, IconHeight);
     }
 
+    /// <summary>Pays the offer's diamonds for the jump's cash, which flies from the button pressed.</summary>
     public void OnChangeButton()
     {
-        if (SaveManager.Diamond < diamond)
+        if (!RewardPayout.Counters.TryPayDiamonds(diamond))
         {
-            GameTipPanel.Show(GameTipType.CenterTip, SpeedUpPanel.NotEnoughDiamondTip);
             return;
         }
 
-        var controller = Panels.Hud?.menuDataController;
-        controller?.UpdateDiamond(-diamond, true);
         var cash = JumpCash();
-        controller?.UpdateCashCount(cash.value, (int)cash.unit, true);
-        ParticleManager.Instance?.ShowRewardCoinFX(Vector2.Zero, CoinsFlying);
-        GameManager.RequestSave();
+        RewardPayout.Cash(cash.value, (int)cash.unit, mChangeButton.Node.WorldPosition);
     }
 
     protected override void Awake()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Features.Ads;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -16,8 +17,6 @@ public sealed class SpeedUpPanel : UIPanel
 {
     /// <summary>The rewarded break that pays for a free speed-up.</summary>
     public const string FreeVideo = "SpeedUpPanel get free speed up";
-
-    public const string NotEnoughDiamondTip = "Not enough DIAMOND!";
 
     /// <summary>What one purchase adds.</summary>
     public const int SpeedUpMinutes = 2;
@@ -72,26 +71,28 @@ public sealed class SpeedUpPanel : UIPanel
 
     public void OnUseDiamondButton()
     {
-        if (SaveManager.Diamond < DiamondPrice)
+        if (!RewardPayout.Counters.TryPayDiamonds(DiamondPrice))
         {
-            GameTipPanel.Show(GameTipType.CenterTip, NotEnoughDiamondTip);
             GameManager.DebugLog("[SpeedUp]Not Enough DIAMOND!");
             return;
         }
 
         GuideManager.Instance?.HideHand();
-        Panels.Hud?.menuDataController.UpdateDiamond(-DiamondPrice, true);
         AddSpeedUp();
     }
 
     public void OnCloseButton() => Close();
+
+    /// <summary>"2:30 of double speed": a length of speed-up, in minutes and seconds.</summary>
+    public static string DoubleSpeedText(int seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:D2} of double speed");
 
     protected override void OnCreate()
     {
         mCloseButton.AddClickEvent(OnCloseButton);
         mFreeButton.AddClickEvent(OnFreeButton);
         mUseDiamondButton.AddClickEvent(OnUseDiamondButton);
-        mOffer.Content = string.Create(CultureInfo.InvariantCulture, $"+{SpeedUpMinutes}:{SpeedUpSeconds:D2} of double speed");
+        mOffer.Content = "+" + DoubleSpeedText((SpeedUpMinutes * 60) + SpeedUpSeconds);
         mDiamondPrice.Content = DiamondPrice.ToString(CultureInfo.InvariantCulture);
         mCap.Content = string.Create(CultureInfo.InvariantCulture, $"A speed-up holds up to {SaveManager.MAX_SPEED_UP_TIME_MIN:D2}:00");
     }

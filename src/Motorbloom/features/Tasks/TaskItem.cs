@@ -1,6 +1,7 @@
 using System.Globalization;
 using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -15,9 +16,6 @@ namespace Motorbloom.Features.Tasks;
 public sealed class TaskItem : Component
 {
     public const string NotFinishedTip = "This task is not finished!";
-
-    /// <summary>Diamond pictures that fly to the counter when a reward is claimed.</summary>
-    public const int ClaimFlightCount = 5;
 
     public Button mTaskButton = null!;
     public Image mTaskIcon = null!;
@@ -37,10 +35,10 @@ public sealed class TaskItem : Component
     /// <summary>The task's table row, loaded when the row is created.</summary>
     public TaskData taskData = new();
 
-    /// <summary>Called after a claim has taken the row off the list, so the list can close up.</summary>
+    /// <summary>Called after a claim, so that the list takes the row off and closes up.</summary>
     public Action? Claimed { get; set; }
 
-    /// <summary>Writes the task, its progress and its reward; hides the row of a task claimed today.</summary>
+    /// <summary>Writes the task, its progress and its reward (the panel's list leaves out a task claimed today).</summary>
     public void InitUI()
     {
         var progress = SaveManager.GetTaskByType(taskType);
@@ -54,13 +52,9 @@ public sealed class TaskItem : Component
         mRewardCount.Content = taskData.diamond.ToString(CultureInfo.InvariantCulture);
         mTaskIcon.Sprite = SpriteManager.GetSprite(PanelName.TaskPanel, "Icon" + taskType);
         mClaimReady.SetActive(ConfigManager.IsTaskFinished(taskType));
-        if (progress.isClaimed)
-        {
-            Node.SetActive(false);
-        }
     }
 
-    /// <summary>Pays a finished task's diamonds once and takes its row off the list; an unfinished task only gets a tip.</summary>
+    /// <summary>Pays a finished task's diamonds once and has its row taken off the list; an unfinished task only gets a tip.</summary>
     public void OnTaskButton()
     {
         if (!ConfigManager.IsTaskFinished(taskType))
@@ -70,19 +64,10 @@ public sealed class TaskItem : Component
             return;
         }
 
-        if (Panels.Hud is not { } hud)
-        {
-            GameManager.DebugError("[TaskItem]The HUD is not open; the reward stays to be claimed.");
-            return;
-        }
-
         SaveManager.ClaimTaskReawrd(taskType);
-        hud.menuDataController.UpdateDiamond(taskData.diamond, true);
-        ParticleManager.Instance?.ShowRewardDiamondFX(mTaskButton.Node.WorldPosition, ClaimFlightCount);
-        Node.SetActive(false);
+        RewardPayout.Diamonds(taskData.diamond, mTaskButton.Node.WorldPosition);
         AudioManager.PlayAudio(AudioClipName.ClaimReward, false);
-        GameManager.RequestSave();
-        hud.UpdateTaskTipBubble();
+        Panels.Hud?.UpdateTaskTipBubble();
         Claimed?.Invoke();
     }
 

@@ -1,23 +1,21 @@
 using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
+using Motorbloom.Features.SpeedUp;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
 namespace Motorbloom.Features.Wheel;
 
 /// <summary>
-/// Shows the prize the wheel stopped on and hands it out when the player closes the panel: cash worth
-/// <c>count</c> laps of the track, diamonds, seconds of speed-up or prize boxes on the board.
+/// Shows the prize the wheel stopped on and hands it out when the player closes the panel (or when the
+/// game quits with it still on show): cash worth <c>count</c> laps of the track or diamonds, flying from
+/// the prize's picture, seconds of speed-up or prize boxes on the board.
 /// </summary>
 public sealed class RewardItemPanel : UIPanel
 {
     /// <summary>Width of the prize picture; its height follows the picture's proportions.</summary>
     public const float IconWidth = 415f;
-
-    /// <summary>How many coins and diamonds fly to their counters when the prize is handed out.</summary>
-    public const int CoinsFlying = 10;
-
-    public const int DiamondsFlying = 5;
 
     /// <summary>The prize to show and hand out.</summary>
     public static WheelData resultData = new();
@@ -50,17 +48,15 @@ public sealed class RewardItemPanel : UIPanel
         handedOut = true;
         AudioManager.PlayAudio(AudioClipName.ClaimReward, false);
         var data = resultData;
-        var hud = Panels.Hud;
+        var from = mIcon.Node.WorldPosition;
         switch (data.wheelBonusType)
         {
             case WheelBonusType.Cash:
                 var cash = GamePanel.LapsOfTrack(data.count);
-                hud?.menuDataController.UpdateCashCount(cash.value, (int)cash.unit, true);
-                ParticleManager.Instance?.ShowRewardCoinFX(System.Numerics.Vector2.Zero, CoinsFlying);
+                RewardPayout.Cash(cash.value, (int)cash.unit, from);
                 break;
             case WheelBonusType.Diamond:
-                hud?.menuDataController.UpdateDiamond(data.count, true);
-                ParticleManager.Instance?.ShowRewardDiamondFX(System.Numerics.Vector2.Zero, DiamondsFlying);
+                RewardPayout.Diamonds(data.count, from);
                 break;
             case WheelBonusType.SpeedUp:
                 SaveManager.AddSpeedUpTime(0, data.count);
@@ -79,6 +75,19 @@ public sealed class RewardItemPanel : UIPanel
 
     protected override void OnCreate() => mCloseButton.AddClickEvent(OnCloseButton);
 
+    /// <summary>
+    /// The game closes while the prize is still on show: the spin that drew it is spent and saved, so the
+    /// prize is handed out now and written at once (the director's last save may already have been made).
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!handedOut)
+        {
+            RewardItem();
+            GameManager.Instance?.SaveGame();
+        }
+    }
+
     protected override void OnShow()
     {
         handedOut = false;
@@ -93,7 +102,7 @@ public sealed class RewardItemPanel : UIPanel
     {
         WheelBonusType.Cash => CashText(MoneyValues.Normalised(GamePanel.LapsOfTrack(data.count))),
         WheelBonusType.Diamond => data.count == 1 ? "1 diamond" : $"{data.count} diamonds",
-        WheelBonusType.SpeedUp => $"{data.count / 60}:{data.count % 60:D2} of double speed",
+        WheelBonusType.SpeedUp => SpeedUpPanel.DoubleSpeedText(data.count),
         WheelBonusType.CarBox => data.count == 1 ? "A prize box" : $"{data.count} prize boxes",
         _ => string.Empty,
     };

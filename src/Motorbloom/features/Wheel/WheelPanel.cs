@@ -47,6 +47,7 @@ public sealed class WheelPanel : UIPanel
     public Text mSpinTimes = null!;
     public Animator mWheelAnimator = null!;
 
+    /// <summary>Asks for the break that pays for a spin; the count on show changes only when a spin is counted.</summary>
     public void OnSpinButton()
     {
         if (IsSpin)
@@ -58,13 +59,10 @@ public sealed class WheelPanel : UIPanel
         {
             GameTipPanel.Show(GameTipType.ButtonTip, NoSpinsTip);
             GameManager.DebugLog("[WheelPanel]" + NoSpinsTip);
-        }
-        else
-        {
-            AdManager.AskForBreak(SpinVideo, OnRewardVideoEnd);
+            return;
         }
 
-        UpdateSpinTimes();
+        AdManager.AskForBreak(SpinVideo, OnRewardVideoEnd);
     }
 
     /// <summary>The break was watched: draw the prize, count the spin (and show the count) and set the wheel turning.</summary>

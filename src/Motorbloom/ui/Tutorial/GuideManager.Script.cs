@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Routines;
 
@@ -36,7 +37,7 @@ public sealed partial class GuideManager
         yield return Wait.Seconds(1f);
 
         currentContentStep = 5;
-        yield return Wait.Until(() => GamePanel?.FindTwoSameLevelCar().Count >= 2);
+        yield return Wait.Until(() => GamePanel?.HasTwoSameLevelCar() == true); // the pair's boxes open at step 6
         yield return Wait.Until(() => currentContentStep == 5);
         yield return Wait.Seconds(1f);
         CheckGuide(); // how merging works
@@ -121,15 +122,7 @@ public sealed partial class GuideManager
 
     private static bool IsPanelShowing(PanelName panel) => UIManager.GetPanelByPanelName(panel) is { IsActiveInHierarchy: true };
 
-    /// <summary>The gift that pays for the first speed-up, flying in from the middle of the screen.</summary>
-    private void GiveDiamonds()
-    {
-        if (MenuPanel is not { } hud)
-        {
-            return;
-        }
-
-        hud.menuDataController.UpdateDiamond(GiftDiamonds, true);
-        ParticleManager.Instance?.ShowRewardDiamondFX(new Vector2(GameHost.CanvasWidth / 2, GameHost.CanvasHeight / 2), GiftDiamonds);
-    }
+    /// <summary>The gift that pays for the first speed-up, flying in from the middle of the screen, one picture a diamond.</summary>
+    private static void GiveDiamonds() =>
+        RewardPayout.Diamonds(GiftDiamonds, new Vector2(GameHost.CanvasWidth / 2, GameHost.CanvasHeight / 2), flying: GiftDiamonds);
 }
