@@ -126,17 +126,22 @@ public sealed class WheelTests : BoostPanelFixture
         }
     }
 
-    /// <summary>Quitting (closing the window, a termination signal) while a prize is on show: the spin is spent, so the prize must reach the store too.</summary>
+    /// <summary>
+    /// Quitting (closing the window, a termination signal) while the wheel turns or its prize is on show:
+    /// the spin is spent, so the prize must reach the store too.
+    /// </summary>
     [Theory]
-    [InlineData(0, 300)] // cash
-    [InlineData(1, 5)] // diamonds
-    [InlineData(2, 120)] // seconds of speed-up
-    [InlineData(3, 2)] // prize boxes
-    public void Quitting_with_a_prize_on_show_hands_it_out_before_the_last_save(int place, double prize)
+    [InlineData(0, 300, SpinSeconds)] // cash
+    [InlineData(1, 5, SpinSeconds)] // diamonds
+    [InlineData(2, 120, SpinSeconds)] // seconds of speed-up
+    [InlineData(3, 2, SpinSeconds)] // prize boxes
+    [InlineData(1, 5, 2f)] // diamonds, the wheel still turning
+    [InlineData(0, 300, Frame)] // cash, a frame after the break
+    public void Quitting_with_a_prize_on_show_hands_it_out_before_the_last_save(int place, double prize, float secondsAfterTheBreak)
     {
         OpenWheel();
-        Spin(place);
-        Assert.True(Showing(PanelName.RewardItemPanel));
+        Spin(place, secondsAfterTheBreak);
+        Assert.Equal(secondsAfterTheBreak >= SpinSeconds, Showing(PanelName.RewardItemPanel));
         var before = Stored;
         Assert.Equal(2, before.itemData.LeftWheelSpinTimes);
 

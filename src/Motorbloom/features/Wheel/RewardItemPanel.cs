@@ -1,3 +1,4 @@
+using System.Numerics;
 using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Features.Rewards;
@@ -46,9 +47,13 @@ public sealed class RewardItemPanel : UIPanel
         }
 
         handedOut = true;
+        HandOut(resultData, mIcon.Node.WorldPosition);
+    }
+
+    /// <summary>Hands out a wheel prize, coins or diamonds flying from <paramref name="from"/>, and asks for a save.</summary>
+    public static void HandOut(WheelData data, Vector2 from)
+    {
         AudioManager.PlayAudio(AudioClipName.ClaimReward, false);
-        var data = resultData;
-        var from = mIcon.Node.WorldPosition;
         switch (data.wheelBonusType)
         {
             case WheelBonusType.Cash:

@@ -98,6 +98,19 @@ public sealed class WheelPanel : UIPanel
 
     protected override void OnShow() => UpdateSpinTimes();
 
+    /// <summary>
+    /// The game closes while the wheel turns (or is about to): the spin is spent and saved, so the prize it
+    /// drew is handed out now and written at once; once the wheel rests, the prize panel sees to it.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (IsSpin || mWheelAnimator.GetBool(SpinParameter))
+        {
+            RewardItemPanel.HandOut(resultData, mSpinButton.Node.WorldPosition);
+            GameManager.Instance?.SaveGame();
+        }
+    }
+
     private void InitItems()
     {
         for (var index = 0; index < PlaceCount; index++)
