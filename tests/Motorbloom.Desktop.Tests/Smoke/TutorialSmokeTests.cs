@@ -75,7 +75,9 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
             Thread.Sleep(1500);
             window.Click(NewCarLater); // the first level-2 car is a new car: its celebration comes up over the board
         });
-        Step(7, "tutorial-7-drive-text.png", () => window.Click(Page));
+        // Later is on the page too: its click turns the page, or first closes the celebration if the click
+        // of step 6 came before it had opened (the merge alone moves the tutorial on)
+        Step(7, "tutorial-7-drive-text.png", () => window.Click(NewCarLater));
         Step(8, "tutorial-8-drive.png", () => window.Drag(Land1, Track));
         Step(9, "tutorial-9-call-back.png", () => window.Click(Land1));
         Step(10, "tutorial-10-shop-text.png", () => window.Click(Page));

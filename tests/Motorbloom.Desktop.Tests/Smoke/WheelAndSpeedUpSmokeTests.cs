@@ -27,6 +27,11 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
     private static readonly Vector2 OneDayJump = Centre + new Vector2(266, -185);
     private static readonly Vector2 ChangeCashClose = Centre + new Vector2(400, -520);
 
+    // a strip between two lands that nothing on the board changes and each of the three panels covers
+    private static readonly Vector2 PanelBody = Centre + new Vector2(0, 40);
+    private static readonly Vector2 PanelBodySize = new(30, 60);
+    private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(800);
+
     private readonly string display;
     private readonly ScratchGame scratch = new("boosts");
 
@@ -43,8 +48,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         var window = new GameWindow(display);
         var board = window.Screenshot("boosts-0-board.png");
 
-        window.Click(WheelButton);
-        Thread.Sleep(800);
+        window.ClickUntilChanged(WheelButton, PanelBody, PanelBodySize, Opening);
         var wheel = window.Screenshot("wheel.png");
         window.Click(SpinButton);
         Thread.Sleep(6000); // the not-ready tip after three seconds of waiting, or at once off the network
@@ -54,8 +58,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         window.Click(WheelClose);
         Thread.Sleep(600);
 
-        window.Click(SpeedUpButton);
-        Thread.Sleep(800);
+        window.ClickUntilChanged(SpeedUpButton, PanelBody, PanelBodySize, Opening);
         var speedUp = window.Screenshot("speedup.png");
         window.Click(UseDiamondButton);
         Thread.Sleep(1200);
@@ -63,8 +66,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         window.Click(SpeedUpClose);
         Thread.Sleep(600);
 
-        window.Click(ChangeCashButton);
-        Thread.Sleep(800);
+        window.ClickUntilChanged(ChangeCashButton, PanelBody, PanelBodySize, Opening);
         var jump = window.Screenshot("timejump.png");
         window.Click(OneDayJump);
         Thread.Sleep(1500);
