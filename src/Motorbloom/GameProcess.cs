@@ -25,6 +25,7 @@ public static class GameProcess
         RewardItemPanel.InitPanel(new WheelData());
         RewardRocketBonusPanel.InitPanel(new RocketBonusData());
         UnlockNewCarPanel.carParams = new CarParams();
+        MessageDialogPanel.Reset();
     }
 
     /// <summary>Forgets everything, the loaded saved game included, as if the process had just started.</summary>
