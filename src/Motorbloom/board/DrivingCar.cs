@@ -45,7 +45,7 @@ public sealed class DrivingCar : Component
         Node.Rotation = 0f;
         Node.SetActive(true);
         mCarImage.Sprite = SpriteManager.GetDrivingCarSprite(mCarLevel);
-        ExtensionManager.SetImageSizeByRatio(mCarImage, true, CarWidth);
+        ExtensionManager.SetImageSizeByRatio(mCarImage, isByWidth: true, CarWidth);
 
         mBadgeImage.Sprite = SpriteManager.GetCarBadgeSprite(mCarLevel);
 
@@ -84,14 +84,14 @@ public sealed class DrivingCar : Component
     public void OnCarProfit()
     {
         var hud = Panels.Hud;
-        hud?.menuDataController.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, true);
+        hud?.menuDataController.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, isUpdateUI: true);
         if (Panels.Board is { } board)
         {
             board.ShowCoin(mCarProfit, lapCoinText.Amount(mCarProfit));
             ParticleManager.Instance?.ShowCoinExplosionParticle(board.GetRewardBoardPos());
         }
 
-        AudioManager.PlayAudio(AudioClipName.ExploseGold, false);
+        AudioManager.PlayAudio(AudioClipName.ExploseGold, isLoop: false);
         hud?.ShakeCashCount();
     }
 

@@ -48,7 +48,7 @@ public sealed class MenuDataController
             return false;
         }
 
-        UpdateCashCount(-price, unit, true);
+        UpdateCashCount(-price, unit, isUpdateUI: true);
         return true;
     }
 
@@ -65,7 +65,7 @@ public sealed class MenuDataController
             return false;
         }
 
-        UpdateDiamond(-price, true);
+        UpdateDiamond(-price, needUpdateUI: true);
         GameManager.RequestSave();
         return true;
     }
@@ -77,7 +77,7 @@ public sealed class MenuDataController
         if (needUpdateUI)
         {
             Panels.Hud?.UpdateDiamond(SaveManager.Diamond);
-            AudioManager.PlayAudio(AudioClipName.Diamonds, false);
+            AudioManager.PlayAudio(AudioClipName.Diamonds, isLoop: false);
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class MenuDataController
 
         if (needUpdateUI)
         {
-            AudioManager.PlayAudio(AudioClipName.Stars, false);
+            AudioManager.PlayAudio(AudioClipName.Stars, isLoop: false);
             Panels.Hud?.UpdateExp(need > 0 ? SaveManager.EXP / (float)need : 0f);
         }
     }
@@ -127,7 +127,7 @@ public sealed class MenuDataController
         }
 
         SaveManager.UpdateEXP(over);
-        UpdateLevel(1, true);
+        UpdateLevel(1, needUpdateUI: true);
         UIManager.AddNeedShowPanel(PanelName.LevelUpPanel);
         if (Panels.Board is { } board)
         {
@@ -141,7 +141,7 @@ public sealed class MenuDataController
         if (isUpdateUI)
         {
             Panels.Hud?.UpdateCashText();
-            AudioManager.PlayAudio(AudioClipName.Coins, false);
+            AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
         }
     }
 

@@ -38,7 +38,7 @@ public sealed partial class GameManager
             return false;
         }
 
-        land.InitLand(ParkingObjType.GiftShop, land.mLandIndex, carLevel, false);
+        land.InitLand(ParkingObjType.GiftShop, land.mLandIndex, carLevel, isOnTheEarth: false);
         SaveManager.AddBuyCarCount(carLevel, 1);
         SaveManager.UpdateTaskDoCount(TaskType.BuyCar, 1);
         hud.UpdateBuyCar();

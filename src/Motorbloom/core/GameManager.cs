@@ -43,7 +43,7 @@ public sealed partial class GameManager : Component
 
         GameTipPanel.Show(GameTipType.TopTip, "You have finished a task!");
         DebugLog("[TaskFinish]Task finished! type: " + type);
-        AudioManager.PlayAudio(AudioClipName.NoticeMissionCompleted, false);
+        AudioManager.PlayAudio(AudioClipName.NoticeMissionCompleted, isLoop: false);
     }
 
     /// <summary>

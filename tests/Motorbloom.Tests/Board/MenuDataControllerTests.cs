@@ -18,7 +18,7 @@ public sealed class MenuDataControllerTests : BoardFixture
         Open(OnFirstLands(level));
         SaveManager.UpdateEXP(exp);
 
-        Hud.menuDataController.UpdateExp(gain, true);
+        Hud.menuDataController.UpdateExp(gain, needUpdateUI: true);
 
         Assert.Equal((newLevel, newExp), (SaveManager.Level, SaveManager.EXP));
         Assert.Equal(newLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.mLevelText.Content);
@@ -31,11 +31,11 @@ public sealed class MenuDataControllerTests : BoardFixture
         Open(OnFirstLands(4));
         SaveManager.UpdateEXP(30);
 
-        Hud.menuDataController.UpdateExp(250, true);
+        Hud.menuDataController.UpdateExp(250, needUpdateUI: true);
         Assert.Equal((5, 240), (SaveManager.Level, SaveManager.EXP));
         Assert.Equal(1f, Hud.mExpFill.FillAmount); // 240 of 40, as full as the bar gets
 
-        Hud.menuDataController.UpdateExp(0, true);
+        Hud.menuDataController.UpdateExp(0, needUpdateUI: true);
         Assert.Equal((6, 190), (SaveManager.Level, SaveManager.EXP));
     }
 
@@ -44,9 +44,9 @@ public sealed class MenuDataControllerTests : BoardFixture
     {
         Open(OnFirstLands(1));
 
-        Hud.menuDataController.UpdateCashCount(-250f, 0, true);
-        Hud.menuDataController.UpdateCashCount(2, 1, true);
-        Hud.menuDataController.UpdateDiamond(7, true);
+        Hud.menuDataController.UpdateCashCount(-250f, 0, isUpdateUI: true);
+        Hud.menuDataController.UpdateCashCount(2, 1, isUpdateUI: true);
+        Hud.menuDataController.UpdateDiamond(7, needUpdateUI: true);
 
         Assert.Equal(2750, Cash);
         Assert.Equal("$2750", Hud.mCashCount.Content);

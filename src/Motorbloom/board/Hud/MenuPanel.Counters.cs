@@ -63,9 +63,9 @@ public sealed partial class MenuPanel
     protected override void Start()
     {
         UpdateCashText();
-        menuDataController.UpdateExp(0, true);
-        menuDataController.UpdateLevel(0, true);
-        menuDataController.UpdateDiamond(0, true);
+        menuDataController.UpdateExp(0, needUpdateUI: true);
+        menuDataController.UpdateLevel(0, needUpdateUI: true);
+        menuDataController.UpdateDiamond(0, needUpdateUI: true);
     }
 
     /// <summary>Each counter stops shaking a tenth of a second after the latest shake (every lap shakes the cash, so no timer object is made per call). Every frame.</summary>

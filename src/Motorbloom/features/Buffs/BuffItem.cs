@@ -43,7 +43,7 @@ public sealed class BuffItem : Component
         mItemLevel.Content = "Lv." + SaveManager.GetBuffUpgradeCountByType(buffType).ToString(CultureInfo.InvariantCulture);
         mUpgradeCash.Content = ExtensionManager.GetFormatCashOutput(price, (int)unit);
         mItemIcon.Sprite = SpriteManager.GetSprite(buffData.itemIcon);
-        mItemIcon.SetImageSizeByRatio(true, buffType == BuffType.DiscountUpgrade ? WideIconWidth : IconWidth);
+        mItemIcon.SetImageSizeByRatio(isByWidth: true, buffType == BuffType.DiscountUpgrade ? WideIconWidth : IconWidth);
     }
 
     /// <summary>Buys the buff's next level when the cash pays for it (a price equal to the cash does).</summary>

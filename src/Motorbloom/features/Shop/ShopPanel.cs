@@ -100,7 +100,7 @@ public sealed partial class ShopPanel : UIPanel
         UpdateCarText();
         mCarUpgradeLevel.Node.Pop();
         Panels.Hud?.UpdateShopTipBubble();
-        AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, false);
+        AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, isLoop: false);
     }
 
     /// <summary>At the tutorial's shop step the hand taps the upgrade button.</summary>

@@ -66,7 +66,7 @@ public sealed class TaskItem : Component
 
         SaveManager.ClaimTaskReawrd(taskType);
         RewardPayout.Diamonds(taskData.diamond, mTaskButton.Node.WorldPosition);
-        AudioManager.PlayAudio(AudioClipName.ClaimReward, false);
+        AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
         Panels.Hud?.UpdateTaskTipBubble();
         Claimed?.Invoke();
     }

@@ -53,7 +53,7 @@ public sealed class RewardItemPanel : UIPanel
     /// <summary>Hands out a wheel prize, coins or diamonds flying from <paramref name="from"/>, and asks for a save.</summary>
     public static void HandOut(WheelData data, Vector2 from)
     {
-        AudioManager.PlayAudio(AudioClipName.ClaimReward, false);
+        AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
         switch (data.wheelBonusType)
         {
             case WheelBonusType.Cash:

@@ -30,7 +30,7 @@ public sealed class Wheel : Component
         mDisc.Rotation %= 360f;
         RewardItemPanel.InitPanel(ConfigManager.GetWheelDataByIndex(mAnimator.GetInteger(WheelPanel.ResultParameter)));
         UIManager.ShowUIPanel(PanelName.RewardItemPanel);
-        AudioManager.PlayAudio(AudioClipName.LuckyRewardAppear, false);
+        AudioManager.PlayAudio(AudioClipName.LuckyRewardAppear, isLoop: false);
         WheelPanel.IsSpin = false;
     }
 

@@ -73,7 +73,7 @@ public sealed class WheelPanel : UIPanel
         UpdateSpinTimes();
         mWheelAnimator.SetBool(SpinParameter, true);
         mWheelAnimator.SetInteger(ResultParameter, resultData.index);
-        AudioManager.PlayAudio(AudioClipName.ClickSpin, false);
+        AudioManager.PlayAudio(AudioClipName.ClickSpin, isLoop: false);
         GameManager.RequestSave();
     }
 
