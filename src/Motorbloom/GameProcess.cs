@@ -26,6 +26,7 @@ public static class GameProcess
         RewardRocketBonusPanel.InitPanel(new RocketBonusData());
         UnlockNewCarPanel.carParams = new CarParams();
         MessageDialogPanel.Reset();
+        GameManager.ForgetCounters();
     }
 
     /// <summary>Forgets everything, the loaded saved game included, as if the process had just started.</summary>

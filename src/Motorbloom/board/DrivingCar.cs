@@ -83,8 +83,7 @@ public sealed class DrivingCar : Component
     /// <summary>Pays one lap: cash, the coin text at the reward board, the coin burst and the counter's shake.</summary>
     public void OnCarProfit()
     {
-        var hud = Panels.Hud;
-        hud?.menuDataController.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, isUpdateUI: true);
+        GameManager.Counters.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, isUpdateUI: true);
         if (Panels.Board is { } board)
         {
             board.ShowCoin(mCarProfit, lapCoinText.Amount(mCarProfit));
@@ -92,7 +91,7 @@ public sealed class DrivingCar : Component
         }
 
         AudioManager.PlayAudio(AudioClipName.ExploseGold, isLoop: false);
-        hud?.ShakeCashCount();
+        Panels.Hud?.ShakeCashCount();
     }
 
     protected override void Awake() => mAnimator.AddEventHandler(nameof(OnCarProfit), OnCarProfit);

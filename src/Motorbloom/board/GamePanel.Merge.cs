@@ -136,7 +136,7 @@ public sealed partial class GamePanel
         giver.BuildCar(0);
         receiver.BuildCar(level + 1);
         receiver.ShowMergeParticle();
-        Panels.Hud?.menuDataController.UpdateExp(ConfigManager.GetMergeExpByLevel(level), needUpdateUI: true);
+        GameManager.Counters.UpdateExp(ConfigManager.GetMergeExpByLevel(level), needUpdateUI: true);
         SaveManager.UpdateTaskDoCount(TaskType.MergeCar, 1);
         if (SaveManager.SetHighestCarLevel(level + 1))
         {

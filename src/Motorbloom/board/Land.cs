@@ -177,7 +177,7 @@ public sealed partial class Land : Component
         }
 
         var amount = MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.25f * TripleFactor());
-        Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, isUpdateUI: true);
+        GameManager.Counters.UpdateCashCount(amount.value, (int)amount.unit, isUpdateUI: true);
         ShowCoin(amount, tapCoinText.Amount(amount));
         SaveManager.UpdateTaskDoCount(TaskType.TapCar, 1);
         ParticleManager.Instance?.ShowRewardCoinFX(Node.WorldPosition, 10);
@@ -230,7 +230,7 @@ public sealed partial class Land : Component
             if (!isOnTheEarth && mCarParams.CarLevel >= 1)
             {
                 var amount = GetIdleProfit();
-                Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, isUpdateUI: true);
+                GameManager.Counters.UpdateCashCount(amount.value, (int)amount.unit, isUpdateUI: true);
                 ShowCoin(amount, idleCoinText.Amount(amount));
             }
 

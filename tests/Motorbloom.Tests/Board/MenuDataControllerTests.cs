@@ -69,4 +69,29 @@ public sealed class MenuDataControllerTests : BoardFixture
         Host.RunFor(0.15f);
         Assert.False(Hud.mCashCountAnimator.GetBool("Shake"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Merges_laps_and_parked_cars_reach_the_counters_whether_or_not_the_HUD_is_up(bool hudUp)
+    {
+        Open(OnFirstLands(1, (ParkingObjType.Car, 1, false), (ParkingObjType.Car, 1, false), (ParkingObjType.Car, 2, false)));
+        if (!hudUp)
+        {
+            UIManager.GetPanelByPanelName(PanelName.MenuPanel)!.Destroy();
+            Host.Step(Frame);
+        }
+
+        var cash = Cash;
+        DragLand(0, PointOf(1)); // two level-1 cars merge: 2 experience
+        DragLand(4, TrackPoint); // the level-2 car drives: 20 a lap
+        Play(LapSeconds + 1f);
+
+        Assert.Equal(2, SaveManager.EXP);
+        Assert.True(Cash >= cash + 20, $"The cash rose from {cash} to {Cash} only.");
+        if (hudUp)
+        {
+            Assert.Equal(ExtensionManager.GetFormatCashOutput(SaveManager.CashBase, SaveManager.CashUnit), Hud.mCashCount.Content);
+        }
+    }
 }

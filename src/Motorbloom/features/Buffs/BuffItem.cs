@@ -60,12 +60,7 @@ public sealed class BuffItem : Component
         mItemLevel.Node.Pop();
 
         // A cheaper car shows on the quick buy at once; the tip bubbles follow what is still affordable.
-        if (Panels.Hud is { } hud)
-        {
-            hud.UpdateBuyCar();
-            hud.UpdateBuffTipBubble();
-            hud.UpdateShopTipBubble();
-        }
+        GameManager.Counters.OffersChanged();
     }
 
     protected override void Awake()

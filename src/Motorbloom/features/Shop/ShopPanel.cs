@@ -99,7 +99,7 @@ public sealed partial class ShopPanel : UIPanel
         SaveManager.UpdateTaskDoCount(TaskType.UpgradeCar, 1);
         UpdateCarText();
         mCarUpgradeLevel.Node.Pop();
-        Panels.Hud?.UpdateShopTipBubble();
+        GameManager.Counters.OffersChanged();
         AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, isLoop: false);
     }
 

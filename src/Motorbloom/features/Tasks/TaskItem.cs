@@ -67,7 +67,7 @@ public sealed class TaskItem : Component
         SaveManager.ClaimTaskReawrd(taskType);
         RewardPayout.Diamonds(taskData.diamond, mTaskButton.Node.WorldPosition);
         AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
-        Panels.Hud?.UpdateTaskTipBubble();
+        GameManager.Counters.OffersChanged();
         Claimed?.Invoke();
     }
 
