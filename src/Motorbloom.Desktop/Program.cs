@@ -27,6 +27,9 @@ public static class Program
             return 0;
         }
 
+        // The process starts with the headless services; the desktop plays on the real clock with fresh draws.
+        GameServices.Clock = SystemClock.Instance;
+        GameServices.Random = new SeededRandom();
         var dataFolder = options.DataDirectory is null ? DataFolder.Default() : Path.GetFullPath(options.DataDirectory);
         Log.OpenFile(Path.Combine(dataFolder, "motorbloom.log"));
         GameServices.PlayerFiles = new FolderPlayerFiles(dataFolder);

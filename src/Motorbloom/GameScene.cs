@@ -79,7 +79,7 @@ public static class GameScene
             }
         }
 
-        GameProcess.Reset();
+        GameProcess.ForgetGame();
         Build(host, assets, settings);
     }
 

@@ -1,5 +1,4 @@
 using Motorbloom.Core;
-using Motorbloom.Tests.Config;
 
 namespace Motorbloom.Tests.Core;
 
@@ -44,11 +43,11 @@ public sealed class MoneyTextTests : SavedGameFixture
         Assert.Equal("$14M", text.Amount((13.2f, 2f)));
         Assert.Equal("$1234", text.Cash(1234.5, 0)); // the counter rounds halves to even
         Assert.Equal("$1236", text.Cash(1235.5, 0));
-        using (new ConfigScope(new ConfigManager { mUnitSymbolConfig = new UnitSymbolConfig { unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "k" }] } }))
-        {
-            Assert.Equal("$13k", text.Amount((12.9f, 1f)));
-        }
+        var tables = ConfigManager.Instance;
+        ConfigManager.Use(new ConfigManager { mUnitSymbolConfig = new UnitSymbolConfig { unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "k" }] } });
+        Assert.Equal("$13k", text.Amount((12.9f, 1f)));
 
+        ConfigManager.Use(tables);
         Assert.Equal("$13K", text.Amount((12.9f, 1f)));
     }
 

@@ -11,6 +11,7 @@ public sealed class ContactTests : IDisposable
 
     public ContactTests()
     {
+        GameProcess.Reset();
         GameServices.UrlOpener = opener;
     }
 
@@ -74,11 +75,7 @@ public sealed class ContactTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        GameSettings.Use(new GameSettings());
-        GameServices.UrlOpener = new RecordingUrlOpener();
-    }
+    public void Dispose() => GameProcess.Reset();
 
     /// <summary>Assets on a disk that fails every read.</summary>
     private sealed class UnreadableAssets : IAssetSource

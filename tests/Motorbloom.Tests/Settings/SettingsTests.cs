@@ -8,12 +8,11 @@ using Motorbloom.UI;
 namespace Motorbloom.Tests.Settings;
 
 /// <summary>The settings panel's switches and the rating dialog, pressed with the mouse in the running game.</summary>
-public sealed class SettingsTests : RunningGameFixture, IDisposable
+public sealed class SettingsTests : RunningGameFixture
 {
     private const string Click = "TapOnButton";
 
     private readonly RecordingUrlOpener opener = new();
-    private readonly IUrlOpener previousOpener = GameServices.UrlOpener;
 
     public SettingsTests()
     {
@@ -115,12 +114,6 @@ public sealed class SettingsTests : RunningGameFixture, IDisposable
 
         Assert.StartsWith("mailto:" + GameSettings.Current.SupportEmail, Assert.Single(opener.Opened), StringComparison.Ordinal);
         Assert.True(Showing(PanelName.TermsOfUsePanel));
-    }
-
-    void IDisposable.Dispose()
-    {
-        GameServices.UrlOpener = previousOpener;
-        base.Dispose();
     }
 
     /// <summary>Opens the settings with the gear on the HUD, launching a returning player's game first when none runs.</summary>

@@ -40,6 +40,9 @@ public sealed class NoticeHelper : Component
     /// <summary>The running helper, set when it is created.</summary>
     public static NoticeHelper? Helper { get; private set; }
 
+    /// <summary>Forgets the running one, as a new process has none (tests build many scenes in one process).</summary>
+    public static void Reset() => Helper = null;
+
     /// <summary>Whether the banner is on its way in, shown, or on its way out.</summary>
     public bool IsShowing => notice.ActiveSelf;
 

@@ -90,4 +90,12 @@ public sealed class Hand : Component
         animator.SetBool(ClickParameter, false);
         animator.SetBool(DragParameter, false);
     }
+
+    /// <summary>Forgets the last request, as a new process has none.</summary>
+    public static void Reset()
+    {
+        handType = default;
+        startPos = endPos = default;
+        target = null;
+    }
 }
