@@ -1,6 +1,7 @@
 using System.Numerics;
 using Motorbloom.Board;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.UI;
 
 namespace Motorbloom.Features.Rewards;
@@ -25,6 +26,7 @@ public static class RewardPayout
     public static void Cash(float value, int unit, Vector2 from)
     {
         Counters.UpdateCashCount(value, unit, isUpdateUI: true);
+        GameEvent.Happened(GameEvent.RewardPaid, FormattableString.Invariant($"cash {value} x1000^{unit}"));
         ParticleManager.Instance?.ShowRewardCoinFX(from, CoinFlight);
         GameManager.RequestSave();
     }
@@ -33,6 +35,7 @@ public static class RewardPayout
     public static void Diamonds(int count, Vector2 from, int flying = DiamondFlight)
     {
         Counters.UpdateDiamond(count, needUpdateUI: true);
+        GameEvent.Happened(GameEvent.RewardPaid, FormattableString.Invariant($"diamonds {count}"));
         ParticleManager.Instance?.ShowRewardDiamondFX(from, flying);
         GameManager.RequestSave();
     }

@@ -71,5 +71,9 @@ public sealed class LoadingPanel : UIPanel
     }
 
     /// <summary>The end of the hide animation: the loading screen goes away for the rest of the run.</summary>
-    public void OnHideAniEnd() => Hide();
+    public void OnHideAniEnd()
+    {
+        Hide();
+        GameEvent.Happened(GameEvent.SceneReady, "board");
+    }
 }
