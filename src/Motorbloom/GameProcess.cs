@@ -29,10 +29,10 @@ public static class GameProcess
         SpriteManager.Reset();
         AudioManager.Reset();
         NetConfig.Reset();
-        WheelPanel.IsSpin = false;
-        RewardItemPanel.InitPanel(new WheelData());
-        RewardRocketBonusPanel.InitPanel(new RocketBonusData());
-        UnlockNewCarPanel.carParams = new CarParams();
+        WheelPanel.SetSpinning(false);
+        RewardItemPanel.Reset();
+        RewardRocketBonusPanel.Reset();
+        UnlockNewCarPanel.Reset();
         MessageDialogPanel.Reset();
         GameTipPanel.Reset();
         Hand.Reset();
