@@ -49,6 +49,21 @@ public static class Program
         }
 
         Log.Info($"Motorbloom starting; data folder {dataFolder}.");
+        string? settingsOverlay = null;
+        if (options.SettingsPath is { } settingsPath)
+        {
+            try
+            {
+                settingsOverlay = File.ReadAllText(settingsPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The settings file {settingsPath} cannot be read ({e.Message}).");
+                Log.CloseFile();
+                return 2;
+            }
+        }
+
         if (DisplayProbe.Problem() is { } problem)
         {
             Log.Error(problem);
@@ -68,7 +83,7 @@ public static class Program
             var game = new GameHost();
 
             // The scene needs no window: it is built while the window opens, and the frames start when both are done.
-            var building = Task.Run(() => BuildScene(options, game));
+            var building = Task.Run(() => BuildScene(options, settingsOverlay, game));
             using var desktop = new DesktopHost(options, game);
             GameServices.Clipboard = new WindowClipboard();
             building.GetAwaiter().GetResult();
@@ -93,7 +108,7 @@ public static class Program
         return exitCode;
     }
 
-    private static void BuildScene(DesktopOptions options, GameHost game)
+    private static void BuildScene(DesktopOptions options, string? settingsOverlay, GameHost game)
     {
         if (options.Scene == "gallery")
         {
@@ -101,7 +116,9 @@ public static class Program
             return;
         }
 
-        var settings = GameSettings.Load(GameServices.Assets);
+        var settings = settingsOverlay is null
+            ? GameSettings.Load(GameServices.Assets)
+            : GameSettings.Load(GameServices.Assets, settingsOverlay, options.SettingsPath!);
         if (options.AutosaveSeconds is { } seconds)
         {
             settings = settings.WithAutosaveSeconds((float)seconds);

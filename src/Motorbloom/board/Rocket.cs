@@ -112,6 +112,7 @@ public sealed class Rocket : Component
     protected override void Awake()
     {
         WidgetBinder.Bind(this);
+        waitShowTime = GameSettings.Current.Pacing.RocketWaitSeconds;
         InitButton();
         if (Node.GetComponent<Animator>() is { } flight)
         {

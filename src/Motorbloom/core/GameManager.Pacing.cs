@@ -25,8 +25,17 @@ public sealed partial class GameManager
     /// <summary>Whether a dialog of the pop-up layer is showing.</summary>
     public bool IsShowingPopPanel() => UIManager.IsShowingPopPanel();
 
-    /// <summary>Starts the pacing routine, which runs for the whole run of the game.</summary>
-    public void CheckShowStepBoxOrNewStage() => this.StartRoutine(PaceStepBoxAndNewStage(), PacingTag);
+    /// <summary>Starts the pacing routine, which runs for the whole run of the game, unless the settings turn the pacing off.</summary>
+    public void CheckShowStepBoxOrNewStage()
+    {
+        if (!GameSettings.Current.Pacing.Enabled)
+        {
+            Log.Info("Pacing is off in the settings: no step box or new stage will come up.");
+            return;
+        }
+
+        this.StartRoutine(PaceStepBoxAndNewStage(), PacingTag);
+    }
 
     /// <summary>Queues the step box or the new-stage panel, by turns, and starts counting steps afresh.</summary>
     public void ShowPanel()

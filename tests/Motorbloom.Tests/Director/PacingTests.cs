@@ -27,6 +27,19 @@ public sealed class PacingTests : RunningGameFixture
     }
 
     [Fact]
+    public void With_the_pacing_off_in_the_settings_no_pop_up_is_queued_however_many_steps()
+    {
+        Launch(AcceptedGame(), new GameSettings { Pacing = new PacingSettings { Enabled = false } });
+        PlayUntilLoaded();
+
+        Steps(12);
+        Play(60f);
+
+        Assert.Equal(0, Director.showTimes);
+        Assert.False(UIManager.IsPanelWaitingToShow(PanelName.StepBoxPanel) || Showing(PanelName.StepBoxPanel));
+    }
+
+    [Fact]
     public void The_step_box_the_pacing_queues_comes_up_on_the_free_pop_up_layer()
     {
         Random.QueueFloats(10f).QueueInts(7);
