@@ -56,7 +56,7 @@ public sealed class VirtualScreen : IDisposable
                     return new VirtualScreen(server, number);
                 }
 
-                Thread.Sleep(50);
+                Thread.Sleep(GameLog.Frame);
             }
 
             // Another server took this number meanwhile, or Xvfb is stuck: try the next one.

@@ -1,6 +1,7 @@
 using System.Collections;
 using Motorbloom.Core;
 using Motorbloom.Platform.Assets;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Layout;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
@@ -59,6 +60,7 @@ public sealed class NoticeHelper : Component
     {
         notice.SetActive(true);
         MoveTo(startPosY + noticeHeight);
+        GameEvent.Happened(GameEvent.PanelShown, nameof(NoticeHelper));
         AudioManager.PlayAudio(audioEffect, isLoop: false);
         hiding.Kill();
         hiding = this.StartRoutine(HideLater());
