@@ -32,5 +32,6 @@ public static class GameProcess
     {
         ForgetScene();
         SaveManager.Reset();
+        MoneyText.Notation = NumberNotation.Letters;
     }
 }

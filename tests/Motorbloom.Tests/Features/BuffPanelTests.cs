@@ -15,8 +15,8 @@ public sealed class BuffPanelTests : FeaturePanelFixture
         Assert.Equal([BuffType.IncreaseIncome, BuffType.DiscountBuy, BuffType.DiscountUpgrade], panel.buffItems.Select(item => item.buffType));
         Assert.All(panel.buffItems, item => Assert.True(item.Node.IsActiveInHierarchy));
         var (income, discount, upgrade) = (panel.buffItems[0], panel.buffItems[1], panel.buffItems[2]);
-        Assert.Equal(("Lv.2", "Every lap pays 1.44 times extra", "$4000"), (income.mItemLevel.Content, income.mDescription.Content, income.mUpgradeCash.Content));
-        Assert.Equal(("Lv.0", "New cars cost 0.00% less", "$1000"), (discount.mItemLevel.Content, discount.mDescription.Content, discount.mUpgradeCash.Content));
+        Assert.Equal(("Lv.2", "Every lap pays 1.44 times extra", "$4,000"), (income.mItemLevel.Content, income.mDescription.Content, income.mUpgradeCash.Content));
+        Assert.Equal(("Lv.0", "New cars cost 0.00% less", "$1,000"), (discount.mItemLevel.Content, discount.mDescription.Content, discount.mUpgradeCash.Content));
         Assert.Equal(("BuffIncome", 100f), (income.mItemIcon.Sprite?.Name, income.mItemIcon.Node.Size.X));
         Assert.Equal(("BuffDiscountUpgrade", 150f), (upgrade.mItemIcon.Sprite?.Name, upgrade.mItemIcon.Node.Size.X));
         Assert.False(panel.mNextPageButton.Node.ActiveSelf);
@@ -38,7 +38,7 @@ public sealed class BuffPanelTests : FeaturePanelFixture
         {
             Assert.Equal(0, Cash);
             Assert.Equal(1, SaveManager.GetBuffUpgradeCountByType(BuffType.DiscountBuy));
-            Assert.Equal(("Lv.1", "New cars cost 10.00% less", "$2000"), (discount.mItemLevel.Content, discount.mDescription.Content, discount.mUpgradeCash.Content));
+            Assert.Equal(("Lv.1", "New cars cost 10.00% less", "$2,000"), (discount.mItemLevel.Content, discount.mDescription.Content, discount.mUpgradeCash.Content));
             Assert.Equal("$90", Hud.mBuyCarPrice.Content); // the quick buy shows the discount at once
             Assert.Equal(string.Empty, GameTipPanel.textContent);
         }
@@ -46,7 +46,7 @@ public sealed class BuffPanelTests : FeaturePanelFixture
         {
             Assert.Equal(cash, Cash);
             Assert.Equal(0, SaveManager.GetBuffUpgradeCountByType(BuffType.DiscountBuy));
-            Assert.Equal(("Lv.0", "$1000"), (discount.mItemLevel.Content, discount.mUpgradeCash.Content));
+            Assert.Equal(("Lv.0", "$1,000"), (discount.mItemLevel.Content, discount.mUpgradeCash.Content));
             Assert.Equal("$100", Hud.mBuyCarPrice.Content);
             Assert.Equal((GameTipType.CenterTip, "Not enough CASH!"), ShownTip());
         }

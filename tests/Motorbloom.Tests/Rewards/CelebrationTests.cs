@@ -48,7 +48,7 @@ public sealed class CelebrationTests : RewardFixture
         Merge();
         var panel = Panel<LevelUpPanel>(PanelName.LevelUpPanel);
         Assert.True(Showing(PanelName.LevelUpPanel));
-        Assert.Equal(("2", "x5", "$1000K"), (panel.mLevelCount.Content, panel.mDiamondCount.Content, panel.mCashCount.Content));
+        Assert.Equal(("2", "x5", "$1.00M"), (panel.mLevelCount.Content, panel.mDiamondCount.Content, panel.mCashCount.Content));
         Assert.Contains("PlayerLevelUp", Sounds.Played);
         Assert.True(panel.mSparkles.IsPlaying);
 
