@@ -40,9 +40,11 @@ public sealed partial class MenuPanel
 
         picture.SetActive(true);
         buyCarPrice = ConfigManager.GetCarPrice(BuyCarLevel);
-        mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(buyCarPrice.value, (int)buyCarPrice.unit);
+        ShowBuyCarPrice();
         ShowWhetherAffordable();
     }
+
+    private void ShowBuyCarPrice() => mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(buyCarPrice.value, (int)buyCarPrice.unit);
 
     /// <summary>The price turns red while the cash does not pay for the car, and back as soon as it does.</summary>
     private void ShowWhetherAffordable() =>
