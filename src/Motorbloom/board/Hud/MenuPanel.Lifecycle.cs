@@ -18,5 +18,6 @@ public sealed partial class MenuPanel
         StopDueShakes();
         UpdateSpeedUpTime();
         UpdateTripleProfitTime();
+        UpdateProfitSpeed();
     }
 }

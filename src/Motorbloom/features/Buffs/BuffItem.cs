@@ -58,6 +58,7 @@ public sealed class BuffItem : Component
         SaveManager.UpdataBuffUpgradeCount(buffType, 1);
         UpdateUI();
         mItemLevel.Node.Pop();
+        IncomeRate.TellWhenDrivingCarsEarnItLater();
 
         // A cheaper car shows on the quick buy at once; the tip bubbles follow what is still affordable.
         if (Panels.Hud is { } hud)
