@@ -29,6 +29,7 @@ public sealed class UnlockNewCarPanel : RewardDialog
     public Button mDoubleButton = null!;
     public Image mCarImage = null!;
     public Text mCarName = null!;
+    /// <summary>The car's level ("Lv.12"), as its badge shows it.</summary>
     public Text mCarUpgradeLevel = null!;
     public Text mCarProfit = null!;
     public Text mVideoReward = null!;
