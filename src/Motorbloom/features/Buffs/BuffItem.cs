@@ -51,7 +51,7 @@ public sealed class BuffItem : Component
         mUpgradeCash.Content = ExtensionManager.GetFormatCashOutput(price, (int)unit);
         mNextLevel.Content = NextLevelText(now, next);
         mItemIcon.Sprite = SpriteManager.GetSprite(buffData.itemIcon);
-        mItemIcon.SetImageSizeByRatio(true, buffType == BuffType.DiscountUpgrade ? WideIconWidth : IconWidth);
+        mItemIcon.SetImageSizeByRatio(isByWidth: true, buffType == BuffType.DiscountUpgrade ? WideIconWidth : IconWidth);
     }
 
     /// <summary>Buys the buff's next level when the cash pays for it (a price equal to the cash does).</summary>
@@ -69,12 +69,7 @@ public sealed class BuffItem : Component
         IncomeRate.TellWhenDrivingCarsEarnItLater();
 
         // A cheaper car shows on the quick buy at once; the tip bubbles follow what is still affordable.
-        if (Panels.Hud is { } hud)
-        {
-            hud.UpdateBuyCar();
-            hud.UpdateBuffTipBubble();
-            hud.UpdateShopTipBubble();
-        }
+        GameManager.Counters.OffersChanged();
     }
 
     protected override void Awake()

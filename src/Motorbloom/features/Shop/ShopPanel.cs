@@ -100,8 +100,8 @@ public sealed partial class ShopPanel : UIPanel
         UpdateCarText();
         mCarUpgradeLevel.Node.Pop();
         IncomeRate.TellWhenDrivingCarsEarnItLater();
-        Panels.Hud?.UpdateShopTipBubble();
-        AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, false);
+        GameManager.Counters.OffersChanged();
+        AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, isLoop: false);
     }
 
     /// <summary>At the tutorial's shop step the hand taps the upgrade button.</summary>
