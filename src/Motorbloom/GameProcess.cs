@@ -53,11 +53,12 @@ public static class GameProcess
     {
         ForgetScene();
         SaveManager.Reset();
+        MoneyText.Notation = NumberNotation.Letters;
     }
 
     /// <summary>
     /// Forgets everything, as if a headless process had just started: the scene, the loaded saved game,
-    /// the built-in settings, empty balancing tables and the headless services (a clock standing still, seeded
+    /// the built-in settings, empty balancing tables, the game's own number notation and the headless services (a clock standing still, seeded
     /// draws, a memory store, stand-ins for everything outside). A test then installs what it needs.
     /// </summary>
     public static void Reset()
@@ -65,6 +66,7 @@ public static class GameProcess
         ForgetGame();
         GameSettings.Use(new GameSettings());
         ConfigManager.Use(new ConfigManager());
+        MoneyText.Notation = NumberNotation.Letters;
         GameServices.UseHeadlessDefaults();
     }
 }

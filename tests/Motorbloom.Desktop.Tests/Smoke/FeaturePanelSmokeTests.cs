@@ -47,21 +47,18 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
         window.Screenshot("features-board.png");
 
         // Each press is confirmed by what it makes the game log, and repeated only if it was missed.
-        player.Press(ShopButton, Player.Shown(PanelName.ShopPanel));
-        player.Shot("shop-diamonds.png", Title, TitleSize);
+        player.Open(ShopButton, PanelName.ShopPanel, "shop-diamonds.png", Title, TitleSize);
         player.Press(ShopBuy, Player.Clicked("DiamondBuyButton"));
         player.Press(ShopPreviousLevel, Player.Clicked("DecreaseLevelButton"));
         player.Press(ShopPreviousLevel, Player.Clicked("DecreaseLevelButton"));
         player.Shot("shop.png", Title, TitleSize);
         player.Press(CloseButton, Player.Hidden(PanelName.ShopPanel));
 
-        player.Press(BuffButton, Player.Shown(PanelName.BuffPanel));
-        player.Shot("buffs.png", Title, TitleSize);
+        player.Open(BuffButton, PanelName.BuffPanel, "buffs.png", Title, TitleSize);
         player.Press(FirstBuffUpgrade, Player.Clicked("UpgradeButton"));
         player.Press(CloseButton, Player.Hidden(PanelName.BuffPanel));
 
-        player.Press(TaskButton, Player.Shown(PanelName.TaskPanel));
-        player.Shot("tasks.png", Title, TitleSize);
+        player.Open(TaskButton, PanelName.TaskPanel, "tasks.png", Title, TitleSize);
         player.Press(FirstTaskClaim, GameLog.Event(GameEvent.RewardPaid, "diamonds 10"));
         player.Shot("tasks-claimed.png", Title, TitleSize);
 

@@ -98,11 +98,13 @@ public sealed class GameWindow
 
     /// <summary>
     /// Saves a screenshot under the name once the canvas rectangle around <paramref name="still"/> (of the
-    /// given size) has stopped changing: two screenshots in a row show it alike. Point it at something that
-    /// comes to rest when an animation ends, such as a dialog's title once the dialog has sprung open,
-    /// rather than at the cars that drive on.
+    /// given size) has stopped changing: two screenshots in a row show it alike, and unlike the one in
+    /// <paramref name="unlike"/> when that is given (a screenshot from before the panel was asked for: a
+    /// game busy building the panel draws no frame, and so shows the old picture at rest). Point it at
+    /// something that comes to rest when an animation ends, such as a dialog's close button once the dialog
+    /// has sprung open, rather than at the cars that drive on.
     /// </summary>
-    public string SettledScreenshot(string name, Vector2 still, Vector2 size)
+    public string SettledScreenshot(string name, Vector2 still, Vector2 size, string? unlike = null)
     {
         var screen = display.TrimStart(':').Replace('.', '-');
         var deadline = Stopwatch.StartNew();
@@ -110,14 +112,14 @@ public sealed class GameWindow
         for (var turn = 1; ; turn++)
         {
             var next = Screenshot($"settling-{screen}-{(turn % 2 == 0 ? 'a' : 'b')}.png");
-            if (!RegionDiffers(last, next, still, size, share: 0))
+            if (!RegionDiffers(last, next, still, size, share: 0) && (unlike is null || RegionDiffers(unlike, next, still, size)))
             {
                 var path = Path.Combine(ShotFolder, name);
                 File.Copy(next, path, overwrite: true);
                 return path;
             }
 
-            Assert.True(deadline.Elapsed < GameLog.Patience, $"The screen around {still} never came to rest for {name}.");
+            Assert.True(deadline.Elapsed < GameLog.Patience, $"The screen around {still} never came to rest{(unlike is null ? string.Empty : " changed")} for {name}.");
             last = next;
         }
     }

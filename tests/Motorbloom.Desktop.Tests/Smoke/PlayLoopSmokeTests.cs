@@ -49,11 +49,11 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
 
         player.Press(QuickBuy, Player.Clicked("QuickBuyButton"));
         player.Press(QuickBuy, Player.Clicked("QuickBuyButton"));
-        var bought = player.Shot("loop-2-bought.png", Lands, LandsSize);
+        var bought = player.Shot("loop-2-bought.png", Lands, LandsSize, unlike: board);
 
         player.Press(Land0, GameLog.Event(GameEvent.BoxOpened, "on land 0"));
         player.Press(Land1, GameLog.Event(GameEvent.BoxOpened, "on land 1"));
-        var opened = player.Shot("loop-3-opened.png", Lands, LandsSize);
+        var opened = player.Shot("loop-3-opened.png", Lands, LandsSize, unlike: bought);
 
         // the first level-2 car is a new car: its celebration comes up over the board
         player.Drag(Land0, Land1, GameLog.Event(GameEvent.CarsMerged, "into level 2 on land 1"));

@@ -44,7 +44,22 @@ public sealed class Player(GameWindow window, GameProcess game, GameLog log)
     public void WaitFor(string text, int fromLine = 0, TimeSpan? patience = null) => log.WaitFor(game, text, fromLine, patience);
 
     /// <inheritdoc cref="GameWindow.SettledScreenshot"/>
-    public string Shot(string name, Vector2 still, Vector2 size) => window.SettledScreenshot(name, still, size);
+    public string Shot(string name, Vector2 still, Vector2 size, string? unlike = null) => window.SettledScreenshot(name, still, size, unlike);
+
+    /// <summary>
+    /// Presses the button until the panel is shown, and answers its screenshot once it has sprung open: the
+    /// canvas rectangle at <paramref name="still"/> (on the panel, and not where it was before the press)
+    /// has come to rest.
+    /// </summary>
+    public string Open(Vector2 button, PanelName panel, string name, Vector2 still, Vector2 size)
+    {
+        var before = window.Screenshot(name);
+        Press(button, Shown(panel));
+        return Shot(name, still, size, unlike: before);
+    }
+
+    /// <summary>A screenshot to compare a later one with: what the screen shows before the next step.</summary>
+    public string Before(string name) => window.Screenshot(name);
 
     private void Until(string causes, Action action) => log.Until(game, causes, action, Presses, Confirm, fromLine: log.LineCount);
 }

@@ -45,15 +45,17 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
         var player = new Player(window, game, Log);
         var breaks = new HouseBreakPlayer(player);
 
+        var board = player.Before("stepbox.png");
         BusyTapsUntil(game, window, PanelName.StepBoxPanel);
-        var stepBox = player.Shot("stepbox.png", DialogButton, StillSize);
+        var stepBox = player.Shot("stepbox.png", DialogButton, StillSize, unlike: board);
         var (counting, closable) = breaks.WatchRewardedBreak(StepBoxOpen, "GetButton", "StepBoxPanel get score", "stepbox");
         player.WaitFor(GameLog.Event(GameEvent.PanelShown, "NoticeHelper"));
         var notice = player.Shot("notice.png", NoticeMessage, StillSize);
 
         var mark = player.Mark;
+        board = player.Before("newstage.png");
         BusyTapsUntil(game, window, PanelName.NewStagePanel);
-        var newStage = player.Shot("newstage.png", DialogButton, StillSize);
+        var newStage = player.Shot("newstage.png", DialogButton, StillSize, unlike: board);
         var (countdown, interstitial) = breaks.WatchInterstitial(NewStageOk, "OkButton", "newstage");
         player.WaitFor(Player.Hidden(PanelName.NewStagePanel), mark);
         var after = window.Screenshot("newstage-after.png");
@@ -80,10 +82,11 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
 
         BusyTapsUntil(game, window, PanelName.StepBoxPanel);
         var mark = player.Mark;
+        var stepBox = player.Before("not-ready.png");
         player.Press(StepBoxOpen, Player.Clicked("GetButton"));
         player.WaitFor("No rewarded break for \"StepBoxPanel get score\"", mark, TimeSpan.FromSeconds(8));
         player.WaitFor(Player.Shown(PanelName.GameTipPanel), mark);
-        player.Shot("not-ready.png", TipText, StillSize);
+        player.Shot("not-ready.png", TipText, StillSize, unlike: stepBox);
 
         ScratchGame.Quit(game, display, window);
         Assert.False(Log.Contains("House break: a rewarded break"));

@@ -59,23 +59,22 @@ public sealed class RewardPanelsSmokeTests : IClassFixture<ScreenFixture>, IDisp
         var offline = player.Shot("offline.png", CollectOffline, StillSize);
         player.Press(CollectOffline, Player.Hidden(PanelName.OfflinePanel));
 
-        player.Press(DiamondBox, Player.Shown(PanelName.DiamondPanel));
-        var diamonds = player.Shot("diamond-box.png", BoxVideo, StillSize);
+        var diamonds = player.Open(DiamondBox, PanelName.DiamondPanel, "diamond-box.png", BoxVideo, StillSize);
         breaks.WatchRewardedBreak(BoxVideo, "VideoButton", "DiamondPanel get diamond", "diamond-box");
         player.Press(BoxCross, Player.Hidden(PanelName.DiamondPanel));
 
-        player.Press(TimeBox, Player.Shown(PanelName.TimeBoxPanel));
-        var timeBox = player.Shot("time-box.png", BoxVideo, StillSize);
+        var timeBox = player.Open(TimeBox, PanelName.TimeBoxPanel, "time-box.png", BoxVideo, StillSize);
         player.Press(BoxCross, Player.Hidden(PanelName.TimeBoxPanel));
 
         // the merge raises the level (its celebration comes first) and makes a new car (its celebration after)
+        var board = player.Before("level-up.png");
         player.Drag(Land0, Land1, GameLog.Event(GameEvent.CarsMerged, "into level 12 on land 1"));
         player.WaitFor(Player.Shown(PanelName.LevelUpPanel));
-        var levelUp = player.Shot("level-up.png", ClaimLevelBonus, StillSize);
+        var levelUp = player.Shot("level-up.png", ClaimLevelBonus, StillSize, unlike: board);
         var claimed = player.Mark;
         player.Press(ClaimLevelBonus, Player.Hidden(PanelName.LevelUpPanel));
         player.WaitFor(Player.Shown(PanelName.UnlockNewCarPanel), claimed);
-        var newCar = player.Shot("new-car.png", NewCarLater, StillSize);
+        var newCar = player.Shot("new-car.png", NewCarLater, StillSize, unlike: levelUp);
         player.Press(NewCarLater, Player.Hidden(PanelName.UnlockNewCarPanel));
         var after = window.Screenshot("after-celebrations.png");
 

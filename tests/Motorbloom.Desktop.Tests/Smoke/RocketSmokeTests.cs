@@ -63,7 +63,7 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>, IDisposable
         }
 
         Assert.True(opened, "No click on a rocket with a video prize opened its panel within two minutes.");
-        var prize = player.Shot("rocket-prize.png", ClaimBadge, new Vector2(40, 40));
+        var prize = player.Shot("rocket-prize.png", ClaimBadge, new Vector2(40, 40), unlike: Path.Combine(GameWindow.ShotFolder, "rocket.png"));
         using (var panel = SKBitmap.Decode(prize))
         {
             Assert.True(IsMagenta(panel, ClaimBadge), "The rocket prize panel should offer its prize for a video.");

@@ -40,11 +40,11 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
         var loading = window.Screenshot("loading.png"); // the bar on its way
 
         player.WaitFor(Player.Shown(PanelName.TermsOfUseTipPanel));
-        var terms = player.Shot("terms.png", AcceptButton, ButtonSize);
+        var terms = player.Shot("terms.png", AcceptButton, ButtonSize, unlike: loading);
 
         player.Press(AcceptButton, "The player accepted the terms of use.");
         player.WaitFor(Player.Shown(PanelName.HelpPanel));
-        var help = player.Shot("help.png", HelpClose, ButtonSize);
+        var help = player.Shot("help.png", HelpClose, ButtonSize, unlike: terms);
 
         ScratchGame.Quit(game, display, window);
 

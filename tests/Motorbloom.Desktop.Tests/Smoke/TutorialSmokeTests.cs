@@ -2,13 +2,14 @@ using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>
 /// A new player on a fresh data folder plays the tutorial in the real window with real mouse events,
 /// doing what each text and each gesture of the hand asks, with a screenshot at every step; then turns
-/// the music and the sound off in the settings.
+/// the music and the sound off in the settings and picks the next number notation.
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposable
@@ -30,14 +31,16 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 SpeedUpClose = Centre + new Vector2(384, -500);
     private static readonly Vector2 NewCarLater = Centre + new Vector2(-240, 460);
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
-    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -300);
-    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -140);
+    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -400);
+    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -250);
+    private static readonly Vector2 NumbersRow = Centre + new Vector2(0, -100);
 
-    // what comes to rest once a text page is up (its words), and the settings' two switches
+    // what comes to rest once a text page is up (its words), and the settings' two switches and numbers row
     private static readonly Vector2 PageWords = Centre + new Vector2(60, -534);
     private static readonly Vector2 PageWordsSize = new(700, 160);
-    private static readonly Vector2 Switches = Centre + new Vector2(0, -220);
-    private static readonly Vector2 SwitchesSize = new(600, 240);
+    private static readonly Vector2 Switches = Centre + new Vector2(0, -325);
+    private static readonly Vector2 SwitchesSize = new(600, 260);
+    private static readonly Vector2 RowSize = new(600, 100);
 
     // what comes to rest in the shop (its title) and the speed-up (its body) once they have sprung open
     private static readonly Vector2 ShopTitle = Centre + new Vector2(0, -650);
@@ -47,6 +50,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private readonly string display;
     private readonly ScratchGame scratch = new("tutorial");
     private Player player = null!;
+    private string? lastShot;
 
     public TutorialSmokeTests(ScreenFixture screen)
     {
@@ -54,7 +58,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     }
 
     [Fact]
-    public void A_new_player_follows_the_tutorial_to_its_end_and_switches_music_and_sound_off()
+    public void A_new_player_follows_the_tutorial_to_its_end_switches_music_and_sound_off_and_picks_another_notation()
     {
         using var game = GameProcess.Start(display, ["--data-dir", scratch.Folder, .. scratch.Settings()]);
         scratch.Log.WaitFor(game, "Asking the player to accept the terms of use.");
@@ -93,15 +97,17 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Step(13, "tutorial-13-speed-up.png", () => UseTheDialog(SpeedUpButton, PanelName.SpeedUpPanel, "tutorial-13-pay.png", UseDiamondButton, "UseDiamondButton", SpeedUpClose, SpeedUpBody));
         TextPage(14, "tutorial-14-last-text.png");
 
-        player.Press(SettingButton, Player.Shown(PanelName.SettingPanel));
-        var switchedOn = player.Shot("settings.png", Switches, SwitchesSize);
+        var switchedOn = player.Open(SettingButton, PanelName.SettingPanel, "settings.png", Switches, SwitchesSize);
         player.Press(MusicSwitch, Player.Clicked("MusicButton"));
         player.Press(SoundSwitch, Player.Clicked("SoundButton"));
-        var switchedOff = player.Shot("settings-off.png", Switches, SwitchesSize);
+        var switchedOff = player.Shot("settings-off.png", Switches, SwitchesSize, unlike: switchedOn);
+        player.Press(NumbersRow, Player.Clicked("NumbersButton"));
+        var scientific = player.Shot("settings-notation.png", NumbersRow, RowSize, unlike: switchedOff);
 
         ScratchGame.Quit(game, display, window);
 
         Assert.True(GameWindow.RegionDiffers(switchedOn, switchedOff, Switches, SwitchesSize), "The two switches should show that they are off.");
+        Assert.True(GameWindow.RegionDiffers(switchedOff, scientific, NumbersRow, RowSize), "The numbers row should show the notation picked.");
         var saved = scratch.Stored;
         Assert.True(saved.userData.IsGuideFinished, "The tutorial should have come to its end.");
         Assert.Equal(2, saved.gameData.HighestCarLevel);
@@ -109,6 +115,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.Equal(0, saved.itemData.diamond); // the three diamonds of the tutorial, spent on the speed-up
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought with diamonds should still run.");
         Assert.False(saved.settingData.isMusicOn || saved.settingData.isSoundOn);
+        Assert.Equal(nameof(NumberNotation.Scientific), new FileKeyValueStore(scratch.Folder).GetString(NumberNotationSetting.StoreKey));
         Assert.Empty(scratch.Log.Problems());
     }
 
@@ -121,14 +128,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private void Step(int step, string shot, Action action, bool isText = false)
     {
         player.WaitFor(StepLine(step));
-        if (isText)
-        {
-            player.Shot(shot, PageWords, PageWordsSize);
-        }
-        else
-        {
-            player.Window.Screenshot(shot);
-        }
+        lastShot = isText ? player.Shot(shot, PageWords, PageWordsSize, unlike: lastShot) : player.Window.Screenshot(shot);
 
         action();
         player.WaitFor(NextLine(step), StepMark(step));
@@ -143,8 +143,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     /// </summary>
     private void UseTheDialog(Vector2 opener, PanelName panel, string shot, Vector2 button, string buttonName, Vector2 close, Vector2 still)
     {
-        player.Press(opener, Player.Shown(panel));
-        player.Shot(shot, still, StillSize);
+        player.Open(opener, panel, shot, still, StillSize);
         player.Press(button, Player.Clicked(buttonName));
         player.Press(close, Player.Hidden(panel));
     }

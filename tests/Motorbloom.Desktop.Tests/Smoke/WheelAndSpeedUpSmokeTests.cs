@@ -50,24 +50,21 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         var player = new Player(window, game, scratch.Log);
         var board = player.Shot("boosts-0-board.png", PanelBody, PanelBodySize);
 
-        player.Press(WheelButton, Player.Shown(PanelName.WheelPanel));
-        var wheel = player.Shot("wheel.png", WheelClose, CloseButtonSize);
+        var wheel = player.Open(WheelButton, PanelName.WheelPanel, "wheel.png", WheelClose, CloseButtonSize);
         // off the network the spin's break is not ready: the not-ready tip comes up, and its button closes it
         var spun = player.Mark;
         player.Press(SpinButton, Player.Clicked("SpinButton"));
         player.WaitFor(Player.Shown(PanelName.GameTipPanel), spun);
-        player.Shot("wheel-spin.png", TipButton, CloseButtonSize);
+        player.Shot("wheel-spin.png", TipButton, CloseButtonSize, unlike: wheel);
         player.Press(TipButton, Player.Hidden(PanelName.GameTipPanel));
         player.Press(WheelClose, Player.Hidden(PanelName.WheelPanel));
 
-        player.Press(SpeedUpButton, Player.Shown(PanelName.SpeedUpPanel));
-        var speedUp = player.Shot("speedup.png", SpeedUpClose, CloseButtonSize);
+        var speedUp = player.Open(SpeedUpButton, PanelName.SpeedUpPanel, "speedup.png", SpeedUpClose, CloseButtonSize);
         player.Press(UseDiamondButton, Player.Clicked("UseDiamondButton"));
         player.Shot("speedup-bought.png", SpeedUpClose, CloseButtonSize);
         player.Press(SpeedUpClose, Player.Hidden(PanelName.SpeedUpPanel));
 
-        player.Press(ChangeCashButton, Player.Shown(PanelName.ChangeCashPanel));
-        var jump = player.Shot("timejump.png", ChangeCashClose, CloseButtonSize);
+        var jump = player.Open(ChangeCashButton, PanelName.ChangeCashPanel, "timejump.png", ChangeCashClose, CloseButtonSize);
         player.Press(OneDayJump, Player.Clicked("ChangeButton"));
         player.Press(ChangeCashClose, Player.Hidden(PanelName.ChangeCashPanel));
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Motorbloom.Core;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
@@ -8,7 +7,7 @@ namespace Motorbloom.Tests.Core;
 public sealed class GameProcessTests : IDisposable
 {
     [Fact]
-    public void A_reset_leaves_no_trace_of_the_game_before_it_in_the_services_settings_tables_tip_or_hand()
+    public void A_reset_leaves_no_trace_of_the_game_before_it_in_the_services_settings_tables_notation_or_tip()
     {
         GameServices.Clock = SystemClock.Instance;
         GameServices.Store = new MemoryKeyValueStore();
@@ -17,7 +16,7 @@ public sealed class GameProcessTests : IDisposable
         GameSettings.Use(new GameSettings { SupportEmail = "elsewhere@motorbloom.example" });
         ConfigManager.Use(new ConfigManager { mUnitSymbolConfig = new UnitSymbolConfig { unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "K" }] } });
         GameTipPanel.Show(GameTipType.ButtonTip, "Left over");
-        (Hand.handType, Hand.startPos) = (HandType.Drag, new Vector2(10, 20));
+        MoneyText.Notation = NumberNotation.Engineering;
 
         GameProcess.Reset();
 
@@ -27,7 +26,7 @@ public sealed class GameProcessTests : IDisposable
         Assert.Equal(new GameSettings(), GameSettings.Current);
         Assert.Empty(ConfigManager.Instance.mUnitSymbolConfig.unitSymbols);
         Assert.Equal((string.Empty, default(GameTipType)), (GameTipPanel.textContent, GameTipPanel.gameTipType));
-        Assert.Equal((default(HandType), Vector2.Zero, (object?)null), (Hand.handType, Hand.startPos, (object?)Hand.target));
+        Assert.Equal(NumberNotation.Letters, MoneyText.Notation);
     }
 
     public void Dispose() => GameProcess.Reset();
