@@ -11,7 +11,7 @@ public sealed partial class BuffConfig
     {
         var row = GetBuffDataByType(buffType);
         var level = SaveManager.GetBuffUpgradeCountByType(row.buffType);
-        return level == 0 ? 0f : MathF.Pow(row.upgradeCoefficient, level);
+        return level == 0 ? 0f : Saturating.Power(1f, row.upgradeCoefficient, level);
     }
 
     /// <summary>The price of the buff's next level: cashBase × priceCoefficient^k in the row's unit.</summary>

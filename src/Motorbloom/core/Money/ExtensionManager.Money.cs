@@ -34,9 +34,9 @@ public static partial class ExtensionManager
     public static (float value, float unit) GetItemValue(int buyCount, double baseValue, float coeficient, int unit) =>
         GetItemValue(buyCount, (float)baseValue, coeficient, unit);
 
-    /// <summary>A price that grows geometrically: (baseValue × coeficient^buyCount, unit), in single precision.</summary>
+    /// <summary>A price that grows geometrically: (baseValue × coeficient^buyCount, unit), in single precision, held finite.</summary>
     public static (float value, float unit) GetItemValue(int buyCount, float baseValue, float coeficient, int unit) =>
-        (baseValue * MathF.Pow(coeficient, buyCount), unit);
+        (Saturating.Power(baseValue, coeficient, buyCount), unit);
 
     /// <summary>"$", the count unchanged, then the unit's symbol.</summary>
     public static string GetFormatCashOutput(int count, int unit) => CashText(count, unit);

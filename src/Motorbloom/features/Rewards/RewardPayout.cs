@@ -27,7 +27,7 @@ public static class RewardPayout
     /// <summary>Adds cash (value × 1000^unit) and sends coins from <paramref name="from"/> to the cash counter.</summary>
     public static void Cash(float value, int unit, Vector2 from)
     {
-        Counters.UpdateCashCount(value, unit, isUpdateUI: true);
+        Counters.UpdateCashCount(Saturating.Finite(value), unit, isUpdateUI: true);
         ParticleManager.Instance?.ShowRewardCoinFX(from, CoinFlight);
         GameManager.RequestSave();
     }
