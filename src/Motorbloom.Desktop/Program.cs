@@ -33,6 +33,7 @@ public static class Program
         if (options.ExportSavePath is not null || options.ImportSavePath is not null)
         {
             Log.WriteToStandardError = false; // the command says its outcome itself; the log file keeps the details
+            ConfigManager.Load(GameServices.Assets); // a save is read as a start reads it: repaired against the tables
         }
 
         if (options.ExportSavePath is { } exportPath)
