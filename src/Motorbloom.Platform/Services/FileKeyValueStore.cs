@@ -11,6 +11,8 @@ namespace Motorbloom.Platform.Services;
 /// file, which is kept as the backup ("store.json.bak"). A store file that cannot be read, or that is
 /// larger than <see cref="DurableFile.MaxFileBytes"/>, is moved aside (it is never overwritten) and the
 /// backup is used instead. Texts kept aside by <see cref="KeepAside"/> are files of their own in the same folder.
+/// <see cref="FlushInBackground"/> takes the copy to write on the caller's thread and writes it on a worker;
+/// writes take turns, and one older than the last written is dropped.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -23,6 +25,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     };
 
     private readonly SortedDictionary<string, string> values;
+    private readonly object writing = new();
+    private long lastTaken;
+    private long lastWritten;
+    private string flushProblem = string.Empty;
 
     /// <summary>Opens the store in <paramref name="folder"/> and reads what it holds; the folder is created on the first flush.</summary>
     public FileKeyValueStore(string folder, string fileName = DefaultFileName)
@@ -35,7 +41,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public string BackupPath => FilePath + ".bak";
 
-    public string FlushProblem { get; private set; } = string.Empty;
+    public string FlushProblem => Volatile.Read(ref flushProblem);
 
     public IEnumerable<string> Keys => values.Keys;
 
@@ -54,28 +60,14 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public bool Flush()
     {
-        if (Directory.Exists(FilePath))
-        {
-            return Failed(StoreProblems.FolderInTheWay(Path.GetFileName(FilePath)), $"{FilePath} is a folder, not a file");
-        }
+        var (bytes, number) = TakeCopy();
+        return Write(bytes, number);
+    }
 
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, FileOptions);
-        if (bytes.Length > DurableFile.MaxFileBytes)
-        {
-            // the next start would refuse a file this large, so it is not written in the first place
-            return Failed(StoreProblems.TooLarge, $"it would take {bytes.Length} bytes, more than the {DurableFile.MaxFileBytes} a store may hold");
-        }
-
-        try
-        {
-            DurableFile.Write(FilePath, bytes, BackupPath);
-            FlushProblem = string.Empty;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Failed(StoreProblems.Describe(e), e.Message);
-        }
+    public Task<bool> FlushInBackground()
+    {
+        var (bytes, number) = TakeCopy();
+        return Task.Run(() => Write(bytes, number));
     }
 
     public string KeepAside(string name, string text)
@@ -92,9 +84,46 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>The bytes of what the store holds now, numbered in the order they were taken.</summary>
+    private (byte[] Bytes, long Number) TakeCopy() => (JsonSerializer.SerializeToUtf8Bytes(values, FileOptions), Interlocked.Increment(ref lastTaken));
+
+    private bool Write(byte[] bytes, long number)
+    {
+        lock (writing)
+        {
+            if (number < lastWritten)
+            {
+                return true; // a newer copy is on disk already
+            }
+
+            if (Directory.Exists(FilePath))
+            {
+                return Failed(StoreProblems.FolderInTheWay(Path.GetFileName(FilePath)), $"{FilePath} is a folder, not a file");
+            }
+
+            if (bytes.Length > DurableFile.MaxFileBytes)
+            {
+                // the next start would refuse a file this large, so it is not written in the first place
+                return Failed(StoreProblems.TooLarge, $"it would take {bytes.Length} bytes, more than the {DurableFile.MaxFileBytes} a store may hold");
+            }
+
+            try
+            {
+                DurableFile.Write(FilePath, bytes, BackupPath);
+                lastWritten = number;
+                Volatile.Write(ref flushProblem, string.Empty);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Failed(StoreProblems.Describe(e), e.Message);
+            }
+        }
+    }
+
     private bool Failed(string problem, string detail)
     {
-        FlushProblem = problem;
+        Volatile.Write(ref flushProblem, problem);
         Log.Error($"Could not write the store {FilePath} ({detail}); the last written version is kept.");
         return false;
     }

@@ -28,6 +28,13 @@ public interface IKeyValueStore
     bool Flush();
 
     /// <summary>
+    /// Starts making what the store holds now durable without waiting for the disk, so the frame loop goes
+    /// on while the file is written; the task ends with what <see cref="Flush"/> would have answered. A later
+    /// flush of either kind is never overtaken by an earlier one. By default the store flushes at once.
+    /// </summary>
+    Task<bool> FlushInBackground() => Task.FromResult(Flush());
+
+    /// <summary>
     /// Why the last <see cref="Flush"/> failed, in a few words a player understands ("the disk is full");
     /// the empty text after a flush that succeeded.
     /// </summary>

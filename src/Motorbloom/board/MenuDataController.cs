@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.UI;
 
 namespace Motorbloom.Board;
@@ -128,7 +129,7 @@ public sealed class MenuDataController
 
         SaveManager.UpdateEXP(over);
         UpdateLevel(1, true);
-        UIManager.AddNeedShowPanel(PanelName.LevelUpPanel);
+        LevelUpPanel.Owe(SaveManager.Level);
         if (Panels.Board is { } board)
         {
             board.UpdateMaxLand();

@@ -47,14 +47,14 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>
-    /// Greets a player who comes back after long enough away (measured from the last orderly quit)
-    /// and opens the offline-earnings panel.
+    /// Greets a player who comes back after long enough away (measured from the last orderly quit), or
+    /// whose earnings of an earlier absence are still owed, and opens the offline-earnings panel.
     /// </summary>
     public void CheckOffline()
     {
         var span = (GameServices.Clock.Now - SaveManager.OfflineTime).Duration();
         var bracket = ConfigManager.GetOfflineDataByTimeSpan(span);
-        if (bracket.rewardPercent == 0)
+        if (bracket.rewardPercent == 0 && OwedRewards.FirstUnwatched(OwedKind.OfflineEarnings) is null)
         {
             return;
         }

@@ -140,13 +140,26 @@ public static class SaveTransfer
             keptAside = files.PathOf(backup);
         }
 
+        // rewards the replaced game still owed belong to it, not to the imported one
+        var owed = store.GetString(OwedRewards.StoreKey);
+        store.DeleteKey(OwedRewards.StoreKey);
         store.SetString(SaveManager.savePath, imported.Document);
         if (!store.Flush())
         {
             store.SetString(SaveManager.savePath, current);
+            if (owed.Length > 0)
+            {
+                store.SetString(OwedRewards.StoreKey, owed);
+            }
+
             Log.Error("The imported save was not loaded: the store could not be written.");
             keptAside = null;
             return false;
+        }
+
+        if (owed.Length > 0)
+        {
+            Log.Warning($"The rewards the replaced game still owed were dropped with it: {owed}");
         }
 
         var done = $"Imported a saved game of level {imported.Game.itemData.level}";

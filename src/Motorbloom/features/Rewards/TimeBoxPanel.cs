@@ -33,12 +33,11 @@ public sealed class TimeBoxPanel : RewardDialog
 
     public void OnCloseButton() => Close();
 
-    public void OnClaimButton() => AdManager.AskForBreak(VideoDescription, OnRewardVideoEnd);
+    public void OnClaimButton() => RewardPayout.AskForBreak(VideoDescription, OwedReward.Of(OwedKind.TripleProfit, ClaimMinutes), OnRewardVideoEnd);
 
-    public void OnRewardVideoEnd()
+    public void OnRewardVideoEnd(OwedReward time)
     {
-        SaveManager.AddTripleProfitTime(ClaimMinutes, 0);
-        GameManager.RequestSave();
+        RewardPayout.Pay(time, mClaimButton.Node.WorldPosition);
         AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
         UpdateTime();
     }

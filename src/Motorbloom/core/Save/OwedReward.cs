@@ -1,0 +1,62 @@
+namespace Motorbloom.Core;
+
+/// <summary>What kind of reward a player has earned and not yet been paid.</summary>
+public enum OwedKind
+{
+    /// <summary>Cash: <see cref="OwedReward.Value"/> in <see cref="OwedReward.Unit"/>.</summary>
+    Cash = 1,
+
+    /// <summary><see cref="OwedReward.Count"/> diamonds.</summary>
+    Diamonds = 2,
+
+    /// <summary><see cref="OwedReward.Count"/> seconds of double speed.</summary>
+    SpeedUp = 3,
+
+    /// <summary><see cref="OwedReward.Count"/> minutes of triple profit.</summary>
+    TripleProfit = 4,
+
+    /// <summary>The bonus of player level <see cref="OwedReward.Count"/>.</summary>
+    LevelBonus = 5,
+
+    /// <summary>Earnings of a time away: <see cref="OwedReward.Value"/> in <see cref="OwedReward.Unit"/>.</summary>
+    OfflineEarnings = 6,
+
+    /// <summary>A lucky-wheel spin paid for with a break, its prize not drawn yet.</summary>
+    WheelSpin = 7,
+
+    /// <summary>The lucky-wheel prize at place <see cref="OwedReward.Count"/>.</summary>
+    WheelPrize = 8,
+
+    /// <summary>An opened step box: its notice and its report.</summary>
+    StepBox = 9,
+}
+
+/// <summary>
+/// A reward the player has earned and not yet been paid: written to the store the moment it is earned,
+/// and taken off in the same write that pays it, so that a quit or a crash in between hands it over at the
+/// next start, once. <see cref="Times"/> is the multiple a watched break has already chosen; such a reward
+/// (<see cref="IsWatched"/>) is paid at the next start without asking again.
+/// </summary>
+public sealed record OwedReward
+{
+    public int Id { get; init; }
+
+    public OwedKind Kind { get; init; }
+
+    public float Value { get; init; }
+
+    public int Unit { get; init; }
+
+    public int Count { get; init; }
+
+    public int Times { get; init; } = 1;
+
+    public bool IsWatched { get; init; }
+
+    public static OwedReward Cash((float value, float unit) amount) => new() { Kind = OwedKind.Cash, Value = amount.value, Unit = (int)amount.unit };
+
+    public static OwedReward Of(OwedKind kind, int count = 0) => new() { Kind = kind, Count = count };
+
+    /// <summary>The same reward, paid <paramref name="times"/> over for a break that was watched to its end.</summary>
+    public OwedReward Watched(int times = 1) => this with { Times = times, IsWatched = true };
+}
