@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Motorbloom.Desktop.Hosting;
+
+namespace Motorbloom.Desktop.Tests.Smoke;
+
+/// <summary>
+/// The real game ended the hard ways: a termination signal to a game whose frame loop is stuck, and a
+/// SIGKILL in the middle of play, which may cost no more than the last second or two.
+/// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class ShutdownSmokeTests(ScreenFixture screen) : IClassFixture<ScreenFixture>, IDisposable
+{
+    /// <summary>The most play a SIGKILL may cost with the default settings.</summary>
+    private static readonly TimeSpan MostLost = TimeSpan.FromSeconds(2);
+
+    private readonly ScratchGame scratch = new("shutdown");
+
+    [Theory]
+    [InlineData(1, 5)] // the frame loop gets three seconds to finish, then the process ends without it
+    [InlineData(2, 2)] // a second signal does not wait
+    public void A_game_whose_frame_loop_is_stuck_ends_soon_after_a_termination_signal(int signals, int withinSeconds)
+    {
+        scratch.Save(ScratchGame.PastTheTutorial((0, 3, true)));
+        using var game = GameProcess.Start(
+            screen.Display.Display,
+            new Dictionary<string, string> { [DesktopHost.HangForTestsVariable] = "4" },
+            "--data-dir", scratch.Folder);
+        scratch.Log.WaitFor(game, "the frame loop hangs now");
+
+        var clock = Stopwatch.StartNew();
+        for (var signal = 0; signal < signals; signal++)
+        {
+            Assert.True(PosixSignal.Send(game.Id, PosixSignal.Terminate));
+            Thread.Sleep(100);
+        }
+
+        game.WaitForExit(TimeSpan.FromSeconds(10));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(withinSeconds), $"The game took {clock.Elapsed.TotalSeconds:0.0} s to exit. Output:\n{game.Output}");
+        Assert.Equal(ShutdownSignals.StoppedExitCode, game.ExitCode);
+        Assert.True(scratch.Log.Contains("Quitting without the frame loop"), game.Output);
+        Assert.Equal(3, scratch.Stored.gameData.landConfigs.Single(land => land.landIndex == 0).carLevel);
+    }
+
+    [Fact]
+    public void A_SIGKILL_in_the_middle_of_play_finds_the_game_written_at_most_two_seconds_before()
+    {
+        var ages = new List<TimeSpan>();
+        var random = new Random(19);
+        for (var kill = 0; kill < 3; kill++)
+        {
+            // cars on the track and parked ones: the cash changes every second or so
+            scratch.Save(ScratchGame.PastTheTutorial((0, 1, true), (1, 2, true), (4, 3, true), (5, 1, false)));
+            using var game = scratch.StartOnBoard(screen.Display.Display);
+            Thread.Sleep(TimeSpan.FromSeconds(3 + random.NextDouble() * 3));
+
+            Assert.True(PosixSignal.Send(game.Id, PosixSignal.KillNow));
+            var killed = DateTime.UtcNow;
+            game.WaitForExit(TimeSpan.FromSeconds(10));
+            ages.Add(killed - File.GetLastWriteTimeUtc(Path.Combine(scratch.Folder, "store.json")));
+        }
+
+        Console.WriteLine($"Age of the saved game at a SIGKILL: {string.Join(", ", ages.Select(age => $"{age.TotalSeconds:0.00} s"))}");
+        Assert.All(ages, age => Assert.True(age <= MostLost, $"The game on disk was {age.TotalSeconds:0.00} s old at the kill."));
+    }
+
+    public void Dispose() => scratch.Dispose();
+}
