@@ -48,14 +48,16 @@ public sealed class ShutdownSmokeTests(ScreenFixture screen) : IClassFixture<Scr
         var random = new Random(19);
         for (var kill = 0; kill < 3; kill++)
         {
-            // cars on the track and parked ones: the cash changes every second or so
-            scratch.Save(ScratchGame.PastTheTutorial((0, 1, true), (1, 2, true), (4, 3, true), (5, 1, false)));
-            using var game = scratch.StartOnBoard(screen.Display.Display);
-            Thread.Sleep(TimeSpan.FromSeconds(3 + random.NextDouble() * 3));
+            // a board of twelve cars, three on the track: the cash changes a few times a second
+            var game = ScratchGame.PastTheTutorial([.. Enumerable.Range(0, 12).Select(land => (land, 1 + (land % 5), land < 3))]);
+            game.itemData.level = 20;
+            scratch.Save(game);
+            using var running = scratch.StartOnBoard(screen.Display.Display);
+            Thread.Sleep(TimeSpan.FromSeconds(3 + (random.NextDouble() * 3)));
 
-            Assert.True(PosixSignal.Send(game.Id, PosixSignal.KillNow));
+            Assert.True(PosixSignal.Send(running.Id, PosixSignal.KillNow));
             var killed = DateTime.UtcNow;
-            game.WaitForExit(TimeSpan.FromSeconds(10));
+            running.WaitForExit(TimeSpan.FromSeconds(10));
             ages.Add(killed - File.GetLastWriteTimeUtc(Path.Combine(scratch.Folder, "store.json")));
         }
 

@@ -301,7 +301,7 @@ public sealed class AdManager : Component
         }
 
         earnedCallback = null;
-        Log.Info($"Rewarded break \"{adDes}\" watched to its end: its reward is kept as owed until it is paid.");
+        Log.Info($"Rewarded break \"{adDes}\" ran to its end: its reward is kept as owed until it is paid.");
         earned();
         GameManager.RequestSave();
     }
