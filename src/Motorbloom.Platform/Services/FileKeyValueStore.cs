@@ -43,6 +43,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public string FlushProblem => Volatile.Read(ref flushProblem);
 
+    public string UnreadableKeptAt { get; private set; } = string.Empty;
+
     public IEnumerable<string> Keys => values.Keys;
 
     private string Folder => Path.GetDirectoryName(FilePath)!;
@@ -136,10 +138,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
 
         var mainExists = File.Exists(FilePath);
+        var mainAside = string.Empty;
         if (mainExists)
         {
-            var aside = KeepFileAside(FilePath, move: true);
-            Log.Error($"The store {FilePath} could not be read ({error}); kept it as {aside} and using the backup.");
+            mainAside = KeepFileAside(FilePath, move: true);
+            Log.Error($"The store {FilePath} could not be read ({error}); kept it as {mainAside} and using the backup.");
         }
 
         if (TryRead(BackupPath, out var backup, out var backupError))
@@ -152,13 +155,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return backup;
         }
 
+        var backupAside = string.Empty;
         if (File.Exists(BackupPath))
         {
             // The next flushes will replace the backup, so its unreadable text is copied aside first.
-            var aside = KeepFileAside(BackupPath, move: false);
-            Log.Error($"The store's backup {BackupPath} could not be read either ({backupError}); kept it as {aside} and starting empty.");
+            backupAside = KeepFileAside(BackupPath, move: false);
+            Log.Error($"The store's backup {BackupPath} could not be read either ({backupError}); kept it as {backupAside} and starting empty.");
         }
 
+        UnreadableKeptAt = mainExists ? mainAside : backupAside;
         return new SortedDictionary<string, string>(StringComparer.Ordinal);
     }
 

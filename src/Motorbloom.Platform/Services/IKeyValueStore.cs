@@ -46,4 +46,10 @@ public interface IKeyValueStore
     /// text went, or the empty text when it could not be kept (the reason is logged). Never throws.
     /// </summary>
     string KeepAside(string name, string text);
+
+    /// <summary>
+    /// Where the store's file was kept aside at start when neither it nor its backup could be read, so the
+    /// store began empty; the empty text otherwise (also when the backup stood in for a damaged file).
+    /// </summary>
+    string UnreadableKeptAt => string.Empty;
 }

@@ -73,5 +73,21 @@ public sealed partial class GameManager : Component
         UIManager.ShowUIPanel(PanelName.OfflinePanel);
     }
 
+    /// <summary>The title and words of the dialog that tells of a saved game that could not be read.</summary>
+    public const string LostGameTitle = "A new game";
+
+    public const string LostGameMessage =
+        "Your saved game could not be\nread, so a new game began.\nIts file is kept where it says\nbelow. An export of your game\nbrings it back: Import it from\nthe settings.";
+
+    /// <summary>Tells the player, at start, when the saved game could not be read and a new one began, and where the old one is kept.</summary>
+    public static void TellOfLostGame()
+    {
+        if (SaveManager.LostGameKeptAt is { } kept)
+        {
+            Log.Warning($"Telling the player that their saved game could not be read; it is kept at {kept}.");
+            MessageDialogPanel.Show(LostGameTitle, LostGameMessage, kept);
+        }
+    }
+
     private static string Text(object? message) => message?.ToString() ?? string.Empty;
 }

@@ -27,6 +27,12 @@ public static partial class SaveManager
     /// <summary>Whether the last save failed: the player has been told, and is not told again until saving has worked.</summary>
     private static bool isSaveFailing;
 
+    /// <summary>
+    /// Where the game found at start was kept when it could not be read and a new game began instead
+    /// (a file beside the store, or a key in it); null when no game was lost.
+    /// </summary>
+    public static string? LostGameKeptAt { get; private set; }
+
     /// <summary>Whether <see cref="InitSavaManager"/> has run (and <see cref="Reset"/> has not since).</summary>
     public static bool IsLoaded => saveData is not null;
 
@@ -38,7 +44,8 @@ public static partial class SaveManager
     /// <summary>Loads the saved game (or starts a new one), runs the daily check, then saves.</summary>
     public static void InitSavaManager()
     {
-        saveData = SaveRecovery.LoadOrCreate(GameServices.Store, Now);
+        saveData = SaveRecovery.LoadOrCreate(GameServices.Store, Now, out var lost);
+        LostGameKeptAt = lost;
         OwedRewards.Load(GameServices.Store, Now);
         CheckDailyUpdate();
         Save();
@@ -104,6 +111,7 @@ public static partial class SaveManager
     public static void Reset()
     {
         saveData = null;
+        LostGameKeptAt = null;
         isSaveFailing = false;
         OwedRewards.Reset();
     }

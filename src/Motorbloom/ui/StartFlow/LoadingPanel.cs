@@ -58,6 +58,7 @@ public sealed class LoadingPanel : UIPanel
         UIManager.ShowUIPanel(PanelName.GamePanel);
         UIManager.ShowUIPanel(PanelName.MenuPanel);
         CheckShowTermsOfUseTipPanel();
+        GameManager.TellOfLostGame();
         OwedRewardHandOver.HandOver();
         GameManager.Instance?.CheckOffline();
     }
