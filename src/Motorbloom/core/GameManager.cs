@@ -77,7 +77,7 @@ public sealed partial class GameManager : Component
     public const string LostGameTitle = "A new game";
 
     public const string LostGameMessage =
-        "Your saved game could not be\nread, so a new game began.\nIts file is kept where it says\nbelow. An export of your game\nbrings it back: Import it from\nthe settings.";
+        "Your saved game could not be\nread, so a new game began.\nThe old file is kept at the\nplace below. If you exported\nyour game, Import in the\nsettings brings it back.";
 
     /// <summary>Tells the player, at start, when the saved game could not be read and a new one began, and where the old one is kept.</summary>
     public static void TellOfLostGame()
