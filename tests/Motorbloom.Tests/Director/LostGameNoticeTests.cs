@@ -38,6 +38,7 @@ public sealed class LostGameNoticeTests : RunningGameFixture
 
         Assert.True(Showing(PanelName.MessageDialogPanel));
         Assert.StartsWith(Path.Combine(folder.Path, "store.json.unreadable-"), Dialog.Shown.CopyText, StringComparison.Ordinal);
+        Host.Quit(); // its last save waits for any write still under way, before the folder goes
     }
 
     [Theory]

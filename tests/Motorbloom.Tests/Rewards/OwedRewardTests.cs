@@ -17,11 +17,7 @@ public sealed class OwedRewardTests : RewardFixture
     [MemberData(nameof(Endings))]
     public void A_break_watched_to_its_end_and_not_yet_closed_pays_at_the_next_start_with_a_notice_once(bool crash)
     {
-        Open(Game());
-        WatchVideos();
-        UIManager.ShowUIPanel(PanelName.DiamondPanel);
-        Play(0.5f);
-        Press(PanelName.DiamondPanel, "VideoButton");
+        StartDiamondBreak();
         Ads.RaiseRewardedVideoEnded(); // "Reward earned! Close the break to collect it."
         Play(Frame);
 
@@ -37,11 +33,7 @@ public sealed class OwedRewardTests : RewardFixture
     [MemberData(nameof(Endings))]
     public void A_break_ended_before_its_countdown_has_earned_nothing(bool crash)
     {
-        Open(Game());
-        WatchVideos();
-        UIManager.ShowUIPanel(PanelName.DiamondPanel);
-        Play(0.5f);
-        Press(PanelName.DiamondPanel, "VideoButton");
+        StartDiamondBreak();
         Play(1f); // the break plays, and the game ends before its countdown does
 
         EndAndRestart(crash);
@@ -115,5 +107,15 @@ public sealed class OwedRewardTests : RewardFixture
         EndAndRestart(crash: false);
         Assert.False(Showing(PanelName.OfflinePanel));
         Assert.Empty(OwedRewards.All);
+    }
+
+    /// <summary>A game with a break to watch, the diamond panel open and its break started.</summary>
+    private void StartDiamondBreak()
+    {
+        Open(Game());
+        WatchVideos();
+        UIManager.ShowUIPanel(PanelName.DiamondPanel);
+        Play(0.5f);
+        Press(PanelName.DiamondPanel, "VideoButton");
     }
 }
