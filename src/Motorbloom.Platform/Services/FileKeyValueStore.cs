@@ -125,8 +125,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private bool Failed(string problem, string detail)
     {
+        // the game tries again at every change: the same fault is logged once, not every second
+        if (Volatile.Read(ref flushProblem) != problem)
+        {
+            Log.Error($"Could not write the store {FilePath} ({detail}); the last written version is kept, and the next writes try again.");
+        }
+
         Volatile.Write(ref flushProblem, problem);
-        Log.Error($"Could not write the store {FilePath} ({detail}); the last written version is kept.");
         return false;
     }
 

@@ -35,6 +35,7 @@ public sealed class ShutdownSmokeTests(ScreenFixture screen) : IClassFixture<Scr
         }
 
         game.WaitForExit(TimeSpan.FromSeconds(10));
+        Console.WriteLine($"A stuck game exited {clock.Elapsed.TotalSeconds:0.00} s after the first of {signals} signal(s).");
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(withinSeconds), $"The game took {clock.Elapsed.TotalSeconds:0.0} s to exit. Output:\n{game.Output}");
         Assert.Equal(ShutdownSignals.StoppedExitCode, game.ExitCode);
         Assert.True(scratch.Log.Contains("Quitting without the frame loop"), game.Output);

@@ -44,8 +44,9 @@ public sealed class RewardItemPanel : UIPanel
 
     public void OnCloseButton()
     {
-        Close();
+        // handed out first: the panel, once hidden, brings up any other prize still owed
         RewardItem();
+        Close();
     }
 
     /// <summary>Hands out the prize shown, once per showing.</summary>
