@@ -54,8 +54,16 @@ public sealed class ShutdownSignals : IDisposable
     // Marks the display's loss among the signal numbers, which are negative.
     private const int DisplayLost = 1;
 
-    /// <summary>Starts looking for the display every second, once the window is open.</summary>
-    public void WatchDisplay() => display.Change(DisplayCheck, DisplayCheck);
+    /// <summary>
+    /// Once the window is open: a broken connection to the display ends the process at once without the
+    /// frame loop (it cannot go on), and a display that cannot be reached any more, looked for every
+    /// second, asks the frame loop to quit.
+    /// </summary>
+    public void WatchDisplay()
+    {
+        DisplayProbe.OnConnectionLost(() => Stop("the connection to the display was lost"));
+        display.Change(DisplayCheck, DisplayCheck);
+    }
 
     /// <summary>The frame loop has finished and the game has saved: no later signal ends the process early.</summary>
     public void Finished()

@@ -4,8 +4,8 @@ using Motorbloom.Desktop.Hosting;
 namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>
-/// The real game ended the hard ways: a termination signal to a game whose frame loop is stuck, and a
-/// SIGKILL in the middle of play, which may cost no more than the last second or two.
+/// The real game ended the hard ways: a termination signal to a game whose frame loop is stuck, its
+/// display going away, and a SIGKILL in the middle of play, which may cost no more than the last second or two.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class ShutdownSmokeTests(ScreenFixture screen) : IClassFixture<ScreenFixture>, IDisposable
@@ -39,6 +39,24 @@ public sealed class ShutdownSmokeTests(ScreenFixture screen) : IClassFixture<Scr
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(withinSeconds), $"The game took {clock.Elapsed.TotalSeconds:0.0} s to exit. Output:\n{game.Output}");
         Assert.Equal(ShutdownSignals.StoppedExitCode, game.ExitCode);
         Assert.True(scratch.Log.Contains("Quitting without the frame loop"), game.Output);
+        Assert.Equal(3, scratch.Stored.gameData.landConfigs.Single(land => land.landIndex == 0).carLevel);
+    }
+
+    [Fact]
+    public void A_game_whose_display_goes_away_ends_within_seconds_and_keeps_its_game()
+    {
+        scratch.Save(ScratchGame.PastTheTutorial((0, 3, true)));
+        var display = VirtualScreen.Start();
+        using var game = scratch.StartOnBoard(display.Display);
+
+        var clock = Stopwatch.StartNew();
+        display.Dispose();
+
+        game.WaitForExit(TimeSpan.FromSeconds(10));
+        Console.WriteLine($"A game whose display went away exited {clock.Elapsed.TotalSeconds:0.00} s later, with code {game.ExitCode}.");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(6), $"The game took {clock.Elapsed.TotalSeconds:0.0} s to exit. Output:\n{game.Output}");
+        Assert.Equal(ShutdownSignals.StoppedExitCode, game.ExitCode);
+        Assert.True(scratch.Log.Contains("the connection to the display was lost"), game.Output);
         Assert.Equal(3, scratch.Stored.gameData.landConfigs.Single(land => land.landIndex == 0).carLevel);
     }
 
