@@ -24,7 +24,8 @@ public sealed class OwedRewardTests : RewardFixture
         EndAndRestart(crash);
 
         Assert.Equal(DiamondPanel.DiamondsPerVideo, SaveManager.Diamond);
-        Assert.Equal(OwedRewardHandOver.NoticeStart + "+5 diamonds", GameTipPanel.textContent);
+        var message = UIManager.GetPanel<MessageDialogPanel>(PanelName.MessageDialogPanel)!.Shown;
+        Assert.Equal((OwedRewardHandOver.KeptTitle, OwedRewardHandOver.KeptIntro + "\n+5 diamonds"), (message.Title, message.Message));
         EndAndRestart(crash: false);
         Assert.Equal(DiamondPanel.DiamondsPerVideo, SaveManager.Diamond);
     }
@@ -81,6 +82,7 @@ public sealed class OwedRewardTests : RewardFixture
 
         Assert.False(Showing(PanelName.LevelUpPanel));
         Assert.Equal((4, cash + 400), (SaveManager.Diamond, Cash));
+        Assert.EndsWith("\n+$400\n+4 diamonds", UIManager.GetPanel<MessageDialogPanel>(PanelName.MessageDialogPanel)!.Shown.Message, StringComparison.Ordinal);
     }
 
     [Theory]

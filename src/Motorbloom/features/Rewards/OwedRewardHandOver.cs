@@ -14,16 +14,18 @@ namespace Motorbloom.Features.Rewards;
 /// before it ended: a level bonus not yet claimed brings its Level Up panel back, a wheel prize (or a
 /// spin paid for and not yet turned) its "You won!" panel, earnings of a time away are offered again by
 /// the offline panel, and what a watched break had already settled (its multiple chosen) is paid at
-/// once, with one line at the top of the screen saying what was added.
+/// once, with a message that says what was added.
 /// </summary>
 public static class OwedRewardHandOver
 {
-    /// <summary>The start of the line that names what was paid.</summary>
-    public const string NoticeStart = "Kept for you: ";
+    public const string KeptTitle = "Kept for you";
+
+    /// <summary>The line above what was added, one line a kind.</summary>
+    public const string KeptIntro = "Your last game closed before\nyou collected these. They\nare added to your game:";
 
     public static void HandOver()
     {
-        var paid = new List<string>();
+        var paid = new Totals();
         var from = new Vector2(GameHost.CanvasWidth / 2f, GameHost.CanvasHeight / 2f);
         foreach (var owed in OwedRewards.All.ToList())
         {
@@ -43,42 +45,78 @@ public static class OwedRewardHandOver
                     StepBoxPanel.Open(owed);
                     break;
                 default:
-                    paid.Add(Describe(owed));
+                    paid.Add(owed);
                     RewardPayout.Pay(owed, from);
                     break;
             }
         }
 
         RewardItemPanel.ShowNextOwed();
-        if (paid.Count > 0)
+        if (paid.Lines() is { Count: > 0 } lines)
         {
-            GameTipPanel.Show(GameTipType.TopTip, NoticeStart + string.Join(", ", paid));
+            MessageDialogPanel.Show(KeptTitle, KeptIntro + "\n" + string.Join("\n", lines));
         }
     }
 
-    /// <summary>What a reward adds, in a few words: "+$1.5K", "+10 diamonds", "+30 min of triple profit".</summary>
-    public static string Describe(OwedReward owed)
+    /// <summary>What the rewards paid add up to, a kind at a time.</summary>
+    private sealed class Totals
     {
-        var times = owed.Times;
-        switch (owed.Kind)
+        private (float value, float unit) cash = MoneyValues.Zero;
+        private long diamonds;
+        private long speedUpSeconds;
+        private long tripleProfitMinutes;
+
+        public void Add(OwedReward owed)
         {
-            case OwedKind.Cash or OwedKind.OfflineEarnings:
-                var (value, unit) = MoneyValues.Normalised(MoneyValues.Scale((owed.Value, owed.Unit), times));
-                return "+" + ExtensionManager.GetFormatCashOutput(value, (int)unit);
-            case OwedKind.Diamonds:
-                return Count(owed.Count * times, "diamond");
-            case OwedKind.SpeedUp:
-                return "+" + SpeedUpPanel.DoubleSpeedText(owed.Count * times);
-            case OwedKind.TripleProfit:
-                return string.Create(CultureInfo.InvariantCulture, $"+{owed.Count * times} min of triple profit");
-            case OwedKind.LevelBonus:
-                var bonus = ConfigManager.GetLevelBonusDataByLevel(owed.Count);
-                return "+" + ExtensionManager.GetFormatCashOutput(times * bonus.CashBase, bonus.CashUnit) + " and " + Count(bonus.Diamond * times, "diamond");
-            default:
-                return string.Empty;
+            var times = owed.Times;
+            switch (owed.Kind)
+            {
+                case OwedKind.Cash or OwedKind.OfflineEarnings:
+                    cash = MoneyValues.Add(cash, MoneyValues.Scale((owed.Value, owed.Unit), times));
+                    break;
+                case OwedKind.Diamonds:
+                    diamonds += (long)owed.Count * times;
+                    break;
+                case OwedKind.SpeedUp:
+                    speedUpSeconds += (long)owed.Count * times;
+                    break;
+                case OwedKind.TripleProfit:
+                    tripleProfitMinutes += (long)owed.Count * times;
+                    break;
+                case OwedKind.LevelBonus:
+                    var bonus = ConfigManager.GetLevelBonusDataByLevel(owed.Count);
+                    cash = MoneyValues.Add(cash, ((float)times * bonus.CashBase, bonus.CashUnit));
+                    diamonds += (long)bonus.Diamond * times;
+                    break;
+            }
+        }
+
+        /// <summary>"+$1.5K", "+10 diamonds", "+2:30 of double speed", "+30 min of triple profit": the kinds that add anything.</summary>
+        public List<string> Lines()
+        {
+            var lines = new List<string>();
+            if (cash.value > 0f)
+            {
+                var (value, unit) = MoneyValues.Normalised(cash);
+                lines.Add("+" + ExtensionManager.GetFormatCashOutput(value, (int)unit));
+            }
+
+            if (diamonds > 0)
+            {
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"+{diamonds} diamond{(diamonds == 1 ? string.Empty : "s")}"));
+            }
+
+            if (speedUpSeconds > 0)
+            {
+                lines.Add("+" + SpeedUpPanel.DoubleSpeedText((int)Math.Min(speedUpSeconds, int.MaxValue)));
+            }
+
+            if (tripleProfitMinutes > 0)
+            {
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"+{tripleProfitMinutes} min of triple profit"));
+            }
+
+            return lines;
         }
     }
-
-    private static string Count(int count, string what) =>
-        string.Create(CultureInfo.InvariantCulture, $"+{count} {what}{(count == 1 ? string.Empty : "s")}");
 }
