@@ -38,6 +38,7 @@ public sealed class TimeBoxPanel : RewardDialog
     public void OnRewardVideoEnd(OwedReward time)
     {
         RewardPayout.Pay(time, mClaimButton.Node.WorldPosition);
+        IncomeRate.TellWhenDrivingCarsEarnItLater();
         AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
         UpdateTime();
     }
