@@ -1,36 +1,5 @@
 namespace Motorbloom.Core;
 
-/// <summary>What kind of reward a player has earned and not yet been paid.</summary>
-public enum OwedKind
-{
-    /// <summary>Cash: <see cref="OwedReward.Value"/> in <see cref="OwedReward.Unit"/>.</summary>
-    Cash = 1,
-
-    /// <summary><see cref="OwedReward.Count"/> diamonds.</summary>
-    Diamonds = 2,
-
-    /// <summary><see cref="OwedReward.Count"/> seconds of double speed.</summary>
-    SpeedUp = 3,
-
-    /// <summary><see cref="OwedReward.Count"/> minutes of triple profit.</summary>
-    TripleProfit = 4,
-
-    /// <summary>The bonus of player level <see cref="OwedReward.Count"/>.</summary>
-    LevelBonus = 5,
-
-    /// <summary>Earnings of a time away: <see cref="OwedReward.Value"/> in <see cref="OwedReward.Unit"/>.</summary>
-    OfflineEarnings = 6,
-
-    /// <summary>A lucky-wheel spin paid for with a break, its prize not drawn yet.</summary>
-    WheelSpin = 7,
-
-    /// <summary>The lucky-wheel prize at place <see cref="OwedReward.Count"/>.</summary>
-    WheelPrize = 8,
-
-    /// <summary>An opened step box: its notice and its report.</summary>
-    StepBox = 9,
-}
-
 /// <summary>
 /// A reward the player has earned and not yet been paid: written to the store the moment it is earned,
 /// and taken off in the same write that pays it, so that a quit or a crash in between hands it over at the
