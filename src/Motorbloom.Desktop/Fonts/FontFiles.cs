@@ -20,6 +20,9 @@ public static class FontFiles
 
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
+    /// <summary>Where distributions put DejaVu Sans under a fonts folder (Debian, Fedora, Arch), or straight in it.</summary>
+    private static readonly string[] DistributionLayouts = ["truetype/dejavu", "dejavu-sans-fonts", "TTF", "dejavu", ""];
+
     /// <summary>
     /// The regular and bold files of the game's font: those in <see cref="BundledFolder"/> under
     /// <paramref name="programFolder"/>, else the system's; null where there are none. Reads the
@@ -60,27 +63,35 @@ public static class FontFiles
         return (null, null);
     }
 
-    /// <summary>The folders a system keeps installed fonts in, where DejaVu Sans may have been put by hand or by a package.</summary>
+    /// <summary>
+    /// The folders a system keeps installed fonts in, where DejaVu Sans may have been put by hand or by a
+    /// package: on Linux the fonts folders of the XDG data folders, in the layouts distributions use.
+    /// </summary>
     private static IEnumerable<string> SystemFontFolders(Func<string, string?> getVariable)
     {
-        var home = getVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = getVariable("HOME") is { Length: > 0 } named ? named : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
         {
             yield return Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
             yield return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Microsoft", "Windows", "Fonts");
+            yield break;
         }
-        else if (OperatingSystem.IsMacOS())
+
+        if (OperatingSystem.IsMacOS())
         {
             yield return Path.Combine(home, "Library", "Fonts");
             yield return "/Library/Fonts";
+            yield break;
         }
-        else
+
+        var dataHome = getVariable("XDG_DATA_HOME") is { Length: > 0 } dataHomeNamed ? dataHomeNamed : Path.Combine(home, ".local", "share");
+        var dataDirs = getVariable("XDG_DATA_DIRS") is { Length: > 0 } dirsNamed ? dirsNamed : "/usr/local/share:/usr/share";
+        foreach (var data in dataDirs.Split(':', StringSplitOptions.RemoveEmptyEntries).Prepend(dataHome).Where(Path.IsPathRooted))
         {
-            yield return "/usr/share/fonts/truetype/dejavu";
-            yield return "/usr/share/fonts/dejavu-sans-fonts";
-            yield return "/usr/share/fonts/TTF";
-            yield return "/usr/local/share/fonts";
-            yield return Path.Combine(home, ".local", "share", "fonts");
+            foreach (var layout in DistributionLayouts)
+            {
+                yield return Path.Combine(data, "fonts", layout);
+            }
         }
     }
 

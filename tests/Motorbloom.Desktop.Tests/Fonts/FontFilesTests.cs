@@ -24,15 +24,20 @@ public sealed class FontFilesTests : IDisposable
     }
 
     [Fact]
-    public void Without_fonts_beside_it_and_without_fc_match_the_systems_font_folder_is_used()
+    public void Without_fonts_beside_it_and_without_fc_match_the_fonts_folders_of_the_system_data_folders_are_searched()
     {
-        var system = Path.Combine("/usr/share/fonts/truetype/dejavu", FontFiles.RegularFile);
-        Assert.True(File.Exists(system), "The test needs fonts-dejavu-core, which test.sh installs.");
+        var system = Directory.CreateDirectory(Path.Combine(program, "share", "fonts", "truetype", "dejavu")).FullName;
+        File.WriteAllText(Path.Combine(system, FontFiles.RegularFile), "regular");
+        var environment = new Dictionary<string, string?>
+        {
+            ["PATH"] = Path.Combine(program, "empty"),
+            ["XDG_DATA_DIRS"] = Path.Combine(program, "nothing-here") + ":" + Path.Combine(program, "share"),
+            ["HOME"] = program,
+        };
 
-        var found = FontFiles.Find(program, Environment(path: Path.Combine(program, "empty")));
+        var found = FontFiles.Find(program, name => environment.GetValueOrDefault(name));
 
-        Assert.Equal(system, found.Regular);
-        Assert.EndsWith(FontFiles.BoldFile, found.Bold);
+        Assert.Equal((Path.Combine(system, FontFiles.RegularFile), null), found);
     }
 
     public void Dispose() => Directory.Delete(program, recursive: true);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
+using Motorbloom.Desktop.Fonts;
 using Motorbloom.Platform.Services;
 using SkiaSharp;
 
@@ -38,6 +39,26 @@ public sealed class PlayerBuildSmokeTests : IClassFixture<ScreenFixture>, IClass
     public void The_linux_build_runs_from_its_own_folder_without_fc_match_and_draws_with_its_own_font()
     {
         Assert.True(File.Exists(builds.LinuxScreenshot(PlayLinuxBuild)));
+    }
+
+    [Fact]
+    public void A_build_without_its_fonts_on_a_machine_without_any_draws_with_the_built_in_font_after_one_warning()
+    {
+        var bare = Path.Combine(scratch, "motorbloom-without-fonts");
+        PlayerBuilds.Exec("cp", scratch, "-r", builds.Install("linux-x64"), bare);
+        Directory.Delete(Path.Combine(bare, FontFiles.BundledFolder), recursive: true);
+        var nothing = Directory.CreateDirectory(Path.Combine(scratch, "nothing")).FullName;
+        var environment = new Dictionary<string, string>(Quiet()) { ["PATH"] = nothing, ["HOME"] = nothing, ["XDG_DATA_HOME"] = nothing, ["XDG_DATA_DIRS"] = nothing };
+        var data = Path.Combine(scratch, "bare-data");
+        var shot = Path.Combine(scratch, "gallery.png");
+
+        using var game = GameProcess.StartExecutable(Path.Combine(bare, "Motorbloom"), display, environment, "--data-dir", data, "--scene", "gallery", "--screenshot", shot, "--after", "1");
+        game.WaitForExit(GameLog.Patience);
+
+        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
+        Assert.Single(new GameLog(data).Lines(), line => line.Contains("built-in font", StringComparison.Ordinal));
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.True(bitmap.Pixels.Distinct().Count() > 1000, "The gallery looks blank.");
     }
 
     [WineFact]
@@ -205,7 +226,8 @@ public sealed class PlayerBuilds : IDisposable
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
-    private static void Exec(string program, string folder, params string[] arguments)
+    /// <summary>Runs a program to its end; fails the test with its output when it fails.</summary>
+    public static void Exec(string program, string folder, params string[] arguments)
     {
         var start = new ProcessStartInfo(program) { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments)
