@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Platform.Services;
@@ -18,11 +19,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
 {
     public const string DefaultFileName = "store.json";
 
-    private static readonly JsonSerializerOptions FileOptions = new()
+    private static readonly StoreJson FileJson = new(new JsonSerializerOptions
     {
         WriteIndented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    });
 
     private readonly SortedDictionary<string, string> values;
     private readonly object writing = new();
@@ -87,7 +88,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     /// <summary>The bytes of what the store holds now, numbered in the order they were taken.</summary>
-    private (byte[] Bytes, long Number) TakeCopy() => (JsonSerializer.SerializeToUtf8Bytes(values, FileOptions), Interlocked.Increment(ref lastTaken));
+    private (byte[] Bytes, long Number) TakeCopy() => (JsonSerializer.SerializeToUtf8Bytes(values, FileJson.SortedDictionaryStringString), Interlocked.Increment(ref lastTaken));
 
     private bool Write(byte[] bytes, long number)
     {
@@ -192,7 +193,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             }
 
             var text = File.ReadAllText(path, Encoding.UTF8);
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, string?>>(text, FileOptions);
+            var parsed = JsonSerializer.Deserialize(text, FileJson.DictionaryStringString);
             if (parsed is null)
             {
                 error = "not a JSON object";
