@@ -127,6 +127,7 @@ public static class OwedRewards
                 writer.WriteNumber("count", reward.Count);
                 writer.WriteNumber("times", reward.Times);
                 writer.WriteBoolean("watched", reward.IsWatched);
+                writer.WriteNumber("task", (int)reward.Task);
                 writer.WriteEndObject();
             }
 
@@ -159,8 +160,9 @@ public static class OwedRewards
                     Count = record.GetProperty("count").GetInt32(),
                     Times = record.GetProperty("times").GetInt32(),
                     IsWatched = record.GetProperty("watched").GetBoolean(),
+                    Task = record.TryGetProperty("task", out var task) ? (TaskType)task.GetInt32() : TaskType.Null,
                 };
-                if (Enum.IsDefined(reward.Kind) && float.IsFinite(reward.Value) && reward.Value >= 0 && reward.Unit >= 0 && reward.Count >= 0 && reward.Times is >= 1 and <= 100)
+                if (Enum.IsDefined(reward.Kind) && Enum.IsDefined(reward.Task) && float.IsFinite(reward.Value) && reward.Value >= 0 && reward.Unit >= 0 && reward.Count >= 0 && reward.Times is >= 1 and <= 100)
                 {
                     owed.Add(reward);
                 }

@@ -70,6 +70,11 @@ public static class RewardPayout
                 break;
         }
 
+        if (owed.Task != TaskType.Null)
+        {
+            SaveManager.UpdateTaskDoCount(owed.Task, 1);
+        }
+
         GameManager.RequestSave();
     }
 

@@ -55,7 +55,7 @@ public sealed class RewardRocketBonusPanel : RewardDialog
         };
         if (owed is not null)
         {
-            AskForBreakOnce(VideoDescription, owed, OnRewardVideoEnd);
+            AskForBreakOnce(VideoDescription, owed with { Task = TaskType.VideoReward }, OnRewardVideoEnd);
         }
     }
 
@@ -63,7 +63,6 @@ public sealed class RewardRocketBonusPanel : RewardDialog
     {
         RewardPayout.Pay(prize, (prize.Kind == OwedKind.Diamonds ? mDiamond : mGold).WorldPosition);
         Panels.Board?.HideRocket();
-        SaveManager.UpdateTaskDoCount(TaskType.VideoReward, 1);
     }
 
     protected override void Wire()
