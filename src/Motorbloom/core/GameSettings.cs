@@ -17,13 +17,6 @@ public sealed partial record GameSettings
     /// <summary>Seconds of play between two saves when the asset does not say.</summary>
     public const float DefaultAutosaveSeconds = 30f;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private static readonly JsonDocumentOptions Document = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The settings the running game uses; the built-in values until <see cref="Use"/> is called.</summary>
@@ -47,7 +40,7 @@ public sealed partial record GameSettings
 
     /// <summary>Reads the settings asset; the built-in settings when it cannot be read.</summary>
     public static GameSettings Load(IAssetSource assets) =>
-        (JsonAsset.Read<GameSettings>(assets, AssetPath, Options, "Settings file", "using the built-in settings") ?? new GameSettings()).Checked();
+        (JsonAsset.Read(assets, AssetPath, SettingsJson.Default.GameSettings, "Settings file", "using the built-in settings") ?? new GameSettings()).Checked();
 
     /// <summary>
     /// Reads the settings asset with the values of <paramref name="overlay"/> (a JSON object of the same
@@ -65,9 +58,9 @@ public sealed partial record GameSettings
                 return product;
             }
 
-            var merged = JsonSerializer.SerializeToNode(product, Options)!.AsObject();
+            var merged = JsonSerializer.SerializeToNode(product, SettingsJson.Default.GameSettings)!.AsObject();
             Overlay(merged, changes);
-            return (merged.Deserialize<GameSettings>(Options) ?? product).Checked();
+            return (merged.Deserialize(SettingsJson.Default.GameSettings) ?? product).Checked();
         }
         catch (JsonException e)
         {

@@ -78,6 +78,17 @@ public abstract class RunningGameFixture : SavedGameFixture
         Launch(tables: tables);
     }
 
+    /// <summary>
+    /// Ends the running game as a crash or a killed process does (no quit handling, changes not yet
+    /// flushed lost), and launches a new game process on what the store held on disk.
+    /// </summary>
+    protected void Crash(ConfigManager? tables = null)
+    {
+        Store.LoseUnflushedChanges();
+        NewProcess();
+        Launch(tables: tables);
+    }
+
     /// <summary>A new process of the game on the same machine: the test's services (its clock, store and assets) stay.</summary>
     private void NewProcess()
     {
