@@ -99,6 +99,7 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
+        UIManager.ShowWaitingPanelWhenFree();
         if (saveRequested)
         {
             saveRequested = false;
