@@ -87,6 +87,45 @@ public sealed class TutorialTests : TutorialFixture
     }
 
     [Fact]
+    public void On_a_board_full_of_gift_boxes_the_hand_first_makes_room_and_the_tutorial_still_buys_and_ends()
+    {
+        StartNewPlayer();
+        var level = 0;
+        foreach (var land in Lands.Where(land => land.mObjType == ParkingObjType.Null))
+        {
+            land.InitLand(ParkingObjType.Gift, land.mLandIndex, 1 + (level++ % 3), false);
+        }
+
+        ReadTheFirstTexts();
+        var bought = SaveManager.GetCountByCarLevel(1);
+        for (var gesture = 0; !TextShown; gesture++)
+        {
+            Assert.True(gesture < 20, "The hand never got to the merge text.");
+            FollowTheHand(); // open a box, merge two cars, then the quick buy
+            Play(GameSettings.Current.Pacing.IdleSeconds + 0.5f);
+            foreach (var dialog in new[] { PanelName.UnlockNewCarPanel, PanelName.StepBoxPanel })
+            {
+                if (Showing(dialog))
+                {
+                    Press(dialog, "CloseButton"); // a merge made a new car; the pacing's step box came meanwhile
+                    Play(0.5f);
+                }
+            }
+        }
+
+        Assert.True(SaveManager.GetCountByCarLevel(1) > bought, "The tutorial's buy step bought nothing.");
+        MergeAsTheHandShows();
+        DriveAndCallBackAsTheHandShows();
+        UseTheShopAsTheHandShows();
+        TapTheText(12);
+        FollowTheHand();
+        FollowTheHand();
+        Press(PanelName.SpeedUpPanel, "CloseButton");
+        TapTheText(14);
+        PlayUntil(() => SaveManager.IsGuideFinished, "the end of the tutorial");
+    }
+
+    [Fact]
     public void A_game_closed_halfway_starts_the_tutorial_again_from_its_first_text_on_the_board_as_it_was_saved()
     {
         StartNewPlayer();
