@@ -103,7 +103,7 @@ public sealed class ParticleEffect : Graphic, IFrameMember
             var size = SizeOf(burst, particle.Sprite) * Lerp(burst.StartScale, burst.EndScale, t);
             var local = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(particle.Rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(particle.Position);
             var geometry = UnitGeometry(local * context.World);
-            backend.DrawImage(new ImageDraw(context.Node, particle.Sprite, geometry, tint, FillMethod.None, 1f, FillOrigin.Left, true));
+            backend.DrawImage(new ImageDraw(context.Node, particle.Sprite, geometry, tint, FillMethod.None, 1f, FillOrigin.Left, FillClockwise: true));
         }
     }
 

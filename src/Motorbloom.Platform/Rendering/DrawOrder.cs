@@ -130,7 +130,7 @@ internal sealed class DrawOrder
 /// <summary>The combined effect of the canvas groups enclosing a node.</summary>
 internal readonly record struct GroupState(float Alpha, bool Interactable, bool BlocksPointer)
 {
-    public static readonly GroupState Open = new(1f, true, true);
+    public static readonly GroupState Open = new(Alpha: 1f, Interactable: true, BlocksPointer: true);
 
     /// <summary>The state that the groups on <paramref name="node"/> and its ancestors give to what lies below.</summary>
     public static GroupState Above(Node node)

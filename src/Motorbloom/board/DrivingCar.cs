@@ -45,7 +45,7 @@ public sealed class DrivingCar : Component
         Node.Rotation = 0f;
         Node.SetActive(true);
         mCarImage.Sprite = SpriteManager.GetDrivingCarSprite(mCarLevel);
-        ExtensionManager.SetImageSizeByRatio(mCarImage, true, CarWidth);
+        ExtensionManager.SetImageSizeByRatio(mCarImage, isByWidth: true, CarWidth);
 
         mBadgeImage.Sprite = SpriteManager.GetCarBadgeSprite(mCarLevel);
 
@@ -83,16 +83,15 @@ public sealed class DrivingCar : Component
     /// <summary>Pays one lap: cash, the coin text at the reward board, the coin burst and the counter's shake.</summary>
     public void OnCarProfit()
     {
-        var hud = Panels.Hud;
-        hud?.menuDataController.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, true);
+        GameManager.Counters.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, isUpdateUI: true);
         if (Panels.Board is { } board)
         {
             board.ShowCoin(mCarProfit, lapCoinText.Amount(mCarProfit));
             ParticleManager.Instance?.ShowCoinExplosionParticle(board.GetRewardBoardPos());
         }
 
-        AudioManager.PlayAudio(AudioClipName.ExploseGold, false);
-        hud?.ShakeCashCount();
+        AudioManager.PlayAudio(AudioClipName.ExploseGold, isLoop: false);
+        Panels.Hud?.ShakeCashCount();
     }
 
     protected override void Awake() => mAnimator.AddEventHandler(nameof(OnCarProfit), OnCarProfit);

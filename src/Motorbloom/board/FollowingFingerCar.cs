@@ -58,7 +58,7 @@ public sealed class FollowingFingerCar : Component
         standForLand = land;
         carLevel = land.mCarLevel;
         mCarImage.Sprite = SpriteManager.GetCarSprite(carLevel);
-        ExtensionManager.SetImageSizeByRatio(mCarImage, true, Land.CAR_IMAGE_WIDTH);
+        ExtensionManager.SetImageSizeByRatio(mCarImage, isByWidth: true, Land.CAR_IMAGE_WIDTH);
 
         mCarImage.Node.WorldPosition = land.CarTrans().WorldPosition;
     }
@@ -131,7 +131,7 @@ public sealed class FollowingFingerCar : Component
     {
         EndFlight();
         standForLand?.ShowParkedCar();
-        AudioManager.PlayAudio(AudioClipName.TapOnItem, false);
+        AudioManager.PlayAudio(AudioClipName.TapOnItem, isLoop: false);
     }
 
     private void Swallowed()

@@ -56,7 +56,7 @@ public sealed partial class GamePanel
                 GameManager.DebugWarning("[GamePanel]Land " + config.landIndex + " was saved on the track without a car; it stays on the board.");
             }
 
-            land.InitLand(config.parkingObjType, config.landIndex, config.carLevel, driving);
+            land.InitLand(config.parkingObjType, config.landIndex, config.carLevel, isOnTheEarth: driving);
             if (driving)
             {
                 BuildDrivingCar(land, Platform.Services.GameServices.Random.Range(0f, 5f));
@@ -78,7 +78,7 @@ public sealed partial class GamePanel
         land.Node.Name = "Land" + landIndex;
         land.Node.Position = new Vector2(mColumnX[landIndex % LANDS_PER_ROW], 0f);
         land.Node.SetActive(true);
-        land.InitLand(ParkingObjType.Null, landIndex, 0, false);
+        land.InitLand(ParkingObjType.Null, landIndex, 0, isOnTheEarth: false);
         mLands.Add(land);
         mLands.Sort(static (a, b) => a.mLandIndex.CompareTo(b.mLandIndex));
         ShowRows();

@@ -92,7 +92,7 @@ public sealed partial class GamePanel
                     director.stepCounter++;
                 }
 
-                AudioManager.PlayAudio(AudioClipName.PutItemsEarning, false);
+                AudioManager.PlayAudio(AudioClipName.PutItemsEarning, isLoop: false);
                 break;
             case DropOutcome.Trash:
                 CheckDeleteCar();
@@ -133,7 +133,7 @@ public sealed partial class GamePanel
 
         var land = mFollowingFingerCar.standForLand!;
         BuildDrivingCar(land, 0f);
-        land.SetEarth(true);
+        land.SetEarth(earth: true);
         mFlowerExplosionParticle.Play();
         return true;
     }
@@ -148,7 +148,7 @@ public sealed partial class GamePanel
 
         mFollowingFingerCar.standForLand!.BuildCar(0);
         mFollowingFingerCar.DropInto(mTrashTrans.LocalToWorld(new Vector2(0f, -0.2f * mTrashTrans.Size.Y)), trashSwallowed);
-        AudioManager.PlayAudio(AudioClipName.TrashCar, false);
+        AudioManager.PlayAudio(AudioClipName.TrashCar, isLoop: false);
         return true;
     }
 

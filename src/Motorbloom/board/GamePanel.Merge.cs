@@ -63,7 +63,7 @@ public sealed partial class GamePanel
     {
         if (FindNullLand() is { } land)
         {
-            land.InitLand(ParkingObjType.GiftBonus, land.mLandIndex, carLevel, false);
+            land.InitLand(ParkingObjType.GiftBonus, land.mLandIndex, carLevel, isOnTheEarth: false);
             return;
         }
 
@@ -136,7 +136,7 @@ public sealed partial class GamePanel
         giver.BuildCar(0);
         receiver.BuildCar(level + 1);
         receiver.ShowMergeParticle();
-        Panels.Hud?.menuDataController.UpdateExp(ConfigManager.GetMergeExpByLevel(level), true);
+        GameManager.Counters.UpdateExp(ConfigManager.GetMergeExpByLevel(level), needUpdateUI: true);
         SaveManager.UpdateTaskDoCount(TaskType.MergeCar, 1);
         if (SaveManager.SetHighestCarLevel(level + 1))
         {
@@ -148,7 +148,7 @@ public sealed partial class GamePanel
             director.stepCounter++;
         }
 
-        AudioManager.PlayAudio(AudioClipName.MergeCompleted, false);
+        AudioManager.PlayAudio(AudioClipName.MergeCompleted, isLoop: false);
     }
 
     private Vector2 FirstLandPos(Func<Land, bool> match)
@@ -174,7 +174,7 @@ public sealed partial class GamePanel
             var level = ConfigManager.GetTimeDropRandomLevelByUnlockCarLevel(GetCurrentHighestCarLevel());
             if (FindNullLand() is { } land && level >= 1)
             {
-                land.InitLand(ParkingObjType.Gift, land.mLandIndex, level, false);
+                land.InitLand(ParkingObjType.Gift, land.mLandIndex, level, isOnTheEarth: false);
             }
 
             pause.Seconds = wait;

@@ -54,8 +54,8 @@ public sealed partial class Land : IPointerDownHandler, IPointerUpHandler, IPoin
         {
             case ParkingObjType.Car when isOnTheEarth:
                 Panels.Board?.DrivingCarLeave(mLandIndex);
-                SetEarth(false);
-                AudioManager.PlayAudio(AudioClipName.PutItemsBack, false);
+                SetEarth(earth: false);
+                AudioManager.PlayAudio(AudioClipName.PutItemsBack, isLoop: false);
                 break;
             case ParkingObjType.Car:
                 DoClickProfit();
@@ -91,6 +91,6 @@ public sealed partial class Land : IPointerDownHandler, IPointerUpHandler, IPoin
             director.stepCounter++;
         }
 
-        AudioManager.PlayAudio(clip, false);
+        AudioManager.PlayAudio(clip, isLoop: false);
     }
 }

@@ -78,13 +78,13 @@ public sealed partial class Land : Component
             case ParkingObjType.Gift or ParkingObjType.GiftShop or ParkingObjType.GiftBonus:
                 BoxImage(type).Node.SetActive(true);
                 mAnimator.Play(BoxDropState, 0, 0f);
-                AudioManager.PlayAudio(AudioClipName.BoxAppear, false);
+                AudioManager.PlayAudio(AudioClipName.BoxAppear, isLoop: false);
                 break;
         }
 
         if (isOnTheEarth)
         {
-            SetEarth(true);
+            SetEarth(earth: true);
         }
     }
 
@@ -107,7 +107,7 @@ public sealed partial class Land : Component
         foreach (var image in (ReadOnlySpan<Image>)[mCarShadowImage, mCarImage])
         {
             image.Sprite = sprite;
-            ExtensionManager.SetImageSizeByRatio(image, true, CAR_IMAGE_WIDTH);
+            ExtensionManager.SetImageSizeByRatio(image, isByWidth: true, CAR_IMAGE_WIDTH);
         }
     }
 
@@ -177,7 +177,7 @@ public sealed partial class Land : Component
         }
 
         var amount = MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.25f * TripleFactor());
-        Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, true);
+        GameManager.Counters.UpdateCashCount(amount.value, (int)amount.unit, isUpdateUI: true);
         ShowCoin(amount, tapCoinText.Amount(amount));
         SaveManager.UpdateTaskDoCount(TaskType.TapCar, 1);
         ParticleManager.Instance?.ShowRewardCoinFX(Node.WorldPosition, 10);
@@ -230,7 +230,7 @@ public sealed partial class Land : Component
             if (!isOnTheEarth && mCarParams.CarLevel >= 1)
             {
                 var amount = GetIdleProfit();
-                Panels.Hud?.menuDataController.UpdateCashCount(amount.value, (int)amount.unit, true);
+                GameManager.Counters.UpdateCashCount(amount.value, (int)amount.unit, isUpdateUI: true);
                 ShowCoin(amount, idleCoinText.Amount(amount));
             }
 

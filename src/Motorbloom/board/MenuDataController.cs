@@ -5,12 +5,41 @@ namespace Motorbloom.Board;
 
 /// <summary>
 /// The one way cash, diamonds, experience and the player level change: it books the change in the
-/// saved game and, when asked, refreshes the HUD's counter and plays its sound. Experience past the
-/// current level's need raises the player level by one, queues the level-up panel and lets the board
-/// grow. Owned by the HUD; other parts reach it through the HUD panel.
+/// saved game and, when asked, tells its observers (the HUD redraws the counter) and plays the
+/// counter's sound. Experience past the current level's need raises the player level by one, queues
+/// the level-up panel and lets the board grow. The director owns the one controller
+/// (<see cref="GameManager.Counters"/>), so earnings count whether or not the HUD is up yet.
 /// </summary>
 public sealed class MenuDataController
 {
+    /// <summary>What changed, for the observers that show it.</summary>
+    public enum Counter
+    {
+        Cash,
+        Diamonds,
+        Level,
+        Experience,
+
+        /// <summary>Prices or claims changed (a buff bought, a car upgraded, a task claimed): what the player can afford or claim is read again.</summary>
+        Offers,
+    }
+
+    /// <summary>Raised after a change that was asked to show, and by <see cref="OffersChanged"/>.</summary>
+    public event Action<Counter>? Changed;
+
+    /// <summary>Progress towards the next level, 0 to 1 (0 for a level without an experience need).</summary>
+    public static float ExpFill
+    {
+        get
+        {
+            var need = ConfigManager.GetLevelDataByLevel(SaveManager.Level).exp;
+            return need > 0 ? SaveManager.EXP / (float)need : 0f;
+        }
+    }
+
+    /// <summary>Tells the observers that prices or claims changed, so the HUD's buy button and tip bubbles are read again.</summary>
+    public void OffersChanged() => Changed?.Invoke(Counter.Offers);
+
     /// <summary>From this player level on, experience no longer raises the level.</summary>
     public const int LAST_RISING_LEVEL = 59;
 
@@ -48,7 +77,7 @@ public sealed class MenuDataController
             return false;
         }
 
-        UpdateCashCount(-price, unit, true);
+        UpdateCashCount(-price, unit, isUpdateUI: true);
         return true;
     }
 
@@ -65,7 +94,7 @@ public sealed class MenuDataController
             return false;
         }
 
-        UpdateDiamond(-price, true);
+        UpdateDiamond(-price, needUpdateUI: true);
         GameManager.RequestSave();
         return true;
     }
@@ -76,8 +105,8 @@ public sealed class MenuDataController
         SaveManager.UpdateDiamond(count);
         if (needUpdateUI)
         {
-            Panels.Hud?.UpdateDiamond(SaveManager.Diamond);
-            AudioManager.PlayAudio(AudioClipName.Diamonds, false);
+            Changed?.Invoke(Counter.Diamonds);
+            AudioManager.PlayAudio(AudioClipName.Diamonds, isLoop: false);
         }
     }
 
@@ -87,7 +116,7 @@ public sealed class MenuDataController
         SaveManager.UpdateLevel(level);
         if (needUpdateUI)
         {
-            Panels.Hud?.UpdateLevel(SaveManager.Level);
+            Changed?.Invoke(Counter.Level);
         }
     }
 
@@ -112,8 +141,8 @@ public sealed class MenuDataController
 
         if (needUpdateUI)
         {
-            AudioManager.PlayAudio(AudioClipName.Stars, false);
-            Panels.Hud?.UpdateExp(need > 0 ? SaveManager.EXP / (float)need : 0f);
+            AudioManager.PlayAudio(AudioClipName.Stars, isLoop: false);
+            Changed?.Invoke(Counter.Experience);
         }
     }
 
@@ -127,7 +156,7 @@ public sealed class MenuDataController
         }
 
         SaveManager.UpdateEXP(over);
-        UpdateLevel(1, true);
+        UpdateLevel(1, needUpdateUI: true);
         UIManager.AddNeedShowPanel(PanelName.LevelUpPanel);
         if (Panels.Board is { } board)
         {
@@ -136,13 +165,12 @@ public sealed class MenuDataController
         }
     }
 
-    private static void AfterCashChange(bool isUpdateUI)
+    private void AfterCashChange(bool isUpdateUI)
     {
         if (isUpdateUI)
         {
-            Panels.Hud?.UpdateCashText();
-            AudioManager.PlayAudio(AudioClipName.Coins, false);
+            Changed?.Invoke(Counter.Cash);
+            AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
         }
     }
-
 }

@@ -98,8 +98,7 @@ public sealed class Rocket : Component, IPointerDownHandler
         switch (rocketBonusData.bonusType)
         {
             case RocketBonusType.VideoCash or RocketBonusType.VideoDiamond:
-                RewardRocketBonusPanel.InitPanel(rocketBonusData);
-                UIManager.ShowUIPanel(PanelName.RewardRocketBonusPanel);
+                RewardRocketBonusPanel.Show(rocketBonusData);
                 break;
             case RocketBonusType.FreeCash:
                 var (value, unit) = GamePanel.LapsOfTrack(rocketBonusData.count);

@@ -36,6 +36,8 @@ public enum PanelName
 
     /// <summary>Names a sprite atlas only.</summary>
     Cars = 26,
+
+    MessageDialogPanel = 27,
 }
 
 public enum PanelType

@@ -18,30 +18,21 @@ public sealed partial class GameManager
             return false;
         }
 
-        var board = GamePanel;
-        var hud = MenuPanel;
-        if (board?.FindNullLand() is not { } land)
+        if (GamePanel?.FindNullLand() is not { } land)
         {
             GameTipPanel.Show(GameTipType.CenterTip, "Not enough land!");
             return false;
         }
 
-        if (hud is null)
-        {
-            // without the counters nothing can be paid, so nothing is handed out either
-            DebugError("[BuyCar]The HUD is not open; no car is bought.");
-            return false;
-        }
-
-        if (!Pay(hud.menuDataController, carLevel, isCash, isDiamond))
+        if (!Pay(Counters, carLevel, isCash, isDiamond))
         {
             return false;
         }
 
-        land.InitLand(ParkingObjType.GiftShop, land.mLandIndex, carLevel, false);
+        land.InitLand(ParkingObjType.GiftShop, land.mLandIndex, carLevel, isOnTheEarth: false);
         SaveManager.AddBuyCarCount(carLevel, 1);
         SaveManager.UpdateTaskDoCount(TaskType.BuyCar, 1);
-        hud.UpdateBuyCar();
+        Counters.OffersChanged();
         stepCounter++;
         return true;
     }

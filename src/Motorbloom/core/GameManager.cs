@@ -1,3 +1,4 @@
+using Motorbloom.Board;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
@@ -23,6 +24,15 @@ public sealed partial class GameManager : Component
     /// <summary>The director of the running game, set when it is created.</summary>
     public static GameManager? Instance { get; private set; }
 
+    /// <summary>
+    /// The one controller every change of cash, diamonds, experience and level goes through, from the
+    /// process's start: an earning counts whether or not the HUD is up, and the HUD observes it.
+    /// </summary>
+    public static MenuDataController Counters { get; private set; } = new();
+
+    /// <summary>Drops the counters' observers with the scene they belonged to.</summary>
+    public static void ForgetCounters() => Counters = new MenuDataController();
+
     /// <summary>Reports of the game's parts for developers; written to the log at debug level.</summary>
     public static void DebugLog(object? message) => Log.Debug(Text(message));
 
@@ -43,7 +53,7 @@ public sealed partial class GameManager : Component
 
         GameTipPanel.Show(GameTipType.TopTip, "You have finished a task!");
         DebugLog("[TaskFinish]Task finished! type: " + type);
-        AudioManager.PlayAudio(AudioClipName.NoticeMissionCompleted, false);
+        AudioManager.PlayAudio(AudioClipName.NoticeMissionCompleted, isLoop: false);
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public sealed class MenuDataControllerTests : BoardFixture
         Open(OnFirstLands(level));
         SaveManager.UpdateEXP(exp);
 
-        Hud.menuDataController.UpdateExp(gain, true);
+        Hud.menuDataController.UpdateExp(gain, needUpdateUI: true);
 
         Assert.Equal((newLevel, newExp), (SaveManager.Level, SaveManager.EXP));
         Assert.Equal(newLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.mLevelText.Content);
@@ -31,11 +31,11 @@ public sealed class MenuDataControllerTests : BoardFixture
         Open(OnFirstLands(4));
         SaveManager.UpdateEXP(30);
 
-        Hud.menuDataController.UpdateExp(250, true);
+        Hud.menuDataController.UpdateExp(250, needUpdateUI: true);
         Assert.Equal((5, 240), (SaveManager.Level, SaveManager.EXP));
         Assert.Equal(1f, Hud.mExpFill.FillAmount); // 240 of 40, as full as the bar gets
 
-        Hud.menuDataController.UpdateExp(0, true);
+        Hud.menuDataController.UpdateExp(0, needUpdateUI: true);
         Assert.Equal((6, 190), (SaveManager.Level, SaveManager.EXP));
     }
 
@@ -44,9 +44,9 @@ public sealed class MenuDataControllerTests : BoardFixture
     {
         Open(OnFirstLands(1));
 
-        Hud.menuDataController.UpdateCashCount(-250f, 0, true);
-        Hud.menuDataController.UpdateCashCount(2, 1, true);
-        Hud.menuDataController.UpdateDiamond(7, true);
+        Hud.menuDataController.UpdateCashCount(-250f, 0, isUpdateUI: true);
+        Hud.menuDataController.UpdateCashCount(2, 1, isUpdateUI: true);
+        Hud.menuDataController.UpdateDiamond(7, needUpdateUI: true);
 
         Assert.Equal(2750, Cash);
         Assert.Equal("$2750", Hud.mCashCount.Content);
@@ -68,5 +68,30 @@ public sealed class MenuDataControllerTests : BoardFixture
 
         Host.RunFor(0.15f);
         Assert.False(Hud.mCashCountAnimator.GetBool("Shake"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Merges_laps_and_parked_cars_reach_the_counters_whether_or_not_the_HUD_is_up(bool hudUp)
+    {
+        Open(OnFirstLands(1, (ParkingObjType.Car, 1, false), (ParkingObjType.Car, 1, false), (ParkingObjType.Car, 2, false)));
+        if (!hudUp)
+        {
+            UIManager.GetPanelByPanelName(PanelName.MenuPanel)!.Destroy();
+            Host.Step(Frame);
+        }
+
+        var cash = Cash;
+        DragLand(0, PointOf(1)); // two level-1 cars merge: 2 experience
+        DragLand(4, TrackPoint); // the level-2 car drives: 20 a lap
+        Play(LapSeconds + 1f);
+
+        Assert.Equal(2, SaveManager.EXP);
+        Assert.True(Cash >= cash + 20, $"The cash rose from {cash} to {Cash} only.");
+        if (hudUp)
+        {
+            Assert.Equal(ExtensionManager.GetFormatCashOutput(SaveManager.CashBase, SaveManager.CashUnit), Hud.mCashCount.Content);
+        }
     }
 }

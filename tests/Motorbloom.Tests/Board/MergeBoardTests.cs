@@ -164,7 +164,7 @@ public sealed class MergeBoardTests : BoardFixture
         // two more lands a level: 2 and 3 at level 2, 6 and 7 at level 3, ..., 14 and 15 at level 7
         Assert.Equal(["", "", "Lv. 2", "Lv. 2", "", "", "Lv. 3", "Lv. 3", "Lv. 4", "Lv. 4", "Lv. 5", "Lv. 5", "Lv. 6", "Lv. 6", "Lv. 7", "Lv. 7"], LockedLabels());
 
-        Hud.menuDataController.UpdateExp(11, true); // level 2
+        Hud.menuDataController.UpdateExp(11, needUpdateUI: true); // level 2
 
         Assert.Equal(["", "", "", "", "", "", "Lv. 3", "Lv. 3", "Lv. 4", "Lv. 4", "Lv. 5", "Lv. 5", "Lv. 6", "Lv. 6", "Lv. 7", "Lv. 7"], LockedLabels());
     }

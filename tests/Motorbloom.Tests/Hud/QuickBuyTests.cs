@@ -73,9 +73,9 @@ public sealed class QuickBuyTests : HudFixture
         Press(Hud.mQuickBuyButton);
         Assert.Equal(("$800", MenuPanel.UnaffordablePriceColor), (Hud.mBuyCarPrice.Content, Hud.mBuyCarPrice.Color));
 
-        Hud.menuDataController.UpdateCashCount(500f, 0, true);
+        Hud.menuDataController.UpdateCashCount(500f, 0, isUpdateUI: true);
         Assert.Equal(affordable, Hud.mBuyCarPrice.Color);
-        Hud.menuDataController.UpdateCashCount(-1f, 0, true);
+        Hud.menuDataController.UpdateCashCount(-1f, 0, isUpdateUI: true);
         Assert.Equal(MenuPanel.UnaffordablePriceColor, Hud.mBuyCarPrice.Color);
     }
 

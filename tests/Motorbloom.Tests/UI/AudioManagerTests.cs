@@ -15,7 +15,7 @@ public sealed class AudioManagerTests : PanelSceneFixture
     {
         SaveManager.SetMusic(false);
         AudioManager.InitAudio(AudioRoot);
-        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
         var coins = AudioManager.Sources[1];
 
         Assert.Equal(nameof(AudioClipName.Background), Music.Clip?.Name);
@@ -35,9 +35,9 @@ public sealed class AudioManagerTests : PanelSceneFixture
         SaveManager.SetMusic(false);
         SaveManager.SetSound(false);
         AudioManager.InitAudio(AudioRoot);
-        AudioManager.PlayAudio(AudioClipName.TapOnButton, false);
+        AudioManager.PlayAudio(AudioClipName.TapOnButton, isLoop: false);
         Host.RunFor(5f); // the click has finished, the music loops on
-        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
         var effects = AudioManager.Sources.Skip(1).ToList();
         Assert.All(effects, source => Assert.True(source.Mute));
 
@@ -53,15 +53,15 @@ public sealed class AudioManagerTests : PanelSceneFixture
     public void A_sound_plays_on_its_own_source_while_the_last_one_still_sounds_and_reuses_a_finished_one_at_full_volume()
     {
         AudioManager.InitAudio(AudioRoot);
-        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
         AudioManager.ChangeSoundVolumn(AudioClipName.Coins, 0.3f);
-        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
         Assert.Equal(3, AudioManager.Sources.Count);
         var first = AudioManager.Sources[1];
         Assert.Equal(0.3f, first.Volume);
 
         Host.RunFor(5f);
-        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
 
         Assert.Equal(3, AudioManager.Sources.Count);
         Assert.True(first.IsPlaying);
@@ -79,8 +79,8 @@ public sealed class AudioManagerTests : PanelSceneFixture
         AudioManager.InitAudio(AudioRoot);
         Errors.Clear(); // the music has no record either
 
-        AudioManager.PlayAudio(AudioClipName.Coins, false);
-        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
+        AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
 
         Assert.Equal(Enumerable.Repeat(message, times), Errors);
         Assert.All(AudioManager.Sources, source => Assert.False(source.IsPlaying));
@@ -92,7 +92,7 @@ public sealed class AudioManagerTests : PanelSceneFixture
         GameServices.Assets = new FailingSoundFiles(GameServices.Assets);
         AudioManager.InitAudio(AudioRoot);
 
-        AudioManager.PlayAudio(AudioClipName.Coins, false);
+        AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
 
         Assert.Null(AudioManager.GetAudioClipByName(AudioClipName.Coins));
         Assert.All(AudioManager.Sources, source => Assert.False(source.IsPlaying));

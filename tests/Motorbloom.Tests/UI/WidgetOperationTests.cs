@@ -55,7 +55,7 @@ public sealed class WidgetOperationTests : PanelSceneFixture
     {
         var image = new Node("Empty", width, height).AddComponent<Image>();
 
-        image.SetImageSizeByRatio(true, 185f);
+        image.SetImageSizeByRatio(isByWidth: true, 185f);
 
         Assert.Equal(new Vector2(width, height), image.Node.Size);
     }

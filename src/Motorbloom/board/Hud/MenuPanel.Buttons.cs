@@ -62,7 +62,7 @@ public sealed partial class MenuPanel
     {
         GuideManager.Instance?.HideHand();
         GameManager.Instance?.BuyCar(BuyCarLevel, true, false);
-        AudioManager.PlayAudio(AudioClipName.TapOnCraft, false);
+        AudioManager.PlayAudio(AudioClipName.TapOnCraft, isLoop: false);
     }
 
     private void OnBuffButton()

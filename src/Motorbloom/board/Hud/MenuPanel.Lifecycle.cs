@@ -6,12 +6,15 @@ public sealed partial class MenuPanel
 {
     protected override void OnCreate()
     {
+        menuDataController.Changed += OnCounterChanged;
         WireButtons();
         InitBuyCarLevel();
         UpdateBuyCar();
         UpdateProfitSpeed();
         UpdateTipBubble();
     }
+
+    protected override void OnDestroy() => menuDataController.Changed -= OnCounterChanged;
 
     protected override void Update()
     {

@@ -36,7 +36,7 @@ public sealed partial class MenuPanel
         var picture = mQuickBuyCarImage.Node;
         picture.SetActive(false);
         mQuickBuyCarImage.Sprite = SpriteManager.GetCarSprite(BuyCarLevel);
-        mQuickBuyCarImage.SetImageSizeByRatio(true, QuickBuyCarWidth);
+        mQuickBuyCarImage.SetImageSizeByRatio(isByWidth: true, QuickBuyCarWidth);
 
         picture.SetActive(true);
         buyCarPrice = ConfigManager.GetCarPrice(BuyCarLevel);

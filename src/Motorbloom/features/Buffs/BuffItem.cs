@@ -43,7 +43,7 @@ public sealed class BuffItem : Component
         mItemLevel.Content = "Lv." + SaveManager.GetBuffUpgradeCountByType(buffType).ToString(CultureInfo.InvariantCulture);
         mUpgradeCash.Content = ExtensionManager.GetFormatCashOutput(price, (int)unit);
         mItemIcon.Sprite = SpriteManager.GetSprite(buffData.itemIcon);
-        mItemIcon.SetImageSizeByRatio(true, buffType == BuffType.DiscountUpgrade ? WideIconWidth : IconWidth);
+        mItemIcon.SetImageSizeByRatio(isByWidth: true, buffType == BuffType.DiscountUpgrade ? WideIconWidth : IconWidth);
     }
 
     /// <summary>Buys the buff's next level when the cash pays for it (a price equal to the cash does).</summary>
@@ -60,12 +60,7 @@ public sealed class BuffItem : Component
         mItemLevel.Node.Pop();
 
         // A cheaper car shows on the quick buy at once; the tip bubbles follow what is still affordable.
-        if (Panels.Hud is { } hud)
-        {
-            hud.UpdateBuyCar();
-            hud.UpdateBuffTipBubble();
-            hud.UpdateShopTipBubble();
-        }
+        GameManager.Counters.OffersChanged();
     }
 
     protected override void Awake()

@@ -56,7 +56,7 @@ public sealed class NoticeHelper : Component
     {
         notice.SetActive(true);
         MoveTo(startPosY + noticeHeight);
-        AudioManager.PlayAudio(audioEffect, false);
+        AudioManager.PlayAudio(audioEffect, isLoop: false);
         hiding.Kill();
         hiding = this.StartRoutine(HideLater());
     }

@@ -31,7 +31,7 @@ public sealed class NewStagePanel : UIPanel
         mOkButton.AddClickEvent(OnOkButton);
     }
 
-    protected override void OnShow() => AudioManager.PlayAudio(AudioClipName.DialogAppear, false);
+    protected override void OnShow() => AudioManager.PlayAudio(AudioClipName.DialogAppear, isLoop: false);
 
     private void ShowInterstitial()
     {

@@ -18,11 +18,8 @@ public static class RewardPayout
     /// <summary>Diamonds that fly for a diamond reward.</summary>
     public const int DiamondFlight = 5;
 
-    // Books into the saved game like the HUD's own controller; it refreshes the HUD once that is up.
-    private static readonly MenuDataController WithoutHud = new();
-
     /// <summary>The controller every change of cash and diamonds goes through.</summary>
-    public static MenuDataController Counters => Panels.Hud?.menuDataController ?? WithoutHud;
+    public static MenuDataController Counters => GameManager.Counters;
 
     /// <summary>Adds cash (value × 1000^unit) and sends coins from <paramref name="from"/> to the cash counter.</summary>
     public static void Cash(float value, int unit, Vector2 from)

@@ -38,5 +38,5 @@ public sealed class StepBoxPanel : UIPanel
         mGetButton.AddClickEvent(OnGetButton);
     }
 
-    protected override void OnShow() => AudioManager.PlayAudio(AudioClipName.LuckyRewardAppear, false);
+    protected override void OnShow() => AudioManager.PlayAudio(AudioClipName.LuckyRewardAppear, isLoop: false);
 }

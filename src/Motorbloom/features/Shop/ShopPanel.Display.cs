@@ -60,7 +60,7 @@ public sealed partial class ShopPanel
     public void UpdateImage()
     {
         mCarImage.Sprite = SpriteManager.GetCarSprite(carLevel);
-        mCarImage.SetImageSizeByRatio(true, CarImageWidth);
+        mCarImage.SetImageSizeByRatio(isByWidth: true, CarImageWidth);
 
         mSpeedFill.FillAmount = carParams.ShopPanelSpeed;
         mSpeedSlider.Value = carParams.ShopPanelSpeed;

@@ -99,8 +99,8 @@ public sealed partial class ShopPanel : UIPanel
         SaveManager.UpdateTaskDoCount(TaskType.UpgradeCar, 1);
         UpdateCarText();
         mCarUpgradeLevel.Node.Pop();
-        Panels.Hud?.UpdateShopTipBubble();
-        AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, false);
+        GameManager.Counters.OffersChanged();
+        AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, isLoop: false);
     }
 
     /// <summary>At the tutorial's shop step the hand taps the upgrade button.</summary>

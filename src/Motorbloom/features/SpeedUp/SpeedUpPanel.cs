@@ -118,7 +118,7 @@ public sealed class SpeedUpPanel : UIPanel
     private static void AddSpeedUp()
     {
         SaveManager.AddSpeedUpTime(SpeedUpMinutes, SpeedUpSeconds);
-        AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, false);
+        AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, isLoop: false);
         GameManager.RequestSave();
     }
 }

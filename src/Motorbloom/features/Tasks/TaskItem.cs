@@ -66,8 +66,8 @@ public sealed class TaskItem : Component
 
         SaveManager.ClaimTaskReawrd(taskType);
         RewardPayout.Diamonds(taskData.diamond, mTaskButton.Node.WorldPosition);
-        AudioManager.PlayAudio(AudioClipName.ClaimReward, false);
-        Panels.Hud?.UpdateTaskTipBubble();
+        AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
+        GameManager.Counters.OffersChanged();
         Claimed?.Invoke();
     }
 

@@ -30,7 +30,17 @@ public sealed class RewardItemPanel : UIPanel
     // Whether this showing's prize has been handed out, so it is handed out once.
     private bool handedOut;
 
-    public static void InitPanel(WheelData data) => resultData = data;
+    /// <summary>Shows the prize the wheel stopped on.</summary>
+    public static void Show(WheelData data)
+    {
+        InitPanel(data);
+        UIManager.ShowUIPanel(PanelName.RewardItemPanel);
+    }
+
+    /// <summary>Forgets the last prize (for a new game in the same process).</summary>
+    public static void Reset() => InitPanel(new WheelData());
+
+    private static void InitPanel(WheelData data) => resultData = data;
 
     public void OnCloseButton()
     {
@@ -53,7 +63,7 @@ public sealed class RewardItemPanel : UIPanel
     /// <summary>Hands out a wheel prize, coins or diamonds flying from <paramref name="from"/>, and asks for a save.</summary>
     public static void HandOut(WheelData data, Vector2 from)
     {
-        AudioManager.PlayAudio(AudioClipName.ClaimReward, false);
+        AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
         switch (data.wheelBonusType)
         {
             case WheelBonusType.Cash:

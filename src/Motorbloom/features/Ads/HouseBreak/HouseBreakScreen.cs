@@ -84,7 +84,7 @@ public sealed class HouseBreakScreen : Component, IEscapeTarget
         mCountdown.SetActive(true);
         mCloseButton.Node.SetActive(false);
         ShowSecondsLeft();
-        AudioManager.PlayAudio(AudioClipName.PopUpAppear, false);
+        AudioManager.PlayAudio(AudioClipName.PopUpAppear, isLoop: false);
     }
 
     protected override void Update()

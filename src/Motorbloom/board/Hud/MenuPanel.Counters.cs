@@ -32,8 +32,8 @@ public sealed partial class MenuPanel
     /// <summary>The diamond counter; diamond rewards fly to it.</summary>
     public Button mDiamondButton = null!;
 
-    /// <summary>Every change of cash, diamonds, experience and level goes through it.</summary>
-    public MenuDataController menuDataController { get; } = new();
+    /// <summary>Every change of cash, diamonds, experience and level goes through it; the HUD shows what it reports.</summary>
+    public MenuDataController menuDataController => GameManager.Counters;
 
     /// <summary>Shows the cash (the text is made anew only when the shown amount changes) and whether it pays for the quick buy.</summary>
     public void UpdateCashText()
@@ -59,13 +59,39 @@ public sealed partial class MenuPanel
     /// <summary>Where diamond rewards fly to.</summary>
     public Vector2 GetDiamondPos() => mDiamondButton.Node.WorldPosition;
 
+    /// <summary>Redraws the counter that changed, or re-reads what the player can afford.</summary>
+    private void OnCounterChanged(MenuDataController.Counter counter)
+    {
+        switch (counter)
+        {
+            case MenuDataController.Counter.Cash:
+                UpdateCashText();
+                break;
+            case MenuDataController.Counter.Diamonds:
+                UpdateDiamond(SaveManager.Diamond);
+                break;
+            case MenuDataController.Counter.Level:
+                UpdateLevel(SaveManager.Level);
+                break;
+            case MenuDataController.Counter.Experience:
+                UpdateExp(MenuDataController.ExpFill);
+                break;
+            case MenuDataController.Counter.Offers:
+                UpdateBuyCar();
+                UpdateTaskTipBubble();
+                UpdateBuffTipBubble();
+                UpdateShopTipBubble();
+                break;
+        }
+    }
+
     /// <summary>Fills in the counters before the HUD's first frame (the level, experience and diamond sounds play once).</summary>
     protected override void Start()
     {
         UpdateCashText();
-        menuDataController.UpdateExp(0, true);
-        menuDataController.UpdateLevel(0, true);
-        menuDataController.UpdateDiamond(0, true);
+        menuDataController.UpdateExp(0, needUpdateUI: true);
+        menuDataController.UpdateLevel(0, needUpdateUI: true);
+        menuDataController.UpdateDiamond(0, needUpdateUI: true);
     }
 
     /// <summary>Each counter stops shaking a tenth of a second after the latest shake (every lap shakes the cash, so no timer object is made per call). Every frame.</summary>

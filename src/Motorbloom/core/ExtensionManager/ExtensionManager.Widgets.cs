@@ -19,7 +19,7 @@ public static partial class ExtensionManager
     }
 
     /// <summary>The button click sound.</summary>
-    public static void PlayButtonClickAudio() => AudioManager.PlayAudio(AudioClipName.TapOnButton, false);
+    public static void PlayButtonClickAudio() => AudioManager.PlayAudio(AudioClipName.TapOnButton, isLoop: false);
 
     /// <summary>Removes one listener of the button (the last one added, if it was added more than once).</summary>
     public static void RemoveClickEvent(this Button button, Action handler) => button.RemoveListener(handler);
