@@ -57,6 +57,10 @@ public sealed class TutorialTests : TutorialFixture
         Assert.False(HandShown);
         Assert.Equal(1, SaveManager.GetUpgradeCountByLevel(2));
 
+        // the car called home drives again, so that the speed-up pays
+        FollowTheHand();
+        Assert.Single(Lands, land => land.isOnTheEarth);
+
         // three diamonds, spent on a speed-up in the speed-up panel
         PlayUntil(() => TextShown, "the speed-up text");
         Assert.Equal(0, SaveManager.Diamond);
@@ -98,16 +102,22 @@ public sealed class TutorialTests : TutorialFixture
 
         ReadTheFirstTexts();
         var bought = SaveManager.GetCountByCarLevel(1);
-        for (var gesture = 0; !TextShown; gesture++)
+        for (var gesture = 0; ; gesture++)
         {
             Assert.True(gesture < 20, "The hand never got to the merge text.");
+            PlayUntil(() => HandShown || TextShown, "the hand or the merge text");
+            if (TextShown)
+            {
+                break;
+            }
+
             FollowTheHand(); // open a box, merge two cars, then the quick buy
             Play(GameSettings.Current.Pacing.IdleSeconds + 0.5f);
-            foreach (var dialog in new[] { PanelName.UnlockNewCarPanel, PanelName.StepBoxPanel })
+            foreach (var celebration in new[] { PanelName.UnlockNewCarPanel, PanelName.LevelUpPanel })
             {
-                if (Showing(dialog))
+                if (Showing(celebration))
                 {
-                    Press(dialog, "CloseButton"); // a merge made a new car; the pacing's step box came meanwhile
+                    Press(celebration, "CloseButton"); // a merge made a new car or a new player level
                     Play(0.5f);
                 }
             }
@@ -117,6 +127,7 @@ public sealed class TutorialTests : TutorialFixture
         MergeAsTheHandShows();
         DriveAndCallBackAsTheHandShows();
         UseTheShopAsTheHandShows();
+        FollowTheHand();
         TapTheText(12);
         FollowTheHand();
         FollowTheHand();
@@ -189,6 +200,7 @@ public sealed class TutorialTests : TutorialFixture
         MergeAsTheHandShows();
         DriveAndCallBackAsTheHandShows();
         UseTheShopAsTheHandShows();
+        FollowTheHand();
         TapTheText(12);
 
         FollowTheHand();

@@ -79,6 +79,7 @@ public sealed partial class GuideManager
         yield return noPopUp;
         yield return Wait.Seconds(1f);
 
+        yield return SendACarDriving(handHidden); // a speed-up with no car on the track would pay nothing
         currentContentStep = 12;
         CheckGuide(); // the speed-up
         yield return noPopUp;
@@ -173,6 +174,19 @@ public sealed partial class GuideManager
             yield return handHidden;
             yield return Wait.Seconds(0.5f);
         }
+    }
+
+    /// <summary>When no car drives (the player called the only one home), the hand drags a parked car onto the track.</summary>
+    private IEnumerator SendACarDriving(WaitUntil handHidden)
+    {
+        if (GamePanel is not { } board || board.ActiveDrivingCarCount() > 0 || board.FindFirstCarPos() is var parked && parked == Vector2.Zero)
+        {
+            yield break;
+        }
+
+        ShowHand(HandType.Drag, parked, board.GetEarthPos());
+        yield return handHidden;
+        yield return Wait.Seconds(1f);
     }
 
     private int FreeLands() => GamePanel?.mLands.Count(static land => land.mObjType == ParkingObjType.Null) ?? 0;
