@@ -8,9 +8,9 @@ using Motorbloom.Platform.Widgets;
 namespace Motorbloom.UI;
 
 /// <summary>
-/// The loading screen: fills its bar for about a second and a half, then fades out while it opens
-/// the board, the HUD, the terms prompt of a player who has not accepted them yet, and the
-/// offline greeting.
+/// The loading screen: fills its bar for about a second and a half, then fades out over the board and
+/// the HUD it opens; once it has gone, the terms prompt of a player who has not accepted them yet and
+/// the offline greeting come up.
 /// </summary>
 public sealed class LoadingPanel : UIPanel
 {
@@ -56,8 +56,6 @@ public sealed class LoadingPanel : UIPanel
         mAnimator.SetBool("Hide", true);
         UIManager.ShowUIPanel(PanelName.GamePanel);
         UIManager.ShowUIPanel(PanelName.MenuPanel);
-        CheckShowTermsOfUseTipPanel();
-        GameManager.Instance?.CheckOffline();
     }
 
     /// <summary>Asks for the terms to be accepted, at every start until they are.</summary>
@@ -70,6 +68,14 @@ public sealed class LoadingPanel : UIPanel
         }
     }
 
-    /// <summary>The end of the hide animation: the loading screen goes away for the rest of the run.</summary>
-    public void OnHideAniEnd() => Hide();
+    /// <summary>
+    /// The end of the hide animation: the loading screen goes away for the rest of the run, and only then
+    /// the terms prompt and the offline greeting come up, so neither fades in over the logo.
+    /// </summary>
+    public void OnHideAniEnd()
+    {
+        Hide();
+        CheckShowTermsOfUseTipPanel();
+        GameManager.Instance?.CheckOffline();
+    }
 }
