@@ -116,6 +116,16 @@ public abstract class TutorialFixture : RunningGameFixture
         Press(PanelName.ShopPanel, "CloseButton");
     }
 
+    /// <summary>Steps 5 to 12: the merge, the drive and the call back, the shop, the car sent driving again and the speed-up text.</summary>
+    protected void PlayFromTheMergeToTheSpeedUpText()
+    {
+        MergeAsTheHandShows();
+        DriveAndCallBackAsTheHandShows();
+        UseTheShopAsTheHandShows();
+        FollowTheHand();
+        TapTheText(12);
+    }
+
     protected static Land[] Lands => [.. Board.mLands];
 
     protected static int CarsOfLevel(int level) => Lands.Count(land => land.mObjType == ParkingObjType.Car && land.mCarLevel == level);

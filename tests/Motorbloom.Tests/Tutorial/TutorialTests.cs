@@ -124,11 +124,7 @@ public sealed class TutorialTests : TutorialFixture
         }
 
         Assert.True(SaveManager.GetCountByCarLevel(1) > bought, "The tutorial's buy step bought nothing.");
-        MergeAsTheHandShows();
-        DriveAndCallBackAsTheHandShows();
-        UseTheShopAsTheHandShows();
-        FollowTheHand();
-        TapTheText(12);
+        PlayFromTheMergeToTheSpeedUpText();
         FollowTheHand();
         FollowTheHand();
         Press(PanelName.SpeedUpPanel, "CloseButton");
@@ -197,11 +193,7 @@ public sealed class TutorialTests : TutorialFixture
         StartNewPlayer();
         ReadTheFirstTexts();
         BuyTwoCars();
-        MergeAsTheHandShows();
-        DriveAndCallBackAsTheHandShows();
-        UseTheShopAsTheHandShows();
-        FollowTheHand();
-        TapTheText(12);
+        PlayFromTheMergeToTheSpeedUpText();
 
         FollowTheHand();
         Play(0.5f); // the panel has sprung open
