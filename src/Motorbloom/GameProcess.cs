@@ -35,5 +35,6 @@ public static class GameProcess
     {
         ForgetScene();
         SaveManager.Reset();
+        MoneyText.Notation = NumberNotation.Letters;
     }
 }
