@@ -10,7 +10,8 @@ namespace Motorbloom.Desktop.Hosting;
 /// there. Its windowing layer (GLFW) can keep such a release "sticky" until it is read; this class turns
 /// that on in the window's record and reads it. The record is private to the windowing layer, so the
 /// fields are found by their known contents (the minimum size the host set, the unset maximum and aspect
-/// ratio, the normal cursor mode) and nothing is touched when they are not found.
+/// ratio, the normal cursor mode) and nothing is touched when they are not found. Only on Linux does
+/// Raylib hand out that record: elsewhere its window handle is the system's own, which is not read.
 /// </summary>
 public sealed unsafe class QuickClickMemory
 {
@@ -33,8 +34,14 @@ public sealed unsafe class QuickClickMemory
     /// </summary>
     public static QuickClickMemory? Attach(int minWidth, int minHeight)
     {
+        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess)
+        {
+            Log.Info("Quick clicks: a press and release within one frame is kept on 64-bit Linux only.");
+            return null;
+        }
+
         var words = (int*)Raylib.GetWindowHandle();
-        if (words is null || !Environment.Is64BitProcess)
+        if (words is null)
         {
             return NotAttached();
         }
