@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Motorbloom.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -10,10 +11,11 @@ namespace Motorbloom.Desktop.Hosting;
 /// there. Its windowing layer (GLFW) can keep such a release "sticky" until it is read; this class turns
 /// that on in the window's record and reads it. The record is private to the windowing layer, so the
 /// fields are found by their known contents (the minimum size the host set, the unset maximum and aspect
-/// ratio, the normal cursor mode) and nothing is touched when they are not found. Only on Linux does
-/// Raylib hand out that record: elsewhere its window handle is the system's own, which is not read.
+/// ratio, the normal cursor mode) and nothing is touched when they are not found. On Linux Raylib's
+/// window handle is that record; on Windows it is the system's window, on which the windowing layer keeps
+/// the record as the property "GLFW". On macOS the record cannot be reached, and quick clicks stay unseen.
 /// </summary>
-public sealed unsafe class QuickClickMemory
+public sealed unsafe partial class QuickClickMemory
 {
     /// <summary>The windowing layer's value of a released button still to be read in sticky mode.</summary>
     private const byte Stuck = 3;
@@ -34,13 +36,14 @@ public sealed unsafe class QuickClickMemory
     /// </summary>
     public static QuickClickMemory? Attach(int minWidth, int minHeight)
     {
-        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess)
+        if (!Environment.Is64BitProcess || !(OperatingSystem.IsLinux() || OperatingSystem.IsWindows()))
         {
-            Log.Info("Quick clicks: a press and release within one frame is kept on 64-bit Linux only.");
+            Log.Info("Quick clicks: a press and release within one frame is kept on 64-bit Linux and Windows only.");
             return null;
         }
 
-        var words = (int*)Raylib.GetWindowHandle();
+        var handle = Raylib.GetWindowHandle();
+        var words = (int*)(OperatingSystem.IsWindows() && handle is not null ? GetPropW((nint)handle, "GLFW") : (nint)handle);
         if (words is null)
         {
             return NotAttached();
@@ -72,6 +75,9 @@ public sealed unsafe class QuickClickMemory
         *leftButton = 0;
         return true;
     }
+
+    [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
+    private static partial nint GetPropW(nint window, string name);
 
     private static QuickClickMemory? NotAttached()
     {
