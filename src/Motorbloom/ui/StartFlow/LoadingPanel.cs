@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
@@ -70,12 +71,15 @@ public sealed class LoadingPanel : UIPanel
 
     /// <summary>
     /// The end of the hide animation: the loading screen goes away for the rest of the run, and only then
-    /// the terms prompt and the offline greeting come up, so neither fades in over the logo.
+    /// the terms prompt, the word about a saved game that could not be read, the rewards still owed and the
+    /// offline greeting come up, so none of them fades in over the logo.
     /// </summary>
     public void OnHideAniEnd()
     {
         Hide();
         CheckShowTermsOfUseTipPanel();
+        GameManager.TellOfLostGame();
+        OwedRewardHandOver.HandOver();
         GameManager.Instance?.CheckOffline();
     }
 }
