@@ -25,6 +25,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Longest frame the game is told about: after a stall the game jumps, it does not race.</summary>
     private const float MaxFrameTime = 0.25f;
 
+    /// <summary>The smallest window the player can make, half the default size.</summary>
+    private const int MinWindowWidth = 270;
+
+    private const int MinWindowHeight = 480;
+
     /// <summary>Frames per second while the window has focus (the display's refresh, with vsync).</summary>
     private const int FocusedFps = 60;
 
@@ -48,7 +53,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly Task<RaylibAudioBackend?> soundOpening;
     private readonly Task<RasterResult> icon;
-    private readonly WindowInput input = new();
+    private readonly WindowInput input;
     private readonly WindowLifecycle lifecycle = new();
     private readonly FrameLog frameLog = new();
 
@@ -65,7 +70,8 @@ public sealed class DesktopHost : IDisposable
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options.WindowWidth, options.WindowHeight);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        input = new WindowInput(QuickClickMemory.Attach(MinWindowWidth, MinWindowHeight));
         Raylib.SetTargetFPS(FocusedFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
 

@@ -84,7 +84,12 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Step(8, "tutorial-8-drive.png", () => window.Drag(Land1, Track));
         Step(9, "tutorial-9-call-back.png", () => window.Click(Land1));
         Step(10, "tutorial-10-shop-text.png", () => window.Click(Page));
-        Step(11, "tutorial-11-shop.png", () => UseTheDialog(ShopButton, "tutorial-11-upgrade.png", UpgradeButton, ShopClose));
+        Step(11, "tutorial-11-shop.png", () =>
+        {
+            UseTheDialog(ShopButton, "tutorial-11-upgrade.png", UpgradeButton, ShopClose);
+            Thread.Sleep(1500);
+            window.Drag(Land1, Track); // the car called back drives again before the speed-up, as the hand shows
+        });
         Step(12, "tutorial-12-speed-up-text.png", () => window.Click(Page));
         Step(13, "tutorial-13-speed-up.png", () => UseTheDialog(SpeedUpButton, "tutorial-13-pay.png", UseDiamondButton, SpeedUpClose));
         Step(14, "tutorial-14-last-text.png", () => window.Click(Page));
