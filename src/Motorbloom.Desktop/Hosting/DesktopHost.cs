@@ -77,6 +77,7 @@ public sealed class DesktopHost : IDisposable
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
         game.TextMeasurer = texts;
+        game.Gamepad = new WindowGamepad();
         Log.Info($"Rasterised pictures are kept in {cache.Folder}.");
     }
 
