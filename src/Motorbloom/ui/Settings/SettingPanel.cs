@@ -8,7 +8,7 @@ using Motorbloom.Platform.Widgets;
 namespace Motorbloom.UI;
 
 /// <summary>
-/// The settings: the music and sound switches, which act at once, the ways to rate the game, write to
+/// The settings: the music, sound and reduced-motion switches, which act at once, the ways to rate the game, write to
 /// us and read the terms of use, and the export and import of the saved game. The switches show the saved settings each time the panel
 /// opens; a press slides the knob across, turns the switch green or grey and is saved at once.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed partial class SettingPanel : UIPanel
     public Button mCloseButton = null!;
     public Button mMusicButton = null!;
     public Button mSoundButton = null!;
+    public Button mMotionButton = null!;
     public Button mRateUsButton = null!;
     public Button mContactUsButton = null!;
     public Button mTermsOfUseButton = null!;
@@ -30,8 +31,12 @@ public sealed partial class SettingPanel : UIPanel
     /// <summary>The knob of the sound switch.</summary>
     public Node mSoundBar = null!;
 
+    /// <summary>The knob of the reduced-motion switch.</summary>
+    public Node mMotionBar = null!;
+
     public Image mMusicBg = null!;
     public Image mSoundBg = null!;
+    public Image mMotionBg = null!;
 
     /// <summary>Where a knob sits within its switch: off, then on.</summary>
     public List<Vector2> BarLocalPos = new();
@@ -57,6 +62,14 @@ public sealed partial class SettingPanel : UIPanel
         GameManager.RequestSave();
     }
 
+    /// <summary>Reduced motion is kept beside the saved game, under its own key, and saved at once.</summary>
+    public void OnMotionButton()
+    {
+        ReducedMotion.Set(!ReducedMotion.IsOn);
+        UpdateButtonState(slide: true);
+        GameManager.RequestSave();
+    }
+
     public void OnRateUsButton() => UIManager.ShowUIPanel(PanelName.RateUsPanel);
 
     public void OnContactUsButton() => GameManager.SendEmail();
@@ -71,6 +84,7 @@ public sealed partial class SettingPanel : UIPanel
         mCloseButton.AddClickEvent(OnCloseButton);
         mMusicButton.AddClickEvent(OnMusicButton);
         mSoundButton.AddClickEvent(OnSoundButton);
+        mMotionButton.AddClickEvent(OnMotionButton);
         mRateUsButton.AddClickEvent(OnRateUsButton);
         mContactUsButton.AddClickEvent(OnContactUsButton);
         mTermsOfUseButton.AddClickEvent(OnTermsOfUseButton);
@@ -85,6 +99,7 @@ public sealed partial class SettingPanel : UIPanel
     {
         Show(mSoundBar, mSoundBg, SaveManager.IsSoundOn, slide);
         Show(mMusicBar, mMusicBg, SaveManager.IsMusicOn, slide);
+        Show(mMotionBar, mMotionBg, ReducedMotion.IsOn, slide && !ReducedMotion.IsOn);
     }
 
     private void Show(Node knob, Image background, bool isOn, bool slide)
