@@ -39,6 +39,9 @@ public sealed class DesktopHost : IDisposable
 
     private const float LargestText = 100;
 
+    /// <summary>The smallest window the game supports: a third of the canvas, where its smallest texts are still 10 pixels high.</summary>
+    private static readonly (int Width, int Height) SmallestWindow = (360, 640);
+
     private static readonly Platform.Rendering.Color Background = Platform.Rendering.Color.FromBytes(46, 38, 72);
 
     private readonly DesktopOptions options;
@@ -60,7 +63,7 @@ public sealed class DesktopHost : IDisposable
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options.WindowWidth, options.WindowHeight);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(SmallestWindow.Width, SmallestWindow.Height);
         Raylib.SetTargetFPS(FocusedFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
 
