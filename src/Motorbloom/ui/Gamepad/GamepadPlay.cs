@@ -30,8 +30,11 @@ public sealed class GamepadPlay : Component
 
     public const float RepeatInterval = 0.15f;
 
-    /// <summary>Where a new dialog's cursor starts looking for its first button: the lower middle, where the answer usually is.</summary>
-    private static readonly Vector2 DialogStart = new(GameHost.CanvasWidth / 2, GameHost.CanvasHeight * 0.62f);
+    /// <summary>
+    /// Where a new dialog's cursor starts looking for its first button: low and a little right of the
+    /// middle, where the plain answer is (collect, accept, OK) rather than the video or diamond offer above it.
+    /// </summary>
+    private static readonly Vector2 DialogStart = new(GameHost.CanvasWidth * 0.55f, GameHost.CanvasHeight * 0.7f);
 
     public PadCursor mCursor = null!;
 
@@ -64,6 +67,9 @@ public sealed class GamepadPlay : Component
         node?.SetParent(canvas);
         return node?.GetComponent<GamepadPlay>();
     }
+
+    /// <summary>Forgets the running game's gamepad play, as a new process starts without one.</summary>
+    public static void Reset() => Instance = null;
 
     protected override void Awake() => Instance = this;
 

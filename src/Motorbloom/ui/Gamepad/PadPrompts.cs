@@ -10,8 +10,9 @@ namespace Motorbloom.UI;
 /// <summary>
 /// The gamepad's button prompts, shown while the pad plays: X on the quick buy, LB and RB on its level
 /// arrows, Start on the settings gear, and B on the close button of the dialog on top. Each prompt sits
-/// on its button's corner nearest the middle of the screen, so none leaves the screen, and rides with the
-/// button when it is pressed.
+/// on a corner of its button where it hides no neighbour (the level arrows' at their foot, below the
+/// quick buy's), the B prompt on the close button's corner nearest the middle of the screen, so none leaves
+/// the screen; each rides with its button when it is pressed.
 /// </summary>
 public sealed class PadPrompts : Component
 {
@@ -22,7 +23,7 @@ public sealed class PadPrompts : Component
     public const string CloseLabel = "B";
 
     /// <summary>How far into its button a prompt sits, as a share of the button's half size.</summary>
-    private const float CornerInset = 0.75f;
+    private const float CornerInset = 0.7f;
 
     private static readonly Color Blue = Color.FromBytes(58, 123, 240);
     private static readonly Color Red = Color.FromBytes(224, 64, 60);
@@ -85,7 +86,8 @@ public sealed class PadPrompts : Component
             return;
         }
 
-        Attach(closePrompt, close.Node);
+        var towardsMiddle = new Vector2(GameHost.CanvasWidth / 2, GameHost.CanvasHeight / 2) - close.Node.WorldPosition;
+        Attach(closePrompt, close.Node, new Vector2(MathF.Sign(towardsMiddle.X), MathF.Sign(towardsMiddle.Y)));
         closePrompt.SetActive(true);
     }
 
@@ -98,16 +100,16 @@ public sealed class PadPrompts : Component
 
         hudPrompts.Clear();
         promptedHud = hud;
-        Add(mRoundPrompt, QuickBuyLabel, Blue, hud.mQuickBuyButton);
-        Add(mPillPrompt, LevelDownLabel, Ink, hud.mCarLevelDownButton);
-        Add(mPillPrompt, LevelUpLabel, Ink, hud.mCarLevelUpButton);
-        Add(mPillPrompt, SettingsLabel, Ink, hud.mSettingButton);
+        Add(mRoundPrompt, QuickBuyLabel, Blue, hud.mQuickBuyButton, new Vector2(1, -1));
+        Add(mPillPrompt, LevelDownLabel, Ink, hud.mCarLevelDownButton, new Vector2(0, 1));
+        Add(mPillPrompt, LevelUpLabel, Ink, hud.mCarLevelUpButton, new Vector2(0, 1));
+        Add(mPillPrompt, SettingsLabel, Ink, hud.mSettingButton, new Vector2(-1, 1));
     }
 
-    private void Add(Node template, string label, Color color, Button button)
+    private void Add(Node template, string label, Color color, Button button, Vector2 corner)
     {
         var prompt = Make(template, label, color, button.Node);
-        Attach(prompt, button.Node);
+        Attach(prompt, button.Node, corner);
         prompt.SetActive(shown);
         hudPrompts.Add(prompt);
     }
@@ -124,13 +126,11 @@ public sealed class PadPrompts : Component
         return prompt;
     }
 
-    /// <summary>Hangs the prompt on the button's corner nearest the middle of the screen.</summary>
-    private static void Attach(Node prompt, Node button)
+    /// <summary>Hangs the prompt on a corner of the button: -1, 0 or 1 on each axis, from its centre.</summary>
+    private static void Attach(Node prompt, Node button, Vector2 corner)
     {
         prompt.SetParent(button);
         prompt.SetAsLastSibling();
-        var towardsMiddle = new Vector2(GameHost.CanvasWidth / 2, GameHost.CanvasHeight / 2) - button.WorldPosition;
-        var half = button.Size * (0.5f * CornerInset);
-        prompt.Position = new Vector2(MathF.Sign(towardsMiddle.X) * half.X, MathF.Sign(towardsMiddle.Y) * half.Y) + button.LocalRect.Center;
+        prompt.Position = (corner * button.Size * (0.5f * CornerInset)) + button.LocalRect.Center;
     }
 }
