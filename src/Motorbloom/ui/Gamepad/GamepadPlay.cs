@@ -30,6 +30,9 @@ public sealed class GamepadPlay : Component
 
     public const float RepeatInterval = 0.15f;
 
+    /// <summary>How often the cursor makes sure its target is not covered (a dialog that opened): often enough to look instant.</summary>
+    public const float RecheckSeconds = 0.1f;
+
     /// <summary>
     /// Where a new dialog's cursor starts looking for its first button: low and a little right of the
     /// middle, where the plain answer is (collect, accept, OK) rather than the video or diamond offer above it.
@@ -44,6 +47,7 @@ public sealed class GamepadPlay : Component
     private Vector2 padPointer;
     private Vector2 heldDirection;
     private float repeatLeft;
+    private float recheckLeft;
     private Node? boardTarget;
 
     /// <summary>The running game's gamepad play, set when it is created.</summary>
@@ -271,7 +275,8 @@ public sealed class GamepadPlay : Component
 
     /// <summary>
     /// Keeps the cursor on a target that is still there (one that moves, such as the rocket, is followed),
-    /// or finds a new one when it is gone or covered; a held car glides along with the cursor.
+    /// or finds a new one when it is gone or, as a look every <see cref="RecheckSeconds"/> finds, covered;
+    /// a held car glides along with the cursor.
     /// </summary>
     private void FollowTarget(GameHost host)
     {
@@ -280,12 +285,23 @@ public sealed class GamepadPlay : Component
             IsHoldingCar = false; // the drag ended some other way
         }
 
-        if (Target is null || !PadTargets.IsStillThere(host, Target, HoldingBoard()))
+        recheckLeft -= Time.DeltaTime;
+        if (Target is null || !Target.IsLive || recheckLeft <= 0f)
         {
-            targets.Collect(host, HoldingBoard());
-            SetTarget(FirstTarget());
+            recheckLeft = RecheckSeconds;
+            if (Target is null || !PadTargets.IsStillThere(host, Target, HoldingBoard()))
+            {
+                targets.Collect(host, HoldingBoard());
+                SetTarget(FirstTarget());
+            }
         }
 
+        Glide(host);
+    }
+
+    /// <summary>The highlight, and a held car with it, glide a frame's way to the target.</summary>
+    private void Glide(GameHost host)
+    {
         if (Target is null)
         {
             return;
