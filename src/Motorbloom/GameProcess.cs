@@ -36,5 +36,6 @@ public static class GameProcess
     {
         ForgetScene();
         SaveManager.Reset();
+        MoneyText.Notation = NumberNotation.Letters;
     }
 }
