@@ -49,6 +49,7 @@ public sealed class GamepadPlay : Component
     private float repeatLeft;
     private float recheckLeft;
     private Node? boardTarget;
+    private bool inUse;
 
     /// <summary>The running game's gamepad play, set when it is created.</summary>
     public static GamepadPlay? Instance { get; private set; }
@@ -61,8 +62,6 @@ public sealed class GamepadPlay : Component
 
     /// <summary>Whether a car picked up with A is held.</summary>
     public bool IsHoldingCar { get; private set; }
-
-    private bool inUse;
 
     /// <summary>Puts the gamepad's cursor and prompts on the canvas; null (logged) when its layout cannot be read.</summary>
     public static GamepadPlay? AddTo(Node canvas, IAssetSource assets)
