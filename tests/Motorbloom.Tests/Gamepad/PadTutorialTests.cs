@@ -28,6 +28,7 @@ public sealed class PadTutorialTests : TutorialFixture
         {
             PlayUntil(() => TextShown && ShownText == TextOf(step), $"the text of step {step}");
             Play(0.5f);
+            Assert.Equal(GuidePanel.PadHint, PanelNode(PanelName.GuidePanel).GetComponent<GuidePanel>()!.mTapHint.Content);
             hands.PressAt(PanelNode(PanelName.GuidePanel).FindInDescendants("GuideButton")!);
             Play(0.5f);
         }
