@@ -17,6 +17,8 @@ namespace Motorbloom.UI;
 /// does; X buys the quick-buy car and the shoulder buttons pick its level, as Space and the arrow keys
 /// do (the pad types those keys, so both take one path); Start opens the settings and closes them again.
 /// The first touch of the pad shows the cursor and the pad's button prompts; moving the mouse hides them.
+/// The keyboard drives the same cursor: Tab shows it and walks it over the targets in reading order, and
+/// Enter presses as A does, so the settings and every dialog are within its reach too.
 /// </summary>
 public sealed class GamepadPlay : Component
 {
@@ -49,13 +51,17 @@ public sealed class GamepadPlay : Component
     private float repeatLeft;
     private float recheckLeft;
     private Node? boardTarget;
-    private bool inUse;
+    private bool shown;
+    private bool padPlays;
 
     /// <summary>The running game's gamepad play, set when it is created.</summary>
     public static GamepadPlay? Instance { get; private set; }
 
     /// <summary>Whether the player is playing with the pad now: its cursor and prompts show.</summary>
-    public static bool IsInUse => Instance is { inUse: true };
+    public static bool IsInUse => Instance is { padPlays: true };
+
+    /// <summary>Whether the cursor shows, for the pad or the keyboard.</summary>
+    public bool IsCursorShown => shown;
 
     /// <summary>What the cursor stands on, or null.</summary>
     public Node? Target { get; private set; }
@@ -91,30 +97,41 @@ public sealed class GamepadPlay : Component
             return;
         }
 
-        if (inUse && host.PointerPosition != padPointer)
+        if (shown && host.PointerPosition != padPointer)
         {
-            SetInUse(false); // the mouse moved: the mouse plays
+            Show(false, pad: false); // the mouse moved: the mouse plays
         }
 
         var direction = HeldDirection(host);
-        var touched = host.WasAnyPadButtonPressed || (direction != Vector2.Zero && direction != heldDirection);
-        if (!inUse)
+        var padTouched = host.WasAnyPadButtonPressed || (direction != Vector2.Zero && direction != heldDirection);
+        var tab = host.WasKeyPressed(Key.Tab);
+        if (!shown)
         {
-            if (!touched)
+            heldDirection = direction;
+            if (!padTouched && !tab)
             {
-                heldDirection = direction;
                 return;
             }
 
             // The first touch shows where the cursor is; only the buttons that need no cursor act at once.
-            SetInUse(true);
-            heldDirection = direction;
+            Show(true, pad: padTouched);
             repeatLeft = RepeatDelay;
         }
         else
         {
+            if (padTouched && !padPlays)
+            {
+                Show(true, pad: true);
+            }
+
             Steer(host, direction);
-            if (host.WasPadPressed(PadButton.A))
+            if (tab)
+            {
+                targets.Collect(host, HoldingBoard());
+                SetTarget(targets.NextInReadingOrder(Target));
+            }
+
+            if (host.WasPadPressed(PadButton.A) || host.WasKeyPressed(Key.Enter))
             {
                 PressA(host);
             }
@@ -125,12 +142,14 @@ public sealed class GamepadPlay : Component
         mPrompts.Refresh(host);
     }
 
-    private void SetInUse(bool used)
+    /// <summary>Shows or hides the cursor, and the pad's prompts with it while the pad plays.</summary>
+    private void Show(bool cursor, bool pad)
     {
-        inUse = used;
-        mCursor.Show(used);
-        mPrompts.Show(used);
-        if (used && Host is { } host)
+        var appearing = cursor && !shown;
+        (shown, padPlays) = (cursor, cursor && pad);
+        mCursor.Show(cursor);
+        mPrompts.Show(padPlays);
+        if (appearing && Host is { } host)
         {
             padPointer = host.PointerPosition;
             Target = null;

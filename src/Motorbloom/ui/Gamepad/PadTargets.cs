@@ -19,6 +19,9 @@ public sealed class PadTargets
     /// <summary>How much of the canvas a node must cover, both ways, to be a backdrop rather than a button.</summary>
     private const float BackdropShare = 0.9f;
 
+    /// <summary>How close, in canvas pixels, the centres of two targets must be in height to be read as one row.</summary>
+    private const float RowHeight = 60f;
+
     /// <summary>How much a sideways step counts against a candidate, against a step straight ahead.</summary>
     private const float SidewaysWeight = 2f;
 
@@ -118,6 +121,34 @@ public sealed class PadTargets
         return best;
     }
 
+    /// <summary>
+    /// The target after <paramref name="current"/> in reading order (row by row from the top, each row from
+    /// the left; centres within <see cref="RowHeight"/> of each other share a row), the first after the last.
+    /// </summary>
+    public Node? NextInReadingOrder(Node? current)
+    {
+        var after = current is null ? (float.MinValue, float.MinValue) : ReadingPlace(current);
+        Node? next = null;
+        Node? first = null;
+        var nextPlace = (float.MaxValue, float.MaxValue);
+        var firstPlace = nextPlace;
+        foreach (var target in found)
+        {
+            var place = ReadingPlace(target);
+            if (place.CompareTo(firstPlace) < 0)
+            {
+                (first, firstPlace) = (target, place);
+            }
+
+            if (place.CompareTo(after) > 0 && place.CompareTo(nextPlace) < 0)
+            {
+                (next, nextPlace) = (target, place);
+            }
+        }
+
+        return next ?? first;
+    }
+
     /// <summary>The target nearest to a canvas point, passing over those named <paramref name="avoid"/> while others exist.</summary>
     public Node? Nearest(Vector2 point, string avoid)
     {
@@ -133,6 +164,12 @@ public sealed class PadTargets
         }
 
         return best;
+    }
+
+    private static (float Row, float X) ReadingPlace(Node target)
+    {
+        var centre = Centre(target);
+        return (MathF.Round(centre.Y / RowHeight), centre.X);
     }
 
     /// <summary>The point of a target's rectangle on the canvas nearest to a point.</summary>
