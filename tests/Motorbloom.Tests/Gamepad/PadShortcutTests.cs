@@ -50,11 +50,11 @@ public sealed class PadShortcutTests : HudFixture
         hands.Tap(PadButton.Down);
         var settings = PanelNode(PanelName.SettingPanel);
         Assert.NotNull(PadHands.Target);
-        Assert.True(IsWithin(PadHands.Target!, settings), $"The cursor stands on {PadHands.Target!.Path}.");
+        Assert.True(PadHands.Target!.IsWithin(settings), $"The cursor stands on {PadHands.Target!.Path}.");
         for (var i = 0; i < 8; i++)
         {
             hands.Tap(i < 4 ? PadButton.Down : PadButton.Up);
-            Assert.True(IsWithin(PadHands.Target!, settings), $"The cursor left the dialog for {PadHands.Target!.Path}.");
+            Assert.True(PadHands.Target!.IsWithin(settings), $"The cursor left the dialog for {PadHands.Target!.Path}.");
         }
 
         // the B prompt sits on the close button B presses
@@ -63,18 +63,5 @@ public sealed class PadShortcutTests : HudFixture
         Play(0.5f);
         Assert.DoesNotContain("SettingPanel", OpenPopUps());
         Assert.Equal(Hud.mQuickBuyButton.Node, PadHands.Target);
-    }
-
-    private static bool IsWithin(Platform.Scene.Node node, Platform.Scene.Node panel)
-    {
-        for (var parent = node; parent is not null; parent = parent.Parent)
-        {
-            if (parent == panel)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -62,7 +62,7 @@ public sealed class ReducedMotionTests : RewardFixture
             foreach (var image in drawn.Images)
             {
                 seen.Add(image.Sprite?.ToString() ?? string.Empty);
-                if (IsWithin(image.Node, ParticleManager.Instance!.Node))
+                if (image.Node.IsWithin(ParticleManager.Instance!.Node))
                 {
                     seen.Add("reward flight");
                 }
@@ -75,18 +75,5 @@ public sealed class ReducedMotionTests : RewardFixture
         }
 
         return seen;
-    }
-
-    private static bool IsWithin(Platform.Scene.Node node, Platform.Scene.Node root)
-    {
-        for (var parent = node; parent is not null; parent = parent.Parent)
-        {
-            if (parent == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

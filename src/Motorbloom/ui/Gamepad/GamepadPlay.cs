@@ -360,18 +360,8 @@ public sealed class GamepadPlay : Component
         }
     }
 
-    private static bool IsOnBoard(Node node)
-    {
-        for (var parent = node; parent is not null; parent = parent.Parent)
-        {
-            if (parent == UIManager.BaseRoot || parent == UIManager.MenuRoot)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool IsOnBoard(Node node) =>
+        (UIManager.BaseRoot is { } board && node.IsWithin(board)) || (UIManager.MenuRoot is { } hud && node.IsWithin(hud));
 
     private GamePanel? HoldingBoard() => IsHoldingCar ? Panels.Board : null;
 
