@@ -99,7 +99,7 @@ public sealed class GamepadTests : BoardFixture
         hands.Tap(PadButton.Down);
         quickBuyPrompt = Hud.mQuickBuyButton.Node.FindInDescendants("RoundPrompt");
         Assert.True(quickBuyPrompt is { IsActiveInHierarchy: true });
-        Assert.Equal(PadPrompts.QuickBuyLabel, quickBuyPrompt!.FindInDescendants("Label")!.GetComponent<Platform.Widgets.Text>()!.Content);
+        Assert.Equal(PadPrompts.QuickBuyLabel, quickBuyPrompt!.FindInDescendants(PadPrompts.LabelName)!.GetComponent<Platform.Widgets.Text>()!.Content);
         Assert.True(Hud.mSettingButton.Node.FindInDescendants("PillPrompt") is { IsActiveInHierarchy: true });
 
         Host.PointerMove(300, 300);

@@ -25,6 +25,9 @@ public sealed class PadPrompts : Component
     /// <summary>How far into its button a prompt sits, as a share of the button's half size.</summary>
     private const float CornerInset = 0.7f;
 
+    /// <summary>The node of a prompt that writes its button's name.</summary>
+    public const string LabelName = "PromptLabel";
+
     private static readonly Color Blue = Color.FromBytes(58, 123, 240);
     private static readonly Color Red = Color.FromBytes(224, 64, 60);
     private static readonly Color Ink = Color.FromBytes(42, 35, 64);
@@ -117,7 +120,7 @@ public sealed class PadPrompts : Component
     private static Node Make(Node template, string label, Color color, Node parent)
     {
         var prompt = Node.Instantiate(template, parent);
-        if (prompt.FindInDescendants("Label")?.GetComponent<Text>() is { } text)
+        if (prompt.FindInDescendants(LabelName)?.GetComponent<Text>() is { } text)
         {
             text.Content = label;
             text.Color = color;
