@@ -76,12 +76,15 @@ public sealed partial class SettingPanel : UIPanel
         GameManager.RequestSave();
     }
 
-    /// <summary>Reduced motion is kept beside the saved game, under its own key, and saved at once.</summary>
+    /// <summary>
+    /// Reduced motion is kept beside the saved game, under its own key, and written at once: a save asked
+    /// for writes only when the saved game's document changed, and this switch leaves it as it was.
+    /// </summary>
     public void OnMotionButton()
     {
         ReducedMotion.Set(!ReducedMotion.IsOn);
         UpdateButtonState(slide: true);
-        GameManager.RequestSave();
+        GameManager.Instance?.SaveGame();
     }
 
     /// <summary>Writes every amount in the next notation from now on, the HUD's at once, and keeps the choice.</summary>
@@ -91,7 +94,7 @@ public sealed partial class SettingPanel : UIPanel
         ShowNotation();
         mNotationSample.Node.Pop();
         Panels.Hud?.RewriteAmounts();
-        GameManager.RequestSave();
+        GameManager.Instance?.SaveGame(); // kept under its own key, which a requested save does not write
     }
 
     public void OnRateUsButton() => UIManager.ShowUIPanel(PanelName.RateUsPanel);
