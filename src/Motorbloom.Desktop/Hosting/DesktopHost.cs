@@ -25,11 +25,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Longest frame the game is told about: after a stall the game jumps, it does not race.</summary>
     private const float MaxFrameTime = 0.25f;
 
-    /// <summary>The smallest window the player can make, half the default size.</summary>
-    private const int MinWindowWidth = 270;
-
-    private const int MinWindowHeight = 480;
-
     /// <summary>Frames per second while the window has focus (the display's refresh, with vsync).</summary>
     private const int FocusedFps = 60;
 
@@ -43,6 +38,9 @@ public sealed class DesktopHost : IDisposable
     private const float SmallestText = 20;
 
     private const float LargestText = 100;
+
+    /// <summary>The smallest window the game supports: a third of the canvas, where its smallest texts are still 10 pixels high.</summary>
+    private static readonly (int Width, int Height) SmallestWindow = (360, 640);
 
     private static readonly Platform.Rendering.Color Background = Platform.Rendering.Color.FromBytes(46, 38, 72);
 
@@ -70,8 +68,8 @@ public sealed class DesktopHost : IDisposable
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options.WindowWidth, options.WindowHeight);
-        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
-        input = new WindowInput(QuickClickMemory.Attach(MinWindowWidth, MinWindowHeight));
+        Raylib.SetWindowMinSize(SmallestWindow.Width, SmallestWindow.Height);
+        input = new WindowInput(QuickClickMemory.Attach(SmallestWindow.Width, SmallestWindow.Height));
         Raylib.SetTargetFPS(FocusedFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
 
@@ -88,6 +86,7 @@ public sealed class DesktopHost : IDisposable
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
         game.TextMeasurer = texts;
+        game.Gamepad = new WindowGamepad();
         Log.Info($"Rasterised pictures are kept in {cache.Folder}.");
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Platform.Services;
+using Motorbloom.UI;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -31,9 +32,10 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 NewCarLater = Centre + new Vector2(-240, 460);
     private static readonly Vector2 PacingDialogClose = Centre + new Vector2(330, -420); // the step box's, the new stage's
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
-    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -400);
-    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -250);
-    private static readonly Vector2 NumbersRow = Centre + new Vector2(0, -100);
+    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -475);
+    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -325);
+    private static readonly Vector2 NumbersRow = Centre + new Vector2(0, -175);
+    private static readonly Vector2 MotionSwitch = Centre + new Vector2(0, -25);
     private const string PacingQueued = "Pacing: the ";
 
     private readonly string display;
@@ -106,10 +108,13 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         window.Click(NumbersRow);
         Thread.Sleep(800);
         var scientific = window.Screenshot("settings-notation.png");
+        window.Click(MotionSwitch);
+        Thread.Sleep(800);
+        var calm = window.Screenshot("settings-reduced-motion.png");
 
         ScratchGame.Quit(game, display, window);
 
-        foreach (var (before, after) in shots.Zip(shots.Skip(1)).Append((shots[^1], switchedOff)).Append((switchedOff, scientific)))
+        foreach (var (before, after) in shots.Zip(shots.Skip(1)).Append((shots[^1], switchedOff)).Append((switchedOff, scientific)).Append((scientific, calm)))
         {
             Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
         }
@@ -122,6 +127,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought with diamonds should still run.");
         Assert.False(saved.settingData.isMusicOn || saved.settingData.isSoundOn);
         Assert.Equal(nameof(NumberNotation.Scientific), new FileKeyValueStore(scratch.Folder).GetString(NumberNotationSetting.StoreKey));
+        Assert.True(new FileKeyValueStore(scratch.Folder).GetString(ReducedMotion.StoreKey) == "1", "The reduced-motion switch should have been saved on.");
         Assert.Empty(scratch.Log.Problems());
     }
 
