@@ -36,6 +36,7 @@ public static class GameProcess
         MessageDialogPanel.Reset();
         GameTipPanel.Reset();
         Hand.Reset();
+        GamepadPlay.Reset();
         GamePanel.ResetLimits();
         GameManager.Reset();
         GuideManager.Reset();

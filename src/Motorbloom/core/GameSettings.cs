@@ -8,7 +8,7 @@ namespace Motorbloom.Core;
 /// <summary>
 /// The product's settings, read from the asset "Datas/settings/GameSettings.json": where players write
 /// for help, the store page, how often a running game is saved, the advert network and the report
-/// servers. A missing or unreadable asset, or a value out of range, gets one log line and the built-in value.
+/// servers, the pacing of the pop-ups. A missing or unreadable asset, or a value out of range, gets one log line and the built-in value.
 /// </summary>
 public sealed partial record GameSettings
 {
@@ -88,19 +88,6 @@ public sealed partial record GameSettings
 
             settings[name] = value?.DeepClone();
         }
-    }
-
-    private GameSettings WithCheckedPacing()
-    {
-        var pacing = Pacing ?? new PacingSettings();
-        if (float.IsFinite(pacing.RocketWaitSeconds) && pacing.RocketWaitSeconds >= 0f)
-        {
-            return Pacing is null ? this with { Pacing = pacing } : this;
-        }
-
-        var builtIn = new PacingSettings().RocketWaitSeconds;
-        Log.Error($"The rocket's wait {pacing.RocketWaitSeconds} is not a number of seconds; waiting {builtIn} s.");
-        return this with { Pacing = pacing with { RocketWaitSeconds = builtIn } };
     }
 
     private GameSettings WithCheckedAutosave()

@@ -34,17 +34,11 @@ public sealed class GameWindow
     /// <summary>The screenshots of the last run, for people to look at.</summary>
     public static string ShotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
 
-    /// <summary>
-    /// How long a press is held: three frames of a window drawn at 20 frames a second (the rate of a window
-    /// without focus), so that the game sees the button down in at least one frame.
-    /// </summary>
-    public const string Hold = "0.15";
-
-    /// <summary>Presses and releases the left button at a canvas point, held for <see cref="Hold"/> seconds as a finger is.</summary>
+    /// <summary>Clicks the left button at a canvas point as quickly as a touchpad tap: press and release often fall in one frame.</summary>
     public void Click(Vector2 canvasPoint)
     {
         var point = ToWindow(canvasPoint);
-        XDoTool("mousemove", "--window", id, Pixels(point.X), Pixels(point.Y), "mousedown", "1", "sleep", Hold, "mouseup", "1");
+        XDoTool("mousemove", "--window", id, Pixels(point.X), Pixels(point.Y), "click", "1");
     }
 
     /// <summary>

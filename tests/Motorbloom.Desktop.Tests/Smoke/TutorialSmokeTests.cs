@@ -3,6 +3,7 @@ using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
+using Motorbloom.UI;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -31,14 +32,16 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 SpeedUpClose = Centre + new Vector2(384, -500);
     private static readonly Vector2 NewCarLater = Centre + new Vector2(-240, 460);
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
-    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -400);
-    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -250);
-    private static readonly Vector2 NumbersRow = Centre + new Vector2(0, -100);
+    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -475);
+    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -325);
+    private static readonly Vector2 NumbersRow = Centre + new Vector2(0, -175);
+    private static readonly Vector2 MotionSwitch = Centre + new Vector2(0, -25);
 
-    // what comes to rest once a text page is up (its words), and the settings' two switches and numbers row
+    // what comes to rest once a text page is up (its words), and the settings' rows: the two sound
+    // switches, the numbers row, the motion switch
     private static readonly Vector2 PageWords = Centre + new Vector2(60, -534);
     private static readonly Vector2 PageWordsSize = new(700, 160);
-    private static readonly Vector2 Switches = Centre + new Vector2(0, -325);
+    private static readonly Vector2 Switches = Centre + new Vector2(0, -400);
     private static readonly Vector2 SwitchesSize = new(600, 260);
     private static readonly Vector2 RowSize = new(600, 100);
 
@@ -92,7 +95,12 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Step(8, "tutorial-8-drive.png", () => player.Drag(Land1, Track, GameLog.Event(GameEvent.CarDriving, "from land 1")));
         Step(9, "tutorial-9-call-back.png", () => player.Press(Land1, StepLine(10))); // a second tap, on the parked car, only earns
         TextPage(10, "tutorial-10-shop-text.png");
-        Step(11, "tutorial-11-shop.png", () => UseTheDialog(ShopButton, PanelName.ShopPanel, "tutorial-11-upgrade.png", UpgradeButton, "UpgradeButton", ShopClose, ShopTitle));
+        Step(11, "tutorial-11-shop.png", () =>
+        {
+            UseTheDialog(ShopButton, PanelName.ShopPanel, "tutorial-11-upgrade.png", UpgradeButton, "UpgradeButton", ShopClose, ShopTitle);
+            // the car called back drives again before the speed-up, as the hand shows (or before it shows)
+            player.Drag(Land1, Track, GameLog.Event(GameEvent.CarDriving, "from land 1"));
+        });
         TextPage(12, "tutorial-12-speed-up-text.png");
         Step(13, "tutorial-13-speed-up.png", () => UseTheDialog(SpeedUpButton, PanelName.SpeedUpPanel, "tutorial-13-pay.png", UseDiamondButton, "UseDiamondButton", SpeedUpClose, SpeedUpBody));
         TextPage(14, "tutorial-14-last-text.png");
@@ -103,6 +111,8 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         var switchedOff = player.Shot("settings-off.png", Switches, SwitchesSize, unlike: switchedOn);
         player.Press(NumbersRow, Player.Clicked("NumbersButton"));
         var scientific = player.Shot("settings-notation.png", NumbersRow, RowSize, unlike: switchedOff);
+        player.Press(MotionSwitch, Player.Clicked("MotionButton"));
+        player.Shot("settings-reduced-motion.png", MotionSwitch, RowSize, unlike: scientific);
 
         ScratchGame.Quit(game, display, window);
 
@@ -116,6 +126,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought with diamonds should still run.");
         Assert.False(saved.settingData.isMusicOn || saved.settingData.isSoundOn);
         Assert.Equal(nameof(NumberNotation.Scientific), new FileKeyValueStore(scratch.Folder).GetString(NumberNotationSetting.StoreKey));
+        Assert.True(new FileKeyValueStore(scratch.Folder).GetString(ReducedMotion.StoreKey) == "1", "The reduced-motion switch should have been saved on.");
         Assert.Empty(scratch.Log.Problems());
     }
 
