@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.IO.Compression;
+using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Desktop.Fonts;
@@ -127,7 +128,8 @@ public sealed class PlayerBuildSmokeTests : IClassFixture<ScreenFixture>, IClass
     {
         log.WaitFor(game, GameLog.Event(GameEvent.SceneReady, "board")); // the loading bar has given way to the board and the HUD
         var window = new GameWindow(display);
-        var shot = window.Screenshot(shotName);
+        var rate = TextRegions[0].Canvas; // the income rate comes to rest once the board's cars are counted
+        var shot = window.SettledScreenshot(shotName, new Vector2(rate.MidX, rate.MidY), new Vector2(rate.Width, rate.Height));
         ScratchGame.Quit(game, display, window);
         return shot;
     }

@@ -28,9 +28,11 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
     private static readonly Vector2 ChangeCashClose = Centre + new Vector2(400, -520);
 
     // a strip between two lands that nothing on the board changes, for the board's picture; a panel's
-    // close button, on its corner, comes to rest only once the whole panel has sprung open
+    // button over locked lands or between them (where nothing on the board moves either), which comes to
+    // rest once the panel has sprung open
     private static readonly Vector2 PanelBody = Centre + new Vector2(0, 40);
     private static readonly Vector2 PanelBodySize = new(30, 60);
+    private static readonly Vector2 LowerItem = Centre + new Vector2(0, 325);
     private static readonly Vector2 CloseButtonSize = new(100, 100);
 
     private readonly string display;
@@ -50,7 +52,7 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         var player = new Player(window, game, scratch.Log);
         var board = player.Shot("boosts-0-board.png", PanelBody, PanelBodySize);
 
-        var wheel = player.Open(WheelButton, PanelName.WheelPanel, "wheel.png", WheelClose, CloseButtonSize);
+        var wheel = player.Open(WheelButton, PanelName.WheelPanel, "wheel.png", SpinButton, CloseButtonSize);
         // off the network the spin's break is not ready: the not-ready tip comes up, and its button closes it
         var spun = player.Mark;
         player.Press(SpinButton, Player.Clicked("SpinButton"));
@@ -59,12 +61,12 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
         player.Press(TipButton, Player.Hidden(PanelName.GameTipPanel));
         player.Press(WheelClose, Player.Hidden(PanelName.WheelPanel));
 
-        var speedUp = player.Open(SpeedUpButton, PanelName.SpeedUpPanel, "speedup.png", SpeedUpClose, CloseButtonSize);
+        var speedUp = player.Open(SpeedUpButton, PanelName.SpeedUpPanel, "speedup.png", UseDiamondButton, CloseButtonSize);
         player.Press(UseDiamondButton, Player.Clicked("UseDiamondButton"));
         player.Shot("speedup-bought.png", SpeedUpClose, CloseButtonSize);
         player.Press(SpeedUpClose, Player.Hidden(PanelName.SpeedUpPanel));
 
-        var jump = player.Open(ChangeCashButton, PanelName.ChangeCashPanel, "timejump.png", ChangeCashClose, CloseButtonSize);
+        var jump = player.Open(ChangeCashButton, PanelName.ChangeCashPanel, "timejump.png", LowerItem, PanelBodySize);
         player.Press(OneDayJump, Player.Clicked("ChangeButton"));
         player.Press(ChangeCashClose, Player.Hidden(PanelName.ChangeCashPanel));
 
