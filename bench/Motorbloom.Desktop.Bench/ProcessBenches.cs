@@ -17,11 +17,11 @@ public static class ProcessBenches
     /// <summary>The game built beside this benchmark.</summary>
     public static readonly string BuiltGame = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.dll");
 
-    /// <summary>Opens a plain Raylib window as the game does, draws one cleared frame, reports when it was shown, closes.</summary>
+    /// <summary>Opens a plain Raylib window with the game's own flags, draws one cleared frame, reports when it was shown, closes.</summary>
     public static void BareWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(Hosting.DesktopHost.WindowFlags);
         Raylib.InitWindow(540, 960, "Motorbloom bare window");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.DarkPurple);

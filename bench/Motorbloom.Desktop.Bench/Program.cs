@@ -21,6 +21,9 @@ using Raylib_cs;
 //   start [rounds, default 5] [game program, default the build beside this benchmark]
 //       cold and warm starts of the game to its first frame against a bare Raylib window, each in a
 //       process of its own, and the longest frame after the first.
+//   panels [rounds, default 3]
+//       the first opening of each feature panel on the late-game board, art loaded in the background as
+//       the game does, on an empty art cache.
 //   session [seconds per phase, default 10] [minutes, default 5] [game programs, default the build beside]
 //       the real program on the late-game board: cores busy focused, in the background and minimised,
 //       and its memory over the minutes; several programs alternate.
@@ -35,6 +38,9 @@ switch (mode)
         return 0;
     case "start":
         ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame);
+        return 0;
+    case "panels":
+        PanelBench.Run(Option(0, 3));
         return 0;
     case "session":
         ProcessBenches.Session(Option(0, 10), options.Length > 1 ? double.Parse(options[1], CultureInfo.InvariantCulture) : 5, options.Length > 2 ? options[2..] : [ProcessBenches.BuiltGame]);

@@ -1,25 +1,26 @@
 using System.Diagnostics;
 using Motorbloom.Platform.Assets;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Rendering;
 
 namespace Motorbloom.Desktop.Art;
 
 /// <summary>
 /// The sprites' pictures in the atlas pages, rasterised from their SVG files at the size they show in
-/// the window. Art is loaded ahead on background threads (<see cref="LoadAhead"/>) and packed into the
-/// pages between frames (<see cref="TakeFinished"/>); a picture asked for before its bitmap is ready is
-/// rasterised at once, so nothing is ever drawn missing. A sprite drawn larger than its bitmap covers
+/// the window. Every atlas is loaded ahead on background threads (<see cref="LoadAhead"/>), the first
+/// screen's first, and packed into the pages between frames within a time budget
+/// (<see cref="TakeFinished"/>), so a panel opened for the first time finds its pictures ready; a picture
+/// asked for before its bitmap is ready is rasterised at once (and logged), so nothing is ever drawn missing. A sprite drawn larger than its bitmap covers
 /// keeps its bitmap while a sharper one is made in the background, so growing pictures never stall a
 /// frame. A missing or broken SVG gets one log line and the placeholder. Needs the window.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
     /// <summary>
-    /// The atlases loaded ahead, in this order: the loading screen's, then those of the board, the HUD,
-    /// and the tips and the tutorial over them. The pictures of other panels are rasterised (or read from
-    /// the cache) when the panel first shows, so they take atlas space only once the player opens them.
+    /// The atlases of the first screens, loaded first in this order: the loading screen's, then those of
+    /// the board, the HUD, and the tips and the tutorial over them. Every other panel's atlas follows.
     /// </summary>
-    private static readonly string[] AheadAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel", "GuidePanel"];
+    private static readonly string[] FirstScreenAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel", "GuidePanel"];
 
     private readonly AtlasPages pages;
     private readonly Rasteriser rasteriser;
@@ -46,7 +47,7 @@ public sealed class SpriteTextures : IDisposable
     public int RasterisedOnDemand { get; private set; }
 
     /// <summary>
-    /// Queues the sprites of the atlases loaded ahead (of a folder of assets) for rasterising in the
+    /// Queues the sprites of every atlas (of a folder of assets), the first screens' first, for rasterising in the
     /// background at <paramref name="pixelsPerUnit"/> window pixels per canvas pixel, the size most
     /// pictures show at. The folders are listed on a background thread too.
     /// </summary>
@@ -93,6 +94,7 @@ public sealed class SpriteTextures : IDisposable
             if (entry.Region is null && !entry.Failed)
             {
                 RasterisedOnDemand++;
+                Log.Debug($"Rasterising '{sprite.AssetPath}' on demand: it was drawn before its picture was ready.");
                 Accept(rasteriser.Run(RasterRequest.For(sprite, RasterSize.StepFor(needed))));
             }
         }
@@ -165,7 +167,8 @@ public sealed class SpriteTextures : IDisposable
             yield break;
         }
 
-        foreach (var name in AheadAtlases.Where(name => Directory.Exists(Path.Combine(root, name))))
+        var others = Directory.GetDirectories(root).Select(Path.GetFileName).OfType<string>().Except(FirstScreenAtlases).Order(StringComparer.Ordinal);
+        foreach (var name in FirstScreenAtlases.Where(name => Directory.Exists(Path.Combine(root, name))).Concat(others))
         {
             var atlas = new SpriteAtlas(name, files);
             foreach (var file in Directory.GetFiles(Path.Combine(root, name), "*.svg").Order(StringComparer.Ordinal))

@@ -32,12 +32,20 @@ public sealed class DesktopHost : IDisposable
     private static readonly TimeSpan MinimisedStep = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Time each frame may spend moving pictures loaded in the background into the atlas.</summary>
-    private static readonly TimeSpan ArtBudget = TimeSpan.FromMilliseconds(4);
+    public static readonly TimeSpan ArtBudget = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>
+    /// The window's flags: no multisampling, which in a software driver costs several cores at idle (edges
+    /// stay smooth without it: every picture has a transparent margin, which the texture filter blends);
+    /// always run, as left to itself Raylib waits for the next window event while minimised, which would
+    /// stop the game.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
 
     /// <summary>The range of text sizes (canvas pixels) whose glyphs are rasterised ahead.</summary>
-    private const float SmallestText = 20;
+    public const float SmallestText = 20;
 
-    private const float LargestText = 100;
+    public const float LargestText = 100;
 
     private static readonly Platform.Rendering.Color Background = Platform.Rendering.Color.FromBytes(46, 38, 72);
 
@@ -60,18 +68,21 @@ public sealed class DesktopHost : IDisposable
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options.WindowWidth, options.WindowHeight);
+        StartTimeline.Mark("window open");
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetTargetFPS(FocusedFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
 
         // The sound device opens beside the window's first work; the game needs it only when it plays.
-        soundOpening = Task.Run(RaylibAudioBackend.TryOpen);
+        soundOpening = Task.Run(OpenSound);
         pages = new AtlasPages();
+        StartTimeline.Mark("first atlas page");
         var cache = new RasterCache(RasterCache.DefaultFolder());
         sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
         sprites.LoadAhead(GameServices.Assets, CurrentViewport().Scale);
         icon = Task.Run(() => WindowIcon.Rasterise(new Rasteriser(GameServices.Assets, cache)));
         fonts = FontLibrary.FromSystem(pages);
+        StartTimeline.Mark("fonts found");
         fonts.LoadAhead(CurrentViewport().Scale, SmallestText, LargestText);
         var batch = new QuadBatch();
         var texts = new TextRenderer(fonts, batch);
@@ -89,6 +100,7 @@ public sealed class DesktopHost : IDisposable
     public void Run(ShutdownSignals signals)
     {
         sound = soundOpening.Result;
+        StartTimeline.Mark("sound waited for");
         Game.Audio = sound ?? (IAudioBackend)new HeadlessAudioBackend();
         Log.Info($"Window open at {options.WindowWidth} x {options.WindowHeight}; sound {(sound is null ? "off" : "on")}.");
         try
@@ -157,10 +169,12 @@ public sealed class DesktopHost : IDisposable
             sprites.TakeFinished(ArtBudget);
             fonts.TakeFinished();
             ApplyIconWhenReady();
+            MarkFirst("first frame stepped");
 
             var capture = clock.Elapsed.TotalSeconds >= screenshotDue ? options.ScreenshotPath : null;
             renderer.BeginFrame(viewport, Background);
             Game.Render(renderer);
+            MarkFirst("first frame drawn");
             renderer.EndFrame(capture);
             frameLog.FrameShown(throttled: targetFps != FocusedFps || capture is not null);
             if (capture is not null)
@@ -179,7 +193,22 @@ public sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 
+    private static RaylibAudioBackend? OpenSound()
+    {
+        var opened = RaylibAudioBackend.TryOpen();
+        StartTimeline.Mark("sound device open");
+        return opened;
+    }
+
     private static CanvasViewport CurrentViewport() => CanvasViewport.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    private void MarkFirst(string milestone)
+    {
+        if (frameLog.FirstFrameSeconds is null)
+        {
+            StartTimeline.Mark(milestone);
+        }
+    }
 
     private void ApplyIconWhenReady()
     {
@@ -190,14 +219,9 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>
-    /// Opens a plain window: no multisampling, which in a software driver costs several cores at idle.
-    /// Edges stay smooth without it: every picture has a transparent margin, which the texture filter blends.
-    /// </summary>
     private static void OpenWindow(int width, int height)
     {
-        // Always run: left to itself Raylib waits for the next window event while minimised, which would stop the game.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(width, height, "Motorbloom");
         if (!Raylib.IsWindowReady())
         {

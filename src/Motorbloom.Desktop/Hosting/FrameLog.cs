@@ -31,8 +31,10 @@ public sealed class FrameLog
         frames++;
         if (frames == 1)
         {
-            FirstFrameSeconds = SecondsSinceProcessStart();
+            FirstFrameSeconds = StartTimeline.SinceProcessStart / 1000;
+            StartTimeline.Mark("first frame");
             Log.Info($"First frame on screen {FirstFrameSeconds * 1000:0} ms after the process started.");
+            StartTimeline.LogMarks();
         }
         else if (!throttled && sinceLastFrame.IsRunning)
         {
@@ -56,11 +58,5 @@ public sealed class FrameLog
         {
             Log.Info($"Drew {frames} frames; the longest after the first took {longest * 1000:0} ms (frame {longestFrame}), {hitches} took over {HitchSeconds * 1000:0} ms.");
         }
-    }
-
-    private static double SecondsSinceProcessStart()
-    {
-        using var process = Process.GetCurrentProcess();
-        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 }
