@@ -32,8 +32,10 @@ public static class ProcessBenches
     }
 
     /// <summary>
-    /// Cold (empty cache folder: no art and no shader cache) and warm starts of the game and of the bare
-    /// window, alternating; the game runs on the late-game save until its board has settled.
+    /// Cold (empty cache folder: no art and no shader cache), warm and first-ever (empty data and cache
+    /// folders) starts of the game, each beside a start of the bare window on a cache alike, alternating;
+    /// the game runs on the late-game save until its board has settled. Prints the ratios, the longest
+    /// frame after the first, and the median of each milestone of the game's start timeline.
     /// </summary>
     public static void Start(int rounds, string game)
     {
@@ -44,26 +46,30 @@ public static class ProcessBenches
             Thread.Sleep(6000); // the cache fills while the board shows
         }
 
-        var kinds = new Dictionary<string, List<double>>();
-        var longest = new Dictionary<string, List<double>>();
-        void Add(Dictionary<string, List<double>> into, string kind, double? value)
-        {
-            if (value is { } v)
-            {
-                (into.TryGetValue(kind, out var list) ? list : into[kind] = new()).Add(v);
-            }
-        }
-
+        var first = new Samples();
+        var longest = new Samples();
+        var timeline = new Dictionary<string, Samples>();
+        string[] kinds = ["cold", "warm", "first-ever"];
         for (var round = 0; round < rounds; round++)
         {
-            foreach (var cold in new[] { true, false })
+            foreach (var name in kinds)
             {
+                var cold = name != "warm";
                 var cache = cold ? Directory.CreateTempSubdirectory("motorbloom-cold-").FullName : warm;
-                var name = cold ? "cold" : "warm";
-                var (first, hitch) = GameStart(game, cache);
-                Add(kinds, $"game {name}", first);
-                Add(longest, $"game {name}", hitch);
-                Add(kinds, $"bare {name}", BareStart(cache));
+                using (var run = GameRun.Start(game, cache, saved: name != "first-ever", "--log-level", "debug"))
+                {
+                    run.WaitForLog("First frame on screen", TimeSpan.FromSeconds(30));
+                    Thread.Sleep(4000); // through the loading screen onto the board
+                    run.Stop();
+                    first.Add($"game {name}", run.LoggedMilliseconds("First frame on screen"));
+                    longest.Add($"game {name}", run.LoggedMilliseconds("the longest after the first took"));
+                    foreach (var (milestone, at) in run.StartTimeline())
+                    {
+                        (timeline.TryGetValue(name, out var samples) ? samples : timeline[name] = new()).Add(milestone, at);
+                    }
+                }
+
+                first.Add($"bare {(cold ? "cold" : "warm")}", BareStart(cache));
                 if (cold)
                 {
                     Directory.Delete(cache, recursive: true);
@@ -73,20 +79,19 @@ public static class ProcessBenches
 
         Directory.Delete(warm, recursive: true);
         Console.WriteLine($"start to first frame, {rounds} alternating rounds (ms, min / median / max)");
-        foreach (var (kind, values) in kinds.OrderBy(static k => k.Key, StringComparer.Ordinal))
+        first.Print();
+        foreach (var name in kinds)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-10} {values.Min(),6:0} {FrameStats.Median(values),6:0} {values.Max(),6:0}"));
-        }
-
-        foreach (var name in new[] { "cold", "warm" })
-        {
-            Console.WriteLine($"  ratio game / bare window, {name}: {FrameStats.Ratio(kinds[$"game {name}"], kinds[$"bare {name}"])}");
+            var bare = name == "warm" ? "bare warm" : "bare cold";
+            Console.WriteLine($"  ratio game {name} / {bare} window: {FrameStats.Ratio(first[$"game {name}"], first[bare])}");
         }
 
         Console.WriteLine("longest frame after the first, loading screen to the late-game board (ms, min / median / max)");
-        foreach (var (kind, values) in longest.OrderBy(static k => k.Key, StringComparer.Ordinal))
+        longest.Print();
+        foreach (var name in kinds)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-10} {values.Min(),6:0} {FrameStats.Median(values),6:0} {values.Max(),6:0}"));
+            Console.WriteLine($"start timeline, {name} (ms after the process started, min / median / max)");
+            timeline[name].Print(byValue: true);
         }
     }
 
@@ -144,15 +149,6 @@ public static class ProcessBenches
         }
     }
 
-    private static (double? First, double? Longest) GameStart(string game, string cache)
-    {
-        using var run = GameRun.Start(game, cache);
-        run.WaitForLog("First frame on screen", TimeSpan.FromSeconds(30));
-        Thread.Sleep(4000); // through the loading screen onto the board
-        run.Stop();
-        return (run.LoggedMilliseconds("First frame on screen"), run.LoggedMilliseconds("the longest after the first took"));
-    }
-
     private static double? BareStart(string cache)
     {
         using var process = GameRun.Launch(Harness, cache, ["bare-window"]);
@@ -160,5 +156,32 @@ public static class ProcessBenches
         process.WaitForExit();
         var at = output.IndexOf("on screen ", StringComparison.Ordinal);
         return at < 0 ? null : double.Parse(output[(at + 10)..].Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Values by name, in milliseconds, printed as min / median / max.</summary>
+    private sealed class Samples
+    {
+        private readonly Dictionary<string, List<double>> byName = new();
+
+        public IReadOnlyList<double> this[string name] => byName[name];
+
+        public void Add(string name, double? value)
+        {
+            if (value is { } v)
+            {
+                (byName.TryGetValue(name, out var list) ? list : byName[name] = new()).Add(v);
+            }
+        }
+
+        public void Print(bool byValue = false)
+        {
+            var order = byValue
+                ? byName.OrderBy(static entry => FrameStats.Median(entry.Value))
+                : byName.OrderBy(static entry => entry.Key, StringComparer.Ordinal);
+            foreach (var (name, values) in order)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-26} {values.Min(),6:0} {FrameStats.Median(values),6:0} {values.Max(),6:0}"));
+            }
+        }
     }
 }

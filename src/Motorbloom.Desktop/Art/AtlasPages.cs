@@ -22,8 +22,8 @@ public readonly record struct AtlasRegion(uint TextureId, float U0, float V0, fl
 /// a gutter between them and the first <see cref="AtlasPacker.Levels"/> levels of each bitmap, so a frame draws almost everything from one
 /// texture and the draw batch seldom changes texture. The first page is large; what overflows it goes
 /// to smaller pages, so a little more art costs a little more memory. A bitmap too large for a page
-/// gets a page of its own size. Page 0 also holds a small white block, which untextured rectangles sample, so they need
-/// no texture of their own. Needs the window (the pages live on the GPU).
+/// gets a page of its own size. A page also holds a small white block, which untextured rectangles sample, so they need
+/// no texture of their own. Adding a bitmap needs the window (the pages live on the GPU).
 /// </summary>
 public sealed class AtlasPages : IDisposable
 {
@@ -38,20 +38,16 @@ public sealed class AtlasPages : IDisposable
     private readonly List<Page> pages = new();
     private readonly int pageSize;
 
+    private AtlasRegion? white;
+
+    /// <summary>Makes no texture yet: the pages open as bitmaps arrive, so the pages can be made before the window.</summary>
     public AtlasPages(int pageSize = DefaultPageSize)
     {
         this.pageSize = pageSize;
-        var whitePixels = new byte[WhiteSide * WhiteSide * 4];
-        Array.Fill(whitePixels, (byte)255);
-        var block = Add(RasterBitmap.WithLevels(whitePixels, WhiteSide, WhiteSide), margin: 0);
-
-        // Sample the middle of the block, where every filtered texel is white.
-        var (u, v) = ((block.U0 + block.U1) / 2, (block.V0 + block.V1) / 2);
-        White = new AtlasRegion(block.TextureId, u, v, u, v, 1, 1, 0, 0);
     }
 
     /// <summary>A point of pure white: quads that sample it show their vertex colour.</summary>
-    public AtlasRegion White { get; }
+    public AtlasRegion White => white ??= WhiteBlock();
 
     public int PageCount => pages.Count;
 
@@ -102,6 +98,17 @@ public sealed class AtlasPages : IDisposable
         }
 
         pages.Clear();
+    }
+
+    private AtlasRegion WhiteBlock()
+    {
+        var whitePixels = new byte[WhiteSide * WhiteSide * 4];
+        Array.Fill(whitePixels, (byte)255);
+        var block = Add(RasterBitmap.WithLevels(whitePixels, WhiteSide, WhiteSide), margin: 0);
+
+        // Sample the middle of the block, where every filtered texel is white.
+        var (u, v) = ((block.U0 + block.U1) / 2, (block.V0 + block.V1) / 2);
+        return new AtlasRegion(block.TextureId, u, v, u, v, 1, 1, 0, 0);
     }
 
     private (Page Page, int X, int Y) Place(int width, int height)
@@ -166,7 +173,49 @@ public sealed class AtlasPages : IDisposable
                 texture.Mipmaps = levels;
             }
 
-            // Cleared band by band, so clearing never needs a page-sized buffer.
+            if (!ClearOnGpu(id, levels))
+            {
+                ClearByUpload(id, size, levels);
+            }
+
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+
+        /// <summary>
+        /// Clears every level through a framebuffer, which the driver does in place: no page of zeros
+        /// goes up. What was drawn of the frame so far is flushed first (a page may open mid-frame).
+        /// </summary>
+        private static bool ClearOnGpu(uint id, int levels)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var framebuffer = Rlgl.LoadFramebuffer();
+            var cleared = framebuffer != 0;
+            for (var level = 0; cleared && level < levels; level++)
+            {
+                Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, level);
+                cleared = Rlgl.FramebufferComplete(framebuffer);
+                if (cleared)
+                {
+                    Rlgl.EnableFramebuffer(framebuffer);
+                    Rlgl.ClearColor(0, 0, 0, 0);
+                    Rlgl.ClearScreenBuffers();
+                }
+            }
+
+            Rlgl.DisableFramebuffer();
+            if (framebuffer != 0)
+            {
+                Rlgl.UnloadFramebuffer(framebuffer);
+            }
+
+            return cleared;
+        }
+
+        /// <summary>Clears every level by writing zeros band by band, so clearing never needs a page-sized buffer.</summary>
+        private static unsafe void ClearByUpload(uint id, int size, int levels)
+        {
             var band = new byte[Math.Min(size, 64) * size * 4];
             fixed (byte* zero = band)
             {
@@ -181,10 +230,6 @@ public sealed class AtlasPages : IDisposable
                     }
                 }
             }
-
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
         }
     }
 }

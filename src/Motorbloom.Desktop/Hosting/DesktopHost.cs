@@ -13,9 +13,8 @@ using Raylib_cs;
 namespace Motorbloom.Desktop.Hosting;
 
 /// <summary>
-/// The desktop window around a <see cref="GameHost"/>: opens the window first, so the player sees it at
-/// once, then the sound device, the fonts and the art (loaded ahead on background threads while the
-/// loading screen shows); runs one frame per display refresh (input, frame, drawing), fewer while the
+/// The desktop window around a <see cref="GameHost"/>: starts the art and the fonts on background threads
+/// (loaded ahead while the window opens and the loading screen shows), opens the window, then the sound device; runs one frame per display refresh (input, frame, drawing), fewer while the
 /// window is in the background and none drawn while it is minimised, the game's own clock going on
 /// alike; and turns closing the window or a termination signal into the game's quit, so the game saves
 /// before the process ends.
@@ -67,6 +66,23 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // What needs no window starts first and runs while the window opens: the art, the loading
+        // screen's first, and the fonts, whose sizes that measure text the first frame already needs.
+        var expectedScale = CanvasViewport.Fit(new Vector2(options.WindowWidth, options.WindowHeight)).Scale;
+        pages = new AtlasPages();
+        var cache = new RasterCache(RasterCache.DefaultFolder());
+        sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
+        sprites.LoadAhead(GameServices.Assets, expectedScale);
+        var fontsFound = Task.Run(() =>
+        {
+            var found = FontLibrary.FromSystem(pages);
+            found.LoadAhead(expectedScale, SmallestText, LargestText);
+            StartTimeline.Mark("fonts found");
+            return found;
+        });
+        icon = Task.Run(() => WindowIcon.Rasterise(new Rasteriser(GameServices.Assets, cache)));
+
         OpenWindow(options.WindowWidth, options.WindowHeight);
         StartTimeline.Mark("window open");
         Raylib.SetWindowMinSize(270, 480);
@@ -75,15 +91,7 @@ public sealed class DesktopHost : IDisposable
 
         // The sound device opens beside the window's first work; the game needs it only when it plays.
         soundOpening = Task.Run(OpenSound);
-        pages = new AtlasPages();
-        StartTimeline.Mark("first atlas page");
-        var cache = new RasterCache(RasterCache.DefaultFolder());
-        sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
-        sprites.LoadAhead(GameServices.Assets, CurrentViewport().Scale);
-        icon = Task.Run(() => WindowIcon.Rasterise(new Rasteriser(GameServices.Assets, cache)));
-        fonts = FontLibrary.FromSystem(pages);
-        StartTimeline.Mark("fonts found");
-        fonts.LoadAhead(CurrentViewport().Scale, SmallestText, LargestText);
+        fonts = fontsFound.Result;
         var batch = new QuadBatch();
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
@@ -166,10 +174,11 @@ public sealed class DesktopHost : IDisposable
 
             input.Deliver(Game, viewport);
             Game.Step(frameTime);
+            MarkFirst("first frame stepped");
             sprites.TakeFinished(ArtBudget);
             fonts.TakeFinished();
             ApplyIconWhenReady();
-            MarkFirst("first frame stepped");
+            MarkFirst("first art packed");
 
             var capture = clock.Elapsed.TotalSeconds >= screenshotDue ? options.ScreenshotPath : null;
             renderer.BeginFrame(viewport, Background);
