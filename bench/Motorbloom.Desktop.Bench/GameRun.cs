@@ -96,30 +96,22 @@ public sealed partial class GameRun : IDisposable
         return false;
     }
 
-    /// <summary>The number in the log line that starts with <paramref name="prefix"/> and carries " ms".</summary>
-    public double? LoggedMilliseconds(string prefix)
+    /// <summary>The first log line that holds <paramref name="text"/>, from the text on; null when there is none.</summary>
+    public string? LogLine(string text)
     {
-        var line = LogText.Split('\n').FirstOrDefault(l => l.Contains(prefix, StringComparison.Ordinal));
-        if (line is null)
-        {
-            return null;
-        }
-
-        var after = line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..].TrimStart();
-        return double.Parse(after.Split(' ')[0], CultureInfo.InvariantCulture);
+        var line = LogText.Split('\n').FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
+        return line?[line.IndexOf(text, StringComparison.Ordinal)..].TrimEnd();
     }
+
+    /// <summary>The number in the log line that starts with <paramref name="prefix"/> and carries " ms".</summary>
+    public double? LoggedMilliseconds(string prefix) =>
+        LogLine(prefix) is { } line ? double.Parse(line[prefix.Length..].TrimStart().Split(' ')[0], CultureInfo.InvariantCulture) : null;
 
     /// <summary>The milestones of the start timeline the game logs at debug level, with their milliseconds.</summary>
     public IEnumerable<(string Milestone, double Milliseconds)> StartTimeline()
     {
         const string prefix = "Start timeline (ms after the process started):";
-        var line = LogText.Split('\n').FirstOrDefault(l => l.Contains(prefix, StringComparison.Ordinal));
-        if (line is null)
-        {
-            yield break;
-        }
-
-        foreach (var mark in line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..].Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        foreach (var mark in (LogLine(prefix) ?? prefix)[prefix.Length..].Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
             var space = mark.LastIndexOf(' ');
             yield return (mark[..space], double.Parse(mark[(space + 1)..], CultureInfo.InvariantCulture));

@@ -27,7 +27,9 @@ public static class ProcessBenches
         Raylib.ClearBackground(Color.DarkPurple);
         Raylib.EndDrawing();
         using var process = Process.GetCurrentProcess();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame on screen {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the process started."));
+        var shown = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        var (_, peak) = ProcessMemory.Of(Environment.ProcessId);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame on screen {shown:0} ms after the process started; peak memory {peak:0} MB."));
         Raylib.CloseWindow();
     }
 
@@ -69,7 +71,7 @@ public static class ProcessBenches
                     }
                 }
 
-                first.Add($"bare {(cold ? "cold" : "warm")}", BareStart(cache));
+                first.Add($"bare {(cold ? "cold" : "warm")}", BareStart(cache).Shown);
                 if (cold)
                 {
                     Directory.Delete(cache, recursive: true);
@@ -141,6 +143,12 @@ public static class ProcessBenches
                     var (now, peak) = ProcessMemory.Of(run.Id);
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {clock.Elapsed.TotalMinutes,5:0.0} min   {now,5:0} / {peak,5:0}"));
                 }
+
+                var bare = BareStart(cache).PeakMegabytes ?? double.NaN;
+                var (_, gamePeak) = ProcessMemory.Of(run.Id);
+                run.Stop();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  peak {gamePeak:0} MB against a bare window's {bare:0} MB: {gamePeak / bare:0.00}x, {gamePeak - bare:0} MB above it"));
+                Console.WriteLine($"  at quit: {run.LogLine("Memory:") ?? "no memory line in the log"}");
             }
         }
         finally
@@ -149,13 +157,19 @@ public static class ProcessBenches
         }
     }
 
-    private static double? BareStart(string cache)
+    /// <summary>The bare window's start to its first frame and its peak memory, in its own process.</summary>
+    private static (double? Shown, double? PeakMegabytes) BareStart(string cache)
     {
         using var process = GameRun.Launch(Harness, cache, ["bare-window"]);
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        var at = output.IndexOf("on screen ", StringComparison.Ordinal);
-        return at < 0 ? null : double.Parse(output[(at + 10)..].Split(' ')[0], CultureInfo.InvariantCulture);
+        double? After(string text)
+        {
+            var at = output.IndexOf(text, StringComparison.Ordinal);
+            return at < 0 ? null : double.Parse(output[(at + text.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+
+        return (After("on screen "), After("peak memory "));
     }
 
     /// <summary>Values by name, in milliseconds, printed as min / median / max.</summary>

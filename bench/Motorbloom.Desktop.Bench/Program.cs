@@ -155,7 +155,8 @@ void Report(FrameStats[] stats, string oursName)
 
     var ours = stats.Single(s => s.Name == oursName);
     var naive = stats.Single(s => s.Name == "naive same list");
-    Console.WriteLine($"  ratio {oursName} / naive same list: {FrameStats.Ratio(ours.RoundMeans, naive.RoundMeans)}");
+    Console.WriteLine($"  ratio {oursName} / naive same list, wall time: {FrameStats.Ratio(ours.RoundMeans, naive.RoundMeans)}");
+    Console.WriteLine($"  ratio {oursName} / naive same list, processor time: {FrameStats.Ratio(ours.RoundCpu, naive.RoundCpu)}");
 }
 
 // Cores busy while the frame runs at the target rate for a number of seconds: processor time over wall time.

@@ -33,6 +33,9 @@ public sealed class AtlasPages : IDisposable
     /// <summary>Side of the pages after the first.</summary>
     private const int OverflowPageSize = 1024;
 
+    /// <summary>A page of a bitmap's own is a multiple of this side.</summary>
+    private const int OwnPageBlock = 64;
+
     private const int WhiteSide = 8;
 
     private readonly List<Page> pages = new();
@@ -50,6 +53,9 @@ public sealed class AtlasPages : IDisposable
     public AtlasRegion White => white ??= WhiteBlock();
 
     public int PageCount => pages.Count;
+
+    /// <summary>Bytes of the page textures, every level counted.</summary>
+    public long ByteCount => pages.Sum(static page => page.ByteCount);
 
     /// <summary>Share of the pages' area covered by pictures.</summary>
     public double Occupancy => pages.Count == 0 ? 0 : pages.Sum(static page => (double)page.Packer.UsedArea) / pages.Sum(static page => (double)page.Size * page.Size);
@@ -122,9 +128,11 @@ public sealed class AtlasPages : IDisposable
         }
 
         var side = pages.Count == 0 ? pageSize : Math.Min(pageSize, OverflowPageSize);
-        while (side < width + AtlasPacker.Gutter || side < height + AtlasPacker.Gutter)
+        var needed = Math.Max(width, height) + AtlasPacker.Gutter;
+        if (side < needed)
         {
-            side *= 2;
+            // A page of the bitmap's own size (in whole blocks, so each level halves evenly), not the next power of two.
+            side = (needed + OwnPageBlock - 1) / OwnPageBlock * OwnPageBlock;
         }
 
         var page = new Page(side);
@@ -153,6 +161,8 @@ public sealed class AtlasPages : IDisposable
         public Texture2D Texture { get; }
 
         public bool LevelsStale { get; set; }
+
+        public long ByteCount => Enumerable.Range(0, Texture.Mipmaps).Sum(level => (long)RasterBitmap.LevelSize(Size, Size, level).Width * RasterBitmap.LevelSize(Size, Size, level).Height * 4);
 
         /// <summary>
         /// A square texture with the levels the packer keeps apart, cleared to transparent; smaller levels

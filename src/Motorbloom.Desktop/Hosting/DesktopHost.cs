@@ -119,6 +119,7 @@ public sealed class DesktopHost : IDisposable
         {
             frameLog.LogSummary();
             Log.Info($"Art: {sprites.RasterCount} bitmaps ({sprites.RasterisedOnDemand} rasterised on demand) in {pages.PageCount} atlas pages, {pages.Occupancy:P0} covered.");
+            Log.Info(MemoryReport.Describe(pages.ByteCount));
             Log.Info("Quit: telling the game.");
             Game.Quit();
             GameServices.Store.Flush();
