@@ -3,6 +3,7 @@ using System.Globalization;
 using Motorbloom.Bench;
 using Motorbloom.Core;
 using Motorbloom.Desktop.Art;
+using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
 
@@ -10,24 +11,26 @@ namespace Motorbloom.Desktop.Bench;
 
 /// <summary>
 /// The first opening of each feature panel on the late-game board, with art loaded in the background as
-/// the game loads it, on an empty art cache: the longest frame of its opening, stepped and drawn, and the
-/// pictures rasterised on the frame loop because nothing was ready. Each round is a fresh window, scene
-/// and cache; the panels open in turn, each closed again before the next.
+/// the game loads it, on an empty art cache: the longest frame of its opening, stepped and drawn, against
+/// the longest of as many frames of the board just after the panel closed (the ordinary frame it should
+/// cost), and the pictures rasterised on the frame loop because nothing was ready. Each round is a fresh
+/// window, scene and cache; the panels open in turn, each closed again before the next.
 /// </summary>
 public static class PanelBench
 {
+    /// <summary>Frames of a panel's opening, its pop-in included.</summary>
+    private const int OpeningFrames = 40;
+
     private static readonly PanelName[] Panels =
     [
         PanelName.ShopPanel, PanelName.BuffPanel, PanelName.TaskPanel, PanelName.WheelPanel,
         PanelName.ChangeCashPanel, PanelName.SpeedUpPanel, PanelName.SettingPanel,
     ];
 
-    /// <summary>Frames of a panel's opening, its pop-in included.</summary>
-    private const int OpeningFrames = 40;
-
     public static void Run(int rounds)
     {
-        var times = Panels.ToDictionary(static panel => panel, static _ => new List<double>());
+        var opening = Panels.ToDictionary(static panel => panel, static _ => new List<double>());
+        var closed = Panels.ToDictionary(static panel => panel, static _ => new List<double>());
         var onDemand = new List<int>();
         for (var round = 0; round < rounds; round++)
         {
@@ -41,23 +44,9 @@ public static class PanelBench
                 foreach (var panel in Panels)
                 {
                     UIManager.ShowUIPanel(panel);
-                    var longest = 0.0;
-                    for (var i = 0; i < OpeningFrames; i++)
-                    {
-                        var clock = Stopwatch.StartNew();
-                        host.Step(LatePlayField.Frame);
-                        window.Draw(host);
-                        longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
-                    }
-
-                    times[panel].Add(longest);
-
+                    opening[panel].Add(LongestFrame(host, window));
                     UIManager.HideUIPanel(panel);
-                    for (var i = 0; i < 30; i++)
-                    {
-                        host.Step(LatePlayField.Frame);
-                        window.Draw(host);
-                    }
+                    closed[panel].Add(LongestFrame(host, window));
                 }
 
                 onDemand.Add(window.Sprites.RasterisedOnDemand - before);
@@ -70,11 +59,29 @@ public static class PanelBench
         }
 
         Console.WriteLine($"first opening of a panel on the late-game board, empty art cache, {rounds} rounds (ms for the longest frame of its opening, min / median / max)");
-        foreach (var (panel, values) in times)
+        foreach (var panel in Panels)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {panel,-16} {values.Min(),6:0.0} {FrameStats.Median(values),6:0.0} {values.Max(),6:0.0}"));
+            var values = opening[panel];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {panel,-16} {values.Min(),6:0.0} {FrameStats.Median(values),6:0.0} {values.Max(),6:0.0}   ÷ the board alone: {FrameStats.Ratio(values, closed[panel])}"));
         }
 
+        var board = closed.Values.SelectMany(static values => values).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"board alone",-16} {board.Min(),6:0.0} {FrameStats.Median(board),6:0.0} {board.Max(),6:0.0}"));
         Console.WriteLine($"  pictures rasterised on demand while the panels opened, per round: {string.Join(", ", onDemand)}");
+    }
+
+    /// <summary>The longest of <see cref="OpeningFrames"/> frames, stepped and drawn.</summary>
+    private static double LongestFrame(GameHost host, WindowBench window)
+    {
+        var longest = 0.0;
+        for (var i = 0; i < OpeningFrames; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            host.Step(LatePlayField.Frame);
+            window.Draw(host);
+            longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
+        }
+
+        return longest;
     }
 }
