@@ -30,7 +30,17 @@ public sealed class RewardItemPanel : UIPanel
     // Whether this showing's prize has been handed out, so it is handed out once.
     private bool handedOut;
 
-    public static void InitPanel(WheelData data) => resultData = data;
+    /// <summary>Shows the prize the wheel stopped on.</summary>
+    public static void Show(WheelData data)
+    {
+        InitPanel(data);
+        UIManager.ShowUIPanel(PanelName.RewardItemPanel);
+    }
+
+    /// <summary>Forgets the last prize (for a new game in the same process).</summary>
+    public static void Reset() => InitPanel(new WheelData());
+
+    private static void InitPanel(WheelData data) => resultData = data;
 
     public void OnCloseButton()
     {
@@ -101,11 +111,9 @@ public sealed class RewardItemPanel : UIPanel
         mPrize.Content = PrizeText(resultData);
     }
 
-    private static string CashText((float value, float unit) amount) => ExtensionManager.GetFormatCashOutput(amount.value, (int)amount.unit);
-
     private static string PrizeText(WheelData data) => data.wheelBonusType switch
     {
-        WheelBonusType.Cash => CashText(MoneyValues.Normalised(GamePanel.LapsOfTrack(data.count))),
+        WheelBonusType.Cash => WheelItem.PrizeLabel(data),
         WheelBonusType.Diamond => data.count == 1 ? "1 diamond" : $"{data.count} diamonds",
         WheelBonusType.SpeedUp => SpeedUpPanel.DoubleSpeedText(data.count),
         WheelBonusType.CarBox => data.count == 1 ? "A prize box" : $"{data.count} prize boxes",

@@ -30,7 +30,10 @@ public sealed class WheelPanel : UIPanel
     public const int PlaceCount = 8;
 
     /// <summary>True while the spin animation runs.</summary>
-    public static bool IsSpin;
+    public static bool IsSpin { get; private set; }
+
+    /// <summary>The wheel's own animation tells when a spin begins and ends.</summary>
+    internal static void SetSpinning(bool spinning) => IsSpin = spinning;
 
     public List<WheelItem> wheelItems = new();
 
@@ -96,7 +99,14 @@ public sealed class WheelPanel : UIPanel
         InitItems();
     }
 
-    protected override void OnShow() => UpdateSpinTimes();
+    protected override void OnShow()
+    {
+        UpdateSpinTimes();
+        foreach (var item in wheelItems)
+        {
+            item.ShowPrize();
+        }
+    }
 
     /// <summary>
     /// The game closes while the wheel turns (or is about to): the spin is spent and saved, so the prize it
