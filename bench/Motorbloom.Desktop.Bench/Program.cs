@@ -82,6 +82,15 @@ void SpriteCounts(int frames, int[] counts)
 void LateGame(int frames, int rounds)
 {
     var host = StartLateGame();
+
+    // Half a minute more of play before measuring: the pools have grown and the tables' first uses are
+    // behind, so the played frames are the steady play of a long session.
+    for (var i = 0; i < 1800; i++)
+    {
+        host.Step(LatePlayField.Frame);
+        window.Draw(host);
+    }
+
     using var naive = Yardstick(host, out var list);
     var drawn = new RecordingRenderBackend();
     host.Render(drawn);
