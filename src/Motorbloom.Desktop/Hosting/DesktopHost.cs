@@ -14,8 +14,9 @@ namespace Motorbloom.Desktop.Hosting;
 
 /// <summary>
 /// The desktop window around a <see cref="GameHost"/>: starts the art and the fonts on background threads
-/// (loaded ahead while the window opens and the loading screen shows), opens the window, then the sound device; runs one frame per display refresh (input, frame, drawing), fewer while the
-/// window is in the background and none drawn while it is minimised, the game's own clock going on
+/// (loaded ahead while the window opens and the loading screen shows), opens the window, then the sound
+/// device; runs one frame per display refresh (input, frame, drawing), fewer while the window is in the
+/// background and none drawn while it is minimised, the game's own clock going on
 /// alike; and turns closing the window or a termination signal into the game's quit, so the game saves
 /// before the process ends.
 /// </summary>
