@@ -89,9 +89,10 @@ public sealed class WindowBench : IDisposable
                     frame();
                 }
 
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                // The bytes are counted inside the processor-time reads and the clock, which allocate themselves.
                 var cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 var clock = new Stopwatch();
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < frames; i++)
                 {
                     clock.Restart();
@@ -99,8 +100,9 @@ public sealed class WindowBench : IDisposable
                     times[i] = clock.Elapsed.TotalMilliseconds;
                 }
 
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 var cpuUsed = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
-                stats[kind].AddRound(times, cpuUsed, GC.GetAllocatedBytesForCurrentThread() - bytes);
+                stats[kind].AddRound(times, cpuUsed, allocated);
             }
         }
 
