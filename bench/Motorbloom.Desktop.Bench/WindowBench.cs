@@ -34,7 +34,7 @@ public sealed class WindowBench : IDisposable
         Pages = new AtlasPages();
         Cache = new RasterCache(cacheFolder ?? RasterCache.DefaultFolder());
         Sprites = new SpriteTextures(GameServices.Assets, Pages, Cache, workerThreads);
-        Fonts = FontLibrary.FromSystem(Pages);
+        Fonts = FontLibrary.FromGameFolder(Pages);
         if (workerThreads > 0)
         {
             Sprites.LoadAhead(GameServices.Assets, Viewport.Scale);

@@ -77,7 +77,7 @@ public sealed class DesktopHost : IDisposable
         sprites.LoadAhead(GameServices.Assets, expectedScale);
         var fontsFound = Task.Run(() =>
         {
-            var found = FontLibrary.FromSystem(pages);
+            var found = FontLibrary.FromGameFolder(pages);
             found.LoadAhead(expectedScale, SmallestText, LargestText);
             StartTimeline.Mark("fonts found");
             return found;
