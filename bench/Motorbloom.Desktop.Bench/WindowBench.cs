@@ -38,6 +38,7 @@ public sealed class WindowBench : IDisposable
         if (workerThreads > 0)
         {
             Sprites.LoadAhead(GameServices.Assets, Viewport.Scale);
+            Sprites.LoadTheRest();
             Fonts.LoadAhead(Viewport.Scale, DesktopHost.SmallestText, DesktopHost.LargestText);
         }
         var batch = new QuadBatch();

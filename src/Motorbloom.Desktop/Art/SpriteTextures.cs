@@ -17,8 +17,9 @@ namespace Motorbloom.Desktop.Art;
 public sealed class SpriteTextures : IDisposable
 {
     /// <summary>
-    /// The atlases of the first screens, loaded first in this order: the loading screen's, then those of
-    /// the board, the HUD, and the tips and the tutorial over them. Every other panel's atlas follows.
+    /// The atlases of the first screens, loaded first in this order: the loading screen's (the only one
+    /// wanted before the first frame), then those of the board, the HUD, and the tips and the tutorial
+    /// over them. Every other panel's atlas follows.
     /// </summary>
     private static readonly string[] FirstScreenAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel", "GuidePanel"];
 
@@ -27,8 +28,11 @@ public sealed class SpriteTextures : IDisposable
     private readonly RasterWorkers? workers;
     private readonly Dictionary<Sprite, Entry> bySprite = new();
     private readonly Dictionary<string, Entry> byPath = new();
+    private readonly List<RasterRequest> held = new();
     private AtlasRegion? placeholder;
     private bool loadingAhead;
+    private bool restPosted;
+    private int listings;
 
     /// <summary>With <paramref name="workerThreads"/> 0 every picture is rasterised on the calling thread when first drawn.</summary>
     public SpriteTextures(IAssetSource assets, AtlasPages pages, RasterCache cache, int workerThreads)
@@ -47,9 +51,10 @@ public sealed class SpriteTextures : IDisposable
     public int RasterisedOnDemand { get; private set; }
 
     /// <summary>
-    /// Queues the sprites of every atlas (of a folder of assets), the first screens' first, for rasterising in the
-    /// background at <paramref name="pixelsPerUnit"/> window pixels per canvas pixel, the size most
-    /// pictures show at. The folders are listed on a background thread too.
+    /// Queues the loading screen's sprites (of a folder of assets) for rasterising in the background at
+    /// <paramref name="pixelsPerUnit"/> window pixels per canvas pixel, the size most pictures show at,
+    /// and lists those of every other atlas, which wait for <see cref="LoadTheRest"/>. The folders are
+    /// listed on a background thread too.
     /// </summary>
     public void LoadAhead(IAssetSource assets, float pixelsPerUnit)
     {
@@ -59,15 +64,51 @@ public sealed class SpriteTextures : IDisposable
         }
 
         var scale = RasterSize.StepFor(pixelsPerUnit);
-        var queue = workers;
         loadingAhead = true;
+        Interlocked.Increment(ref listings);
         _ = Task.Run(() =>
         {
-            foreach (var sprite in SpritesIn(files))
+            foreach (var (sprite, firstFrame) in SpritesIn(files))
             {
-                queue.Post(RasterRequest.For(sprite, scale), isUrgent: false);
+                var request = RasterRequest.For(sprite, scale);
+                lock (held)
+                {
+                    if (firstFrame || restPosted)
+                    {
+                        workers.Post(request, isUrgent: false);
+                    }
+                    else
+                    {
+                        held.Add(request);
+                    }
+                }
             }
+
+            Interlocked.Decrement(ref listings);
         });
+    }
+
+    /// <summary>
+    /// Queues the pictures of every atlas but the loading screen's, the board's and the HUD's first, then
+    /// each panel's: called once the first frame is on screen, so nothing else competes with it.
+    /// </summary>
+    public void LoadTheRest()
+    {
+        if (workers is null)
+        {
+            return;
+        }
+
+        lock (held)
+        {
+            restPosted = true;
+            foreach (var request in held)
+            {
+                workers.Post(request, isUrgent: false);
+            }
+
+            held.Clear();
+        }
     }
 
     /// <summary>
@@ -132,7 +173,7 @@ public sealed class SpriteTextures : IDisposable
                 Accept(result);
             }
 
-            if (loadingAhead && workers.Outstanding == 0 && RasterCount > 0)
+            if (loadingAhead && restPosted && Volatile.Read(ref listings) == 0 && workers.Outstanding == 0 && RasterCount > 0)
             {
                 loadingAhead = false;
                 ReleaseLoadingMemory();
@@ -159,7 +200,8 @@ public sealed class SpriteTextures : IDisposable
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
-    private static IEnumerable<Sprite> SpritesIn(FileAssetSource files)
+    /// <summary>The sprites of every atlas in loading order, each with whether the first frame shows it.</summary>
+    private static IEnumerable<(Sprite Sprite, bool FirstFrame)> SpritesIn(FileAssetSource files)
     {
         var root = Path.Combine(files.Root, "SpriteAtlas");
         if (!Directory.Exists(root))
@@ -175,7 +217,7 @@ public sealed class SpriteTextures : IDisposable
             {
                 if (atlas.GetSprite(Path.GetFileNameWithoutExtension(file)) is { } sprite)
                 {
-                    yield return sprite;
+                    yield return (sprite, name == FirstScreenAtlases[0]);
                 }
             }
         }

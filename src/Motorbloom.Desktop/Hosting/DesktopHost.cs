@@ -68,8 +68,9 @@ public sealed class DesktopHost : IDisposable
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // What needs no window starts first and runs while the window opens: the art, the loading
-        // screen's first, and the fonts, whose sizes that measure text the first frame already needs.
+        // What needs no window starts first and runs while the window opens: the loading screen's art
+        // (the rest follows the first frame) and the fonts, whose sizes that measure text the first frame
+        // already needs.
         var expectedScale = CanvasViewport.Fit(new Vector2(options.WindowWidth, options.WindowHeight)).Scale;
         pages = new AtlasPages();
         var cache = new RasterCache(RasterCache.DefaultFolder());
@@ -187,7 +188,12 @@ public sealed class DesktopHost : IDisposable
             Game.Render(renderer);
             MarkFirst("first frame drawn");
             renderer.EndFrame(capture);
+            var firstFrame = frameLog.FirstFrameSeconds is null;
             frameLog.FrameShown(throttled: targetFps != FocusedFps || capture is not null);
+            if (firstFrame)
+            {
+                sprites.LoadTheRest();
+            }
             if (capture is not null)
             {
                 return;
