@@ -103,9 +103,19 @@ public sealed partial class GameRun : IDisposable
         return line?[line.IndexOf(text, StringComparison.Ordinal)..].TrimEnd();
     }
 
-    /// <summary>The number in the log line that starts with <paramref name="prefix"/> and carries " ms".</summary>
-    public double? LoggedMilliseconds(string prefix) =>
-        LogLine(prefix) is { } line ? double.Parse(line[prefix.Length..].TrimStart().Split(' ')[0], CultureInfo.InvariantCulture) : null;
+    /// <summary>The number in the log line just after <paramref name="text"/> (or, <paramref name="before"/>, just before it).</summary>
+    public double? LoggedMilliseconds(string text, bool before = false)
+    {
+        var line = LogText.Split('\n').FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
+        if (line is null)
+        {
+            return null;
+        }
+
+        var at = line.IndexOf(text, StringComparison.Ordinal);
+        var number = before ? line[..at].TrimEnd().Split(' ')[^1] : line[(at + text.Length)..].TrimStart().Split(' ')[0];
+        return double.Parse(number, CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The milestones of the start timeline the game logs at debug level, with their milliseconds.</summary>
     public IEnumerable<(string Milestone, double Milliseconds)> StartTimeline()

@@ -29,7 +29,7 @@ public static class ProcessBenches
         using var process = Process.GetCurrentProcess();
         var shown = (DateTime.Now - process.StartTime).TotalMilliseconds;
         var (_, peak) = ProcessMemory.Of(Environment.ProcessId);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame on screen {shown:0} ms after the process started; peak memory {peak:0} MB."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame on screen {shown:0} ms after the process started, after {process.TotalProcessorTime.TotalMilliseconds:0} ms of processor time; peak memory {peak:0} MB."));
         Raylib.CloseWindow();
     }
 
@@ -49,6 +49,7 @@ public static class ProcessBenches
         }
 
         var first = new Samples();
+        var processor = new Samples();
         var longest = new Samples();
         var timeline = new Dictionary<string, Samples>();
         string[] kinds = ["cold", "warm", "first-ever"];
@@ -64,6 +65,7 @@ public static class ProcessBenches
                     Thread.Sleep(4000); // through the loading screen onto the board
                     run.Stop();
                     first.Add($"game {name}", run.LoggedMilliseconds("First frame on screen"));
+                    processor.Add($"game {name}", run.LoggedMilliseconds("ms of processor time", before: true));
                     longest.Add($"game {name}", run.LoggedMilliseconds("the longest after the first took"));
                     foreach (var (milestone, at) in run.StartTimeline())
                     {
@@ -71,7 +73,9 @@ public static class ProcessBenches
                     }
                 }
 
-                first.Add($"bare {(cold ? "cold" : "warm")}", BareStart(cache).Shown);
+                var bare = BareStart(cache);
+                first.Add($"bare {(cold ? "cold" : "warm")}", bare.Shown);
+                processor.Add($"bare {(cold ? "cold" : "warm")}", bare.Processor);
                 if (cold)
                 {
                     Directory.Delete(cache, recursive: true);
@@ -86,6 +90,14 @@ public static class ProcessBenches
         {
             var bare = name == "warm" ? "bare warm" : "bare cold";
             Console.WriteLine($"  ratio game {name} / {bare} window: {FrameStats.Ratio(first[$"game {name}"], first[bare])}");
+        }
+
+        Console.WriteLine("processor time to the first frame, all threads (ms, min / median / max): less hit than wall time by a busy machine");
+        processor.Print();
+        foreach (var name in kinds)
+        {
+            var bare = name == "warm" ? "bare warm" : "bare cold";
+            Console.WriteLine($"  ratio game {name} / {bare} window: {FrameStats.Ratio(processor[$"game {name}"], processor[bare])}");
         }
 
         Console.WriteLine("longest frame after the first, loading screen to the late-game board (ms, min / median / max)");
@@ -157,8 +169,8 @@ public static class ProcessBenches
         }
     }
 
-    /// <summary>The bare window's start to its first frame and its peak memory, in its own process.</summary>
-    private static (double? Shown, double? PeakMegabytes) BareStart(string cache)
+    /// <summary>The bare window's start to its first frame, the processor time it took and its peak memory, in its own process.</summary>
+    private static (double? Shown, double? Processor, double? PeakMegabytes) BareStart(string cache)
     {
         using var process = GameRun.Launch(Harness, cache, ["bare-window"]);
         var output = process.StandardOutput.ReadToEnd();
@@ -169,7 +181,7 @@ public static class ProcessBenches
             return at < 0 ? null : double.Parse(output[(at + text.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
         }
 
-        return (After("on screen "), After("peak memory "));
+        return (After("on screen "), After("after "), After("peak memory "));
     }
 
     /// <summary>Values by name, in milliseconds, printed as min / median / max.</summary>

@@ -39,7 +39,8 @@ public sealed class FrameLog
         {
             FirstFrameSeconds = StartTimeline.SinceProcessStart / 1000;
             StartTimeline.Mark("first frame");
-            Log.Info($"First frame on screen {FirstFrameSeconds * 1000:0} ms after the process started.");
+            using var process = Process.GetCurrentProcess();
+            Log.Info($"First frame on screen {FirstFrameSeconds * 1000:0} ms after the process started, after {process.TotalProcessorTime.TotalMilliseconds:0} ms of processor time.");
             StartTimeline.LogMarks();
         }
         else if (!throttled && sinceLastFrame.IsRunning)
