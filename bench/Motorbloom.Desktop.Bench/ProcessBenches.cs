@@ -181,7 +181,7 @@ public static class ProcessBenches
             return at < 0 ? null : double.Parse(output[(at + text.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
         }
 
-        return (After("on screen "), After("after "), After("peak memory "));
+        return (After("on screen "), After("started, after "), After("peak memory "));
     }
 
     /// <summary>Values by name, in milliseconds, printed as min / median / max.</summary>
