@@ -47,6 +47,9 @@ public sealed class DesktopHost : IDisposable
 
     public const float LargestText = 100;
 
+    /// <summary>The smallest window the game supports: a third of the canvas, where its smallest texts are still 10 pixels high.</summary>
+    private static readonly (int Width, int Height) SmallestWindow = (360, 640);
+
     private static readonly Platform.Rendering.Color Background = Platform.Rendering.Color.FromBytes(46, 38, 72);
 
     private readonly DesktopOptions options;
@@ -56,9 +59,14 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly Task<RaylibAudioBackend?> soundOpening;
     private readonly Task<RasterResult> icon;
-    private readonly WindowInput input = new();
+    private readonly WindowInput input;
     private readonly WindowLifecycle lifecycle = new();
     private readonly FrameLog frameLog = new();
+
+    // A hidden hook of the desktop tests: the frame loop hangs for good after this many seconds, as a
+    // stuck driver or a dead display would leave it (unset for players).
+    private readonly double hangAfterSeconds = double.TryParse(
+        Environment.GetEnvironmentVariable(HangForTestsVariable), System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : double.PositiveInfinity;
     private RaylibAudioBackend? sound;
     private bool iconApplied;
 
@@ -87,7 +95,8 @@ public sealed class DesktopHost : IDisposable
 
         OpenWindow(options.WindowWidth, options.WindowHeight);
         StartTimeline.Mark("window open");
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(SmallestWindow.Width, SmallestWindow.Height);
+        input = new WindowInput(QuickClickMemory.Attach(SmallestWindow.Width, SmallestWindow.Height));
         Raylib.SetTargetFPS(FocusedFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
 
@@ -98,8 +107,12 @@ public sealed class DesktopHost : IDisposable
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
         game.TextMeasurer = texts;
+        game.Gamepad = new WindowGamepad();
         Log.Info($"Rasterised pictures are kept in {cache.Folder}.");
     }
+
+    /// <summary>The environment variable of the tests' hook that hangs the frame loop; never set in play.</summary>
+    public const string HangForTestsVariable = "MOTORBLOOM_TEST_HANG_FRAMES_AFTER";
 
     public GameHost Game { get; }
 
@@ -113,6 +126,7 @@ public sealed class DesktopHost : IDisposable
         StartTimeline.Mark("sound waited for");
         Game.Audio = sound ?? (IAudioBackend)new HeadlessAudioBackend();
         Log.Info($"Window open at {options.WindowWidth} x {options.WindowHeight}; sound {(sound is null ? "off" : "on")}.");
+        signals.WatchDisplay();
         try
         {
             RunFrames(signals);
@@ -140,6 +154,12 @@ public sealed class DesktopHost : IDisposable
             {
                 Log.Info($"Received {signal}: quitting.");
                 return;
+            }
+
+            if (clock.Elapsed.TotalSeconds > hangAfterSeconds)
+            {
+                Log.Warning($"{HangForTestsVariable} is set: the frame loop hangs now.");
+                Thread.Sleep(Timeout.Infinite);
             }
 
             if (Raylib.WindowShouldClose())
@@ -194,6 +214,7 @@ public sealed class DesktopHost : IDisposable
             {
                 sprites.LoadTheRest();
             }
+
             if (capture is not null)
             {
                 return;

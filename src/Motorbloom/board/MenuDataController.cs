@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.UI;
 
 namespace Motorbloom.Board;
@@ -157,7 +158,7 @@ public sealed class MenuDataController
 
         SaveManager.UpdateEXP(over);
         UpdateLevel(1, needUpdateUI: true);
-        UIManager.AddNeedShowPanel(PanelName.LevelUpPanel);
+        LevelUpPanel.Owe(SaveManager.Level);
         if (Panels.Board is { } board)
         {
             board.UpdateMaxLand();

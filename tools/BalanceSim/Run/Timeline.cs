@@ -1,6 +1,7 @@
 using Motorbloom.BalanceSim.Game;
 using Motorbloom.BalanceSim.Policy;
 using Motorbloom.Core;
+using Motorbloom.UI;
 
 namespace Motorbloom.BalanceSim.Run;
 
@@ -57,6 +58,7 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
 
     private double nextSample;
     private double? jamStart;
+    private bool pacingDialogShown;
 
     public PlayerKind Kind { get; } = kind;
 
@@ -72,6 +74,12 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
     public List<Jam> Jams { get; } = [];
 
     public int Sessions { get; private set; }
+
+    /// <summary>The step boxes and new-stage dialogs the player met (each counted when it comes up).</summary>
+    public int PacingDialogs { get; private set; }
+
+    /// <summary>Pacing dialogs met per hour of play.</summary>
+    public double PacingDialogsPerHour => Last.PlaySeconds > 0 ? PacingDialogs / (Last.PlaySeconds / 3600) : 0;
 
     public Sample Last => Samples[^1];
 
@@ -93,6 +101,13 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
     public void Observe(Player player)
     {
         var now = player.Game.PlaySeconds;
+        var pacingShown = IsShowing(PanelName.StepBoxPanel) || IsShowing(PanelName.NewStagePanel);
+        if (pacingShown && !pacingDialogShown)
+        {
+            PacingDialogs++;
+        }
+
+        pacingDialogShown = pacingShown;
         var changed = Note(CarLevels, SaveManager.HighestCarLevel, player) | Note(PlayerLevels, SaveManager.Level, player);
         if (player.JammedSince is { } since)
         {
@@ -108,6 +123,8 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
             Take(player, changed ? SampleReason.NewLevel : SampleReason.Tick);
         }
     }
+
+    private static bool IsShowing(PanelName panel) => UIManager.GetPanelByPanelName(panel) is { IsActiveInHierarchy: true };
 
     private bool Note(SortedDictionary<int, Reached> levels, int level, Player player)
     {
