@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Features.Statistics;
 using Motorbloom.UI;
 
 namespace Motorbloom.Board;
@@ -50,18 +51,21 @@ public sealed class MenuDataController
     public void UpdateCashCount(float count, int unit, bool isUpdateUI)
     {
         SaveManager.UpdateCash(count, unit);
+        PlayStatistics.CashEarned(count, unit);
         AfterCashChange(isUpdateUI);
     }
 
     public void UpdateCashCount(int count, int unit, bool isUpdateUI)
     {
         SaveManager.UpdateCash(count, unit);
+        PlayStatistics.CashEarned(count, unit);
         AfterCashChange(isUpdateUI);
     }
 
     public void UpdateCashCount(double count, int unit, bool isUpdateUI)
     {
         SaveManager.UpdateCash(count, unit);
+        PlayStatistics.CashEarned(count, unit);
         AfterCashChange(isUpdateUI);
     }
 
@@ -114,6 +118,7 @@ public sealed class MenuDataController
     public void UpdateLevel(int level, bool needUpdateUI)
     {
         SaveManager.UpdateLevel(level);
+        PlayStatistics.LevelReached(SaveManager.Level);
         if (needUpdateUI)
         {
             Changed?.Invoke(Counter.Level);

@@ -5,6 +5,7 @@ using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Core;
 
@@ -51,6 +52,7 @@ public sealed partial class GameManager
         }
 
         GamePanel?.RecordLandDatas();
+        PlayStatistics.WriteTo(GameServices.Store);
         SaveManager.Save();
     }
 
@@ -93,6 +95,7 @@ public sealed partial class GameManager
     {
         UIManager.ShowUIPanel(PanelName.LoadingPanel);
         SaveManager.InitSavaManager();
+        PlayStatistics.Load(GameServices.Store);
         AudioManager.InitAudio(mAudioRoot);
         this.StartRoutine(SaveAtIntervals(), AutosaveTag);
     }

@@ -6,6 +6,7 @@ using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Features.Offline;
 
@@ -91,6 +92,7 @@ public sealed class OfflinePanel : RewardDialog
     {
         RewardPayout.Cash(times * offlineReward.value, (int)offlineReward.unit, mPrize.WorldPosition);
         SaveManager.UpdateOfflineTime();
+        PlayStatistics.OfflineCollected(times * offlineReward.value, (int)offlineReward.unit);
         AudioManager.PlayAudio(AudioClipName.OfflineGetCoins, isLoop: false);
     }
 }

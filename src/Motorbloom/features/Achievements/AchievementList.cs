@@ -1,0 +1,96 @@
+using System.Globalization;
+using Motorbloom.Core;
+using Motorbloom.Features.Statistics;
+
+namespace Motorbloom.Features.Achievements;
+
+/// <summary>
+/// The game's milestones, from the first merge to the top car, in the order the panel lists them. An id is
+/// stored with the moment it was earned: never rename one.
+/// </summary>
+public static class AchievementList
+{
+    /// <summary>The car levels that are milestones: every fifth.</summary>
+    public static readonly int[] CarLevels = [5, 10, 15, 20, 25, 30];
+
+    /// <summary>The units of lifetime earnings that are milestones (a million, a trillion, then every two units more).</summary>
+    public static readonly int[] CashUnits = [2, 4, 6, 8, 10];
+
+    public static readonly int[] MergeCounts = [1, 100, 1000];
+
+    public static readonly int[] LapCounts = [100, 1000, 10000];
+
+    public static readonly int[] CarsBoughtCounts = [100, 1000];
+
+    public static readonly int[] BreakCounts = [1, 50];
+
+    public static readonly int[] PlayerLevels = [10, 25, 50];
+
+    public const int BoxesOpened = 100;
+
+    public const int TaskDays = 7;
+
+    public const int BuffLevel = 10;
+
+    public const int PlayHours = 10;
+
+    public static readonly BuffType[] Buffs = [BuffType.IncreaseIncome, BuffType.DiscountBuy, BuffType.DiscountUpgrade];
+
+    private static PlayRecord Stats => PlayStatistics.Current;
+
+    public static IReadOnlyList<Achievement> Build() =>
+    [
+        .. MergeCounts.Select(n => Counted(
+            $"Merges{n}", n == 1 ? "First merge" : $"{N(n)} merges", n == 1 ? "Merge two cars into one" : $"Merge cars {N(n)} times", n, static () => Stats.Merges)),
+        .. CarLevels.Select(level => Counted(
+            $"Car{level}", level == GameManager.MAX_CAR_LEVEL ? "Top of the line" : $"Level {level} car", $"Own a car of level {level}", level, static () => SaveManager.HighestCarLevel)),
+        .. CashUnits.Select(Cash),
+        .. LapCounts.Select(n => Counted($"Laps{n}", $"{N(n)} laps", $"Drive {N(n)} laps of the track", n, static () => Stats.Laps)),
+        .. CarsBoughtCounts.Select(n => Counted($"Bought{n}", $"{N(n)} cars bought", $"Buy {N(n)} cars", n, static () => Stats.CarsBought)),
+        Counted("Boxes" + BoxesOpened, "Box opener", $"Open {N(BoxesOpened)} boxes", BoxesOpened, static () => Stats.BoxesOpened),
+        .. BreakCounts.Select(n => Counted(
+            $"Breaks{n}", n == 1 ? "Thanks for watching" : $"{N(n)} breaks", n == 1 ? "Watch a break for a reward" : $"Watch {N(n)} breaks for rewards", n, static () => Stats.BreaksWatched)),
+        Once("Offline1", "Welcome back", "Collect your offline earnings", static () => Stats.OfflineCollections),
+        Counted("TaskWeek", "A week of tasks", $"Claim daily tasks on {TaskDays} days", TaskDays, static () => Stats.TaskDays),
+        Counted("Buffs" + BuffLevel, "Fully tuned", $"Bring every buff to level {BuffLevel}", BuffLevel, static () => LowestBuffLevel()),
+        Once("RareWheel", "Lucky spin", "Win the lucky wheel's rarest prize", static () => Stats.RarestWheelPrizes),
+        .. PlayerLevels.Select(level => Counted($"Level{level}", $"Player level {level}", $"Reach player level {level}", level, static () => Stats.HighestLevel)),
+        new("Hours" + PlayHours, "Road regular", $"Play for {PlayHours} hours", PlayHours * 3600.0, static () => Stats.PlaySeconds,
+            static () => string.Create(CultureInfo.InvariantCulture, $"{Math.Floor(Math.Min(Stats.PlaySeconds, PlayHours * 3600.0) / 3600)}/{PlayHours} h")),
+    ];
+
+    private static Achievement Counted(string id, string title, string description, int goal, Func<double> measure) =>
+        new(id, title, description, goal, measure, () => $"{N((int)Math.Min(measure(), goal))}/{N(goal)}");
+
+    private static Achievement Once(string id, string title, string description, Func<double> measure) =>
+        new(id, title, description, 1, measure, null);
+
+    private static Achievement Cash(int unit)
+    {
+        var goal = ExtensionManager.GetFormatCashOutput(1, unit);
+        return new($"Cash{unit}", $"{goal} earned", $"Earn {goal} in all", Math.Pow(1000, unit), static () => Stats.CashEarned.Plain,
+            () => ProgressOfCash(unit));
+    }
+
+    /// <summary>"$12K/$1M": the lifetime earnings (held at the goal once reached) against the goal, in the game's units.</summary>
+    private static string ProgressOfCash(int unit)
+    {
+        var earned = Stats.CashEarned;
+        var held = earned.Unit > unit || (earned.Unit == unit && earned.Base >= 1);
+        var shown = held ? ExtensionManager.GetFormatCashOutput(1, unit) : ExtensionManager.GetFormatCashOutput(Math.Floor(earned.Base), earned.Unit);
+        return shown + "/" + ExtensionManager.GetFormatCashOutput(1, unit);
+    }
+
+    private static int LowestBuffLevel()
+    {
+        var lowest = int.MaxValue;
+        foreach (var buff in Buffs)
+        {
+            lowest = Math.Min(lowest, SaveManager.GetBuffUpgradeCountByType(buff));
+        }
+
+        return lowest;
+    }
+
+    private static string N(int count) => count.ToString("N0", CultureInfo.InvariantCulture);
+}
