@@ -11,8 +11,8 @@ namespace Motorbloom.Features.Achievements;
 /// <summary>
 /// Which milestones the player has earned and when, kept for ever under its own key of the store. The
 /// statistics ask it to look after every event; a milestone reached is earned once, saved soon after, and
-/// its toast waits its turn: it is queued like any unasked-for pop-up, so it never comes over a dialog the
-/// player must answer, and not before the tutorial is over.
+/// its toast waits its turn: until no dialog is open or queued (so it never comes over one the player must
+/// answer), and not before the tutorial is over.
 /// </summary>
 public static class AchievementBook
 {
@@ -93,21 +93,22 @@ public static class AchievementBook
     public static Achievement? TakeToast() => Toasts.TryDequeue(out var next) ? next : null;
 
     /// <summary>
-    /// Queues the toast panel when a toast waits and it is neither showing nor queued, once the tutorial is
-    /// over: the panel manager shows it when no pop-up is open. Asked every frame.
+    /// Shows the toast when one waits, once the tutorial is over, while no pop-up is open or queued: it
+    /// never comes over a dialog, and a dialog that comes up while it shows covers it. Asked every frame.
     /// </summary>
     public static void OfferToast()
     {
         if (Toasts.Count == 0
             || !SaveManager.IsLoaded
             || !SaveManager.IsGuideFinished
-            || UIManager.GetPanelByPanelName(PanelName.AchievementToastPanel) is { ActiveSelf: true }
-            || UIManager.IsPanelWaitingToShow(PanelName.AchievementToastPanel))
+            || UIManager.IsShowingPopPanel()
+            || UIManager.WaitingPanels.Count > 0
+            || UIManager.GetPanelByPanelName(PanelName.AchievementToastPanel) is { ActiveSelf: true })
         {
             return;
         }
 
-        UIManager.AddNeedShowPanel(PanelName.AchievementToastPanel);
+        UIManager.ShowUIPanel(PanelName.AchievementToastPanel);
     }
 
     private static List<EarnedAchievement> Read(IKeyValueStore store)
