@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Runtime.Versioning;
+using System.Text.Json;
+using Motorbloom.Features.Achievements;
+using Motorbloom.Features.Statistics;
+using Motorbloom.Platform.Services;
+
+namespace Motorbloom.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Opens the statistics from the settings and the achievements from the statistics in the real window
+/// with real mouse events, on a player three weeks in, and takes a screenshot of each.
+/// </summary>
+[SupportedOSPlatform("linux")]
+public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposable
+{
+    // canvas points of the shipped layouts: the HUD's gear, the settings' statistics button, the
+    // statistics' achievements button, the tall dialogs' title and close button
+    private static readonly Vector2 Centre = new(540, 960);
+    private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
+    private static readonly Vector2 StatisticsButton = Centre + new Vector2(-160, 540);
+    private static readonly Vector2 AchievementsButton = Centre + new Vector2(0, 590);
+    private static readonly Vector2 CloseButton = Centre + new Vector2(418, -688);
+    private static readonly Vector2 Title = Centre + new Vector2(0, -650);
+    private static readonly Vector2 SettingsTitle = Centre + new Vector2(0, -594);
+    private static readonly Vector2 TitleSize = new(400, 70);
+    private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(1200);
+
+    private readonly string display;
+    private readonly ScratchGame scratch = new("records");
+
+    public RecordsSmokeTests(ScreenFixture screen)
+    {
+        display = screen.Display.Display;
+    }
+
+    [Fact]
+    public void The_statistics_and_the_achievements_open_from_the_settings_with_the_players_record()
+    {
+        var data = ScratchGame.PastTheTutorial((0, 14, true), (1, 13, true), (4, 12, false));
+        data.gameData.HighestCarLevel = 14;
+        data.itemData.level = 27;
+        scratch.Save(data);
+        WriteRecord();
+        using var game = scratch.StartOnBoard(display);
+        var window = new GameWindow(display);
+
+        window.ClickUntilChanged(SettingButton, SettingsTitle, TitleSize, Opening);
+        window.Screenshot("settings-records.png");
+        window.ClickUntilChanged(StatisticsButton, Title, TitleSize, Opening);
+        window.Screenshot("statistics.png");
+        window.ClickUntilChanged(AchievementsButton, Title, TitleSize, Opening);
+        window.Screenshot("achievements.png");
+        window.ClickUntilChanged(CloseButton, Title, TitleSize, Opening);
+
+        ScratchGame.Quit(game, display, window);
+
+        var stored = JsonSerializer.Deserialize<PlayRecord>(new FileKeyValueStore(scratch.Folder).GetString(PlayStatistics.StoreKey))!;
+        Assert.Equal(13, stored.Sessions);
+        Assert.Equal(120, stored.Income.Count);
+        Assert.Empty(scratch.Log.Problems());
+    }
+
+    public void Dispose() => scratch.Dispose();
+
+    /// <summary>Three weeks of play: an hour of rising income, the best car's rises, and six milestones earned.</summary>
+    private void WriteRecord()
+    {
+        var now = DateTime.Now;
+        var first = now.AddDays(-21);
+        var record = new PlayRecord
+        {
+            FirstStart = first,
+            PlaySeconds = (9 * 3600) + (14 * 60),
+            Sessions = 12,
+            CashEarned = new MoneyTotal { Base = 412.5, Unit = 3 },
+            CarsBought = 1_284,
+            Merges = 1_197,
+            Laps = 8_450,
+            BoxesOpened = 236,
+            BreaksWatched = 41,
+            OfflineCollections = 11,
+            OfflineEarned = new MoneyTotal { Base = 18.2, Unit = 3 },
+            HighestLevel = 27,
+            HighestLevelAt = now.AddDays(-2),
+            Income = [.. Enumerable.Range(0, PlayStatistics.IncomeCapacity).Select(i => new IncomeSample(120f + (i * 3f) + (i % 7 * 9f), 2))],
+            BestCar = [.. Enumerable.Range(1, 14).Select(level => new BestCarPoint(first.AddHours(Math.Pow(level, 2.6)), level))],
+        };
+        var earned = new EarnedList { Earned = [.. new[] { "Merges1", "Merges100", "Merges1000", "Car5", "Car10", "Cash2", "Laps100", "Laps1000", "Bought100", "Bought1000", "Boxes100", "Breaks1", "Offline1", "Level10", "Level25" }.Select((id, i) => new EarnedAchievement(id, first.AddDays(i)))] };
+        var store = new FileKeyValueStore(scratch.Folder);
+        store.SetString(PlayStatistics.StoreKey, JsonSerializer.Serialize(record));
+        store.SetString(AchievementBook.StoreKey, JsonSerializer.Serialize(earned));
+        Assert.True(store.Flush());
+    }
+}
