@@ -22,12 +22,13 @@ public static class GameProcess
         SpriteManager.Reset();
         AudioManager.Reset();
         NetConfig.Reset();
-        WheelPanel.IsSpin = false;
-        RewardItemPanel.InitPanel(new WheelData());
-        RewardRocketBonusPanel.InitPanel(new RocketBonusData());
-        UnlockNewCarPanel.carParams = new CarParams();
+        WheelPanel.SetSpinning(false);
+        RewardItemPanel.Reset();
+        RewardRocketBonusPanel.Reset();
+        UnlockNewCarPanel.Reset();
         MessageDialogPanel.Reset();
         GameManager.ForgetCounters();
+        Hand.Reset();
     }
 
     /// <summary>Forgets everything, the loaded saved game included, as if the process had just started.</summary>

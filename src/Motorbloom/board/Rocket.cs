@@ -93,8 +93,7 @@ public sealed class Rocket : Component
         switch (rocketBonusData.bonusType)
         {
             case RocketBonusType.VideoCash or RocketBonusType.VideoDiamond:
-                RewardRocketBonusPanel.InitPanel(rocketBonusData);
-                UIManager.ShowUIPanel(PanelName.RewardRocketBonusPanel);
+                RewardRocketBonusPanel.Show(rocketBonusData);
                 break;
             case RocketBonusType.FreeCash:
                 var (value, unit) = GamePanel.LapsOfTrack(rocketBonusData.count);

@@ -10,7 +10,7 @@ namespace Motorbloom.Features.Rewards;
 /// <summary>
 /// The prize of a rocket that carries a video prize: cash (so many laps of the cars on the track) or
 /// diamonds, paid for a rewarded break. Watching it pays, sends the rocket away for a while and counts
-/// towards the daily video task. The rocket hands over its prize with <see cref="InitPanel"/> before
+/// towards the daily video task. The rocket hands over its prize with <see cref="Show"/> before
 /// the panel opens; the prize is forgotten when the panel closes.
 /// </summary>
 public sealed class RewardRocketBonusPanel : RewardDialog
@@ -31,7 +31,16 @@ public sealed class RewardRocketBonusPanel : RewardDialog
     public Image mButtonIcon = null!;
 
     /// <summary>The prize the rocket carries, shown when the panel comes up.</summary>
-    public static void InitPanel(RocketBonusData data) => rocketBonusData = data;
+    public static void Show(RocketBonusData data)
+    {
+        InitPanel(data);
+        UIManager.ShowUIPanel(PanelName.RewardRocketBonusPanel);
+    }
+
+    /// <summary>Forgets the last prize (for a new game in the same process).</summary>
+    public static void Reset() => InitPanel(new RocketBonusData());
+
+    private static void InitPanel(RocketBonusData data) => rocketBonusData = data;
 
     public void OnCloseButton() => Decline();
 

@@ -60,6 +60,9 @@ public sealed class UnlockNewCarPanel : RewardDialog
 
     private static void InitPanel() => carParams = ConfigManager.GetCarParamsByLevel(SaveManager.HighestCarLevel);
 
+    /// <summary>Forgets the last car shown (for a new game in the same process).</summary>
+    public static void Reset() => carParams = new CarParams();
+
     private void InitUI()
     {
         mCarImage.Sprite = SpriteManager.GetCarSprite(carParams.CarLevel);

@@ -31,7 +31,17 @@ public sealed class RewardItemPanel : UIPanel
     // Whether this showing's prize has been handed out, so it is handed out once.
     private bool handedOut;
 
-    public static void InitPanel(WheelData data) => resultData = data;
+    /// <summary>Shows the prize the wheel stopped on.</summary>
+    public static void Show(WheelData data)
+    {
+        InitPanel(data);
+        UIManager.ShowUIPanel(PanelName.RewardItemPanel);
+    }
+
+    /// <summary>Forgets the last prize (for a new game in the same process).</summary>
+    public static void Reset() => InitPanel(new WheelData());
+
+    private static void InitPanel(WheelData data) => resultData = data;
 
     public void OnCloseButton()
     {

@@ -20,7 +20,7 @@ public sealed class Wheel : Component
     public void OnBeginSpinAniStart()
     {
         mAnimator.SetBool(WheelPanel.SpinParameter, false);
-        WheelPanel.IsSpin = true;
+        WheelPanel.SetSpinning(true);
     }
 
     /// <summary>The last frame of a spin: the wheel rests on the drawn place; its prize is shown.</summary>
@@ -28,10 +28,9 @@ public sealed class Wheel : Component
     {
         // The same look within one turn, so that the next spin again turns several full times.
         mDisc.Rotation %= 360f;
-        RewardItemPanel.InitPanel(ConfigManager.GetWheelDataByIndex(mAnimator.GetInteger(WheelPanel.ResultParameter)));
-        UIManager.ShowUIPanel(PanelName.RewardItemPanel);
+        RewardItemPanel.Show(ConfigManager.GetWheelDataByIndex(mAnimator.GetInteger(WheelPanel.ResultParameter)));
         AudioManager.PlayAudio(AudioClipName.LuckyRewardAppear, isLoop: false);
-        WheelPanel.IsSpin = false;
+        WheelPanel.SetSpinning(false);
     }
 
     protected override void Awake()

@@ -30,7 +30,10 @@ public sealed class WheelPanel : UIPanel
     public const int PlaceCount = 8;
 
     /// <summary>True while the spin animation runs.</summary>
-    public static bool IsSpin;
+    public static bool IsSpin { get; private set; }
+
+    /// <summary>The wheel's own animation tells when a spin begins and ends.</summary>
+    internal static void SetSpinning(bool spinning) => IsSpin = spinning;
 
     public List<WheelItem> wheelItems = new();
 

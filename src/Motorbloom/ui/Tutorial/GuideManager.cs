@@ -163,12 +163,7 @@ public sealed partial class GuideManager : Component
 
     private void ShowHand(HandType type, Vector2 start, Vector2 end, Node? target)
     {
-        Hand.handType = type;
-        Hand.startPos = start;
-        Hand.endPos = end;
-        Hand.target = target;
-        Hand.Node.SetActive(false);
-        Hand.Node.SetActive(true);
+        Hand.Point(type, start, end, target);
     }
 
     protected override void Awake()

@@ -12,8 +12,7 @@ namespace Motorbloom.UI;
 /// The tutorial's pointing hand, drawn above everything. Its fingertip is its pivot. Each time it is
 /// shown it goes to <see cref="startPos"/> and either taps there (<see cref="HandType.Click"/>, staying
 /// on its <see cref="target"/> widget if it has one) or slides on to <see cref="endPos"/> over and over
-/// (<see cref="HandType.Drag"/>). <see cref="GuideManager"/>
-/// writes the request into the static fields before it shows the hand.
+/// (<see cref="HandType.Drag"/>). <see cref="GuideManager"/> asks for it with <see cref="Point"/>.
 /// </summary>
 public sealed class Hand : Component
 {
@@ -41,6 +40,25 @@ public sealed class Hand : Component
 
     private Animator animator = null!;
     private CanvasGroup group = null!;
+
+    /// <summary>Shows the hand anew (a hand already showing starts over) tapping at or dragging from <paramref name="start"/>.</summary>
+    public void Point(HandType type, Vector2 start, Vector2 end, Node? onto)
+    {
+        handType = type;
+        startPos = start;
+        endPos = end;
+        target = onto;
+        Node.SetActive(false);
+        Node.SetActive(true);
+    }
+
+    /// <summary>Forgets the last request (for a new game in the same process).</summary>
+    public static void Reset()
+    {
+        handType = HandType.Click;
+        startPos = endPos = Vector2.Zero;
+        target = null;
+    }
 
     /// <summary>
     /// Whether a dialog covers what the hand points at: a hand on the board or the HUD fades out while
