@@ -133,6 +133,7 @@ public sealed class StatisticsTests : RewardFixture
         var list = Panel<AchievementsPanel>(PanelName.AchievementsPanel);
         Assert.Equal(AchievementBook.All.Count, list.Items.Count);
         Assert.InRange(list.Items.Count, 25, 35);
+        Assert.All(AchievementBook.All, achievement => Assert.NotNull(SpriteManager.GetSprite(achievement.Sprite)));
         Assert.Equal("2 of 30 earned", list.mEarnedCount.Content);
         Assert.Equal("Earned on 15 Mar 2026", list.Items[0].mEarnedOn.Content);
         Assert.Equal("1/100", list.Items[1].mProgressText.Content);
@@ -143,6 +144,23 @@ public sealed class StatisticsTests : RewardFixture
         Host.KeyPress(Key.Escape);
         Play(1f);
         Assert.False(Showing(PanelName.StatisticsPanel));
+    }
+
+    [Fact]
+    public void Unreadable_statistics_and_achievements_are_kept_aside_and_the_game_starts_them_afresh()
+    {
+        Store.SetString(PlayStatistics.StoreKey, "{\"Merges\": \"many\"");
+        Store.SetString(AchievementBook.StoreKey, "[not json");
+        Open(TwoToMerge(highestCarLevel: 2, hoursAway: 0));
+
+        Merge(0, 1);
+        Director.SaveGame();
+
+        Assert.Equal((1, 1), (Stats.Merges, Stats.Sessions));
+        Assert.Equal(["Merges1"], Earned());
+        Assert.Equal(["{\"Merges\": \"many\"", "[not json"], Store.KeptAside.Values.Order(StringComparer.Ordinal).Reverse());
+        Assert.Contains(LogLines, line => line.Contains("The statistics cannot be read", StringComparison.Ordinal));
+        Assert.Contains("\"Merges\":1", Store.GetString(PlayStatistics.StoreKey), StringComparison.Ordinal);
     }
 
     private List<string> Earned() => [.. AchievementBook.All.Where(AchievementBook.IsEarned).Select(a => a.Id)];

@@ -18,26 +18,27 @@ public static class AchievementArt
 
     public static IEnumerable<Sprite> All()
     {
-        foreach (var (n, tier) in Tiered(1, 100, 1000))
+        foreach (var (n, tier) in Tiered(1, 100, 10000))
             yield return Medal($"Merges{n}", tier, Palette.Purple, TaskArt.Merge, 120, n.ToString());
         foreach (var (level, tier) in Tiered(5, 10, 15, 20, 25, 30))
             yield return Medal($"Car{level}", tier, CarColor(tier), doc => TopCar(doc, CarColor(tier)), 120, level.ToString());
-        foreach (var (unit, tier) in Tiered(2, 4, 6, 8, 10))
+        foreach (var (unit, tier) in Tiered(2, 3, 4, 5))
             yield return Medal($"Cash{unit}", tier, Palette.Green, doc => Coins(doc, tier + 1), 120, null);
-        foreach (var (n, tier) in Tiered(100, 1000, 10000))
-            yield return Medal($"Laps{n}", tier, Palette.Asphalt, Flag, 120, n.ToString());
-        foreach (var (n, tier) in Tiered(100, 1000))
-            yield return Medal($"Bought{n}", tier + 1, Palette.Orange, TaskArt.Buy, 120, n.ToString());
-        yield return Medal("Boxes100", 1, Palette.Red, TaskArt.Box, 120, "100");
+        foreach (var (n, tier) in Tiered(100, 10000, 1000000))
+            yield return Medal($"Laps{n}", tier, Palette.Asphalt, Flag, 120, n == 1000000 ? "1M" : n.ToString());
+        yield return Medal("Bought100", 1, Palette.Orange, TaskArt.Buy, 120, "100");
+        foreach (var (n, tier) in Tiered(100, 10000))
+            yield return Medal($"Boxes{n}", tier * 2, Palette.Red, TaskArt.Box, 120, n.ToString());
         foreach (var (n, tier) in Tiered(1, 50))
             yield return Medal($"Breaks{n}", tier * 2, Palette.Magenta, TaskArt.Video, 120, n.ToString());
         yield return Medal("Offline1", 1, Palette.Navy, Pictograms.Offline, 128, null);
         yield return Medal("TaskWeek", 2, Palette.Teal, Pictograms.Tasks, 128, "7");
-        yield return Medal("Buffs10", 3, Palette.Sky, Pictograms.Buffs, 128, "10");
+        yield return Medal("Buffs5", 3, Palette.Sky, Pictograms.Buffs, 128, "5");
         yield return Medal("RareWheel", 4, Palette.Pink, Pictograms.Wheel, 128, null);
         foreach (var (level, tier) in Tiered(10, 25, 50))
             yield return Medal($"Level{level}", tier + 1, Palette.Blue, LevelStar, 120, level.ToString());
-        yield return Medal("Hours10", 2, Palette.Yellow, Clock, 120, "10");
+        foreach (var (hours, tier) in Tiered(10, 100))
+            yield return Medal($"Hours{hours}", (tier * 2) + 1, Palette.Yellow, Clock, 120, hours.ToString());
 
         yield return new("AchievementsPanel", "Lock", Lock());
         yield return new("AchievementsPanel", "ToastBack", ToastBack());

@@ -13,26 +13,33 @@ public static class AchievementList
     /// <summary>The car levels that are milestones: every fifth.</summary>
     public static readonly int[] CarLevels = [5, 10, 15, 20, 25, 30];
 
-    /// <summary>The units of lifetime earnings that are milestones (a million, a trillion, then every two units more).</summary>
-    public static readonly int[] CashUnits = [2, 4, 6, 8, 10];
+    // The goals are spread over a year of play as the balance simulator plays it (docs/balance/summary.md):
+    // from the first minutes to the last months, none by accident in the first minute but the two welcomes.
 
-    public static readonly int[] MergeCounts = [1, 100, 1000];
+    /// <summary>The units of lifetime earnings that are milestones: a million, a billion, a trillion, then the first of the letters.</summary>
+    public static readonly int[] CashUnits = [2, 3, 4, 5];
 
-    public static readonly int[] LapCounts = [100, 1000, 10000];
+    public static readonly int[] MergeCounts = [1, 100, 10_000];
 
-    public static readonly int[] CarsBoughtCounts = [100, 1000];
+    public static readonly int[] LapCounts = [100, 10_000, 1_000_000];
+
+    public static readonly int[] BoxCounts = [100, 10_000];
 
     public static readonly int[] BreakCounts = [1, 50];
 
     public static readonly int[] PlayerLevels = [10, 25, 50];
 
-    public const int BoxesOpened = 100;
+    public static readonly int[] PlayHours = [10, 100];
+
+    public const int CarsBought = 100;
 
     public const int TaskDays = 7;
 
-    public const int BuffLevel = 10;
-
-    public const int PlayHours = 10;
+    /// <summary>
+    /// The level every buff must reach. Level 5 of all three costs about $1.2T, which a player has earned
+    /// within the first day or two; level 10 would cost more than a year of play earns.
+    /// </summary>
+    public const int BuffLevel = 5;
 
     public static readonly BuffType[] Buffs = [BuffType.IncreaseIncome, BuffType.DiscountBuy, BuffType.DiscountUpgrade];
 
@@ -46,8 +53,8 @@ public static class AchievementList
             $"Car{level}", level == GameManager.MAX_CAR_LEVEL ? "Top of the line" : $"Level {level} car", $"Own a car of level {level}", level, static () => SaveManager.HighestCarLevel)),
         .. CashUnits.Select(Cash),
         .. LapCounts.Select(n => Counted($"Laps{n}", $"{N(n)} laps", $"Drive {N(n)} laps of the track", n, static () => Stats.Laps)),
-        .. CarsBoughtCounts.Select(n => Counted($"Bought{n}", $"{N(n)} cars bought", $"Buy {N(n)} cars", n, static () => Stats.CarsBought)),
-        Counted("Boxes" + BoxesOpened, "Box opener", $"Open {N(BoxesOpened)} boxes", BoxesOpened, static () => Stats.BoxesOpened),
+        Counted("Bought" + CarsBought, "Car dealer", $"Buy {N(CarsBought)} cars", CarsBought, static () => Stats.CarsBought),
+        .. BoxCounts.Select(n => Counted($"Boxes{n}", n == BoxCounts[0] ? "Box opener" : $"{N(n)} boxes", $"Open {N(n)} boxes", n, static () => Stats.BoxesOpened)),
         .. BreakCounts.Select(n => Counted(
             $"Breaks{n}", n == 1 ? "Thanks for watching" : $"{N(n)} breaks", n == 1 ? "Watch a break for a reward" : $"Watch {N(n)} breaks for rewards", n, static () => Stats.BreaksWatched)),
         Once("Offline1", "Welcome back", "Collect your offline earnings", static () => Stats.OfflineCollections),
@@ -55,8 +62,8 @@ public static class AchievementList
         Counted("Buffs" + BuffLevel, "Fully tuned", $"Bring every buff to level {BuffLevel}", BuffLevel, static () => LowestBuffLevel()),
         Once("RareWheel", "Lucky spin", "Win the lucky wheel's rarest prize", static () => Stats.RarestWheelPrizes),
         .. PlayerLevels.Select(level => Counted($"Level{level}", $"Player level {level}", $"Reach player level {level}", level, static () => Stats.HighestLevel)),
-        new("Hours" + PlayHours, "Road regular", $"Play for {PlayHours} hours", PlayHours * 3600.0, static () => Stats.PlaySeconds,
-            static () => string.Create(CultureInfo.InvariantCulture, $"{Math.Floor(Math.Min(Stats.PlaySeconds, PlayHours * 3600.0) / 3600)}/{PlayHours} h")),
+        .. PlayHours.Select(hours => new Achievement($"Hours{hours}", hours == PlayHours[0] ? "Road regular" : "Road legend", $"Play for {hours} hours", hours * 3600.0,
+            static () => Stats.PlaySeconds, () => $"{N((int)(Math.Min(Stats.PlaySeconds, hours * 3600.0) / 3600))}/{N(hours)} h")),
     ];
 
     private static Achievement Counted(string id, string title, string description, int goal, Func<double> measure) =>
