@@ -111,6 +111,21 @@ public sealed class StatisticsTests : RewardFixture
     }
 
     [Fact]
+    public void A_game_from_before_the_achievements_earns_what_it_has_reached_without_a_row_of_banners()
+    {
+        Open(TwoToMerge(highestCarLevel: 10, hoursAway: 0));
+        Play(5f);
+
+        Assert.Equal(["Car5", "Car10"], Earned());
+        Assert.False(Showing(PanelName.AchievementToastPanel));
+
+        Merge(0, 1);
+        Play(1f);
+
+        Assert.Equal("First merge", Panel<AchievementToastPanel>(PanelName.AchievementToastPanel).mTitle.Content);
+    }
+
+    [Fact]
     public void The_settings_lead_to_the_statistics_and_the_achievements_which_show_the_play_and_close_on_escape()
     {
         Open(TwoToMerge(highestCarLevel: 2, hoursAway: 2));

@@ -33,7 +33,7 @@ public static class AchievementArt
             yield return Medal($"Breaks{n}", tier * 2, Palette.Magenta, TaskArt.Video, 120, n.ToString());
         yield return Medal("Offline1", 1, Palette.Navy, Pictograms.Offline, 128, null);
         yield return Medal("TaskWeek", 2, Palette.Teal, Pictograms.Tasks, 128, "7");
-        yield return Medal("Buffs5", 3, Palette.Sky, Pictograms.Buffs, 128, "5");
+        yield return Medal("Buffs10", 3, Palette.Sky, Pictograms.Buffs, 128, "10");
         yield return Medal("RareWheel", 4, Palette.Pink, Pictograms.Wheel, 128, null);
         foreach (var (level, tier) in Tiered(10, 25, 50))
             yield return Medal($"Level{level}", tier + 1, Palette.Blue, LevelStar, 120, level.ToString());

@@ -88,6 +88,22 @@ public static class Summary
                 $"The statistics at the end: {ExtensionManager.GetFormatCashOutput(r.CashEarned.Base, r.CashEarned.Unit)} earned, {r.Merges} merges, {r.Laps} laps, {r.CarsBought} cars bought, " +
                 $"{r.BoxesOpened} boxes opened, {r.BreaksWatched} breaks watched, {r.OfflineCollections} offline collections, {r.Sessions} sessions.");
         }
+
+        // No rule of the policy buys a buff, so the buff milestone is measured by its price instead.
+        var buffs = new Features.Statistics.MoneyTotal();
+        foreach (var buff in ConfigManager.Instance.mBuffConfig.buffDatas)
+        {
+            for (var level = 0; level < AchievementList.BuffLevel; level++)
+            {
+                var (value, unit) = ExtensionManager.GetItemValue(level, buff.cashBase, buff.priceCoefficient, buff.cashUnit);
+                buffs.Add(value, (int)unit);
+            }
+        }
+
+        var paidBy = achievements.FirstOrDefault(a => a.Id.StartsWith("Cash", StringComparison.Ordinal) && a.Goal >= buffs.Plain);
+        text.AppendLine($"- No rule of the policy buys buffs, so they never earn \"{achievements.Single(a => a.Id == "Buffs" + AchievementList.BuffLevel).Title}\" here: " +
+            $"every buff at level {AchievementList.BuffLevel} costs {ExtensionManager.GetFormatCashOutput(buffs.Base, buffs.Unit)} in all" +
+            (paidBy is null ? ", more than the cash milestones reach." : $", less than a player has earned at the \"{paidBy.Title}\" row."));
     }
 
     private static string Earned(Timeline timeline, string id) =>

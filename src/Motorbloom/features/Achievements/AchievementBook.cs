@@ -69,7 +69,14 @@ public static class AchievementBook
     }
 
     /// <summary>Earns every milestone whose goal is reached now, each once; each earned one waits for its toast.</summary>
-    public static void Check()
+    public static void Check() => Check(announce: true);
+
+    /// <summary>
+    /// Earns every milestone whose goal is reached now, each once; with <paramref name="announce"/>, each earned
+    /// one waits for its toast. Without, they are only recorded: what a game brought along from before the
+    /// achievements existed (its best car, its level) is not announced in a row of banners.
+    /// </summary>
+    public static void Check(bool announce)
     {
         if (!isLoaded || !SaveManager.IsLoaded)
         {
@@ -82,7 +89,11 @@ public static class AchievementBook
             if (!Earned.ContainsKey(achievement.Id) && achievement.Measure() >= achievement.Goal)
             {
                 Earned[achievement.Id] = GameServices.Clock.Now;
-                Toasts.Enqueue(achievement);
+                if (announce)
+                {
+                    Toasts.Enqueue(achievement);
+                }
+
                 Log.Info($"Achievement earned: {achievement.Title}.");
                 GameManager.RequestSave();
             }

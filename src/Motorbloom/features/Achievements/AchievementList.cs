@@ -14,7 +14,8 @@ public static class AchievementList
     public static readonly int[] CarLevels = [5, 10, 15, 20, 25, 30];
 
     // The goals are spread over a year of play as the balance simulator plays it (docs/balance/summary.md):
-    // from the first minutes to the last months, none by accident in the first minute but the two welcomes.
+    // from the first minutes to the last months; only the two welcomes (the first merge, the first break)
+    // come in the first minute.
 
     /// <summary>The units of lifetime earnings that are milestones: a million, a billion, a trillion, then the first of the letters.</summary>
     public static readonly int[] CashUnits = [2, 3, 4, 5];
@@ -35,11 +36,8 @@ public static class AchievementList
 
     public const int TaskDays = 7;
 
-    /// <summary>
-    /// The level every buff must reach. Level 5 of all three costs about $1.2T, which a player has earned
-    /// within the first day or two; level 10 would cost more than a year of play earns.
-    /// </summary>
-    public const int BuffLevel = 5;
+    /// <summary>The level every buff must reach: all three there cost about $114T, less than a year of play earns by far.</summary>
+    public const int BuffLevel = 10;
 
     public static readonly BuffType[] Buffs = [BuffType.IncreaseIncome, BuffType.DiscountBuy, BuffType.DiscountUpgrade];
 

@@ -48,7 +48,8 @@ public static class PlayStatistics
 
     /// <summary>
     /// Reads the record (a new one on the first start, with that start's moment) and counts this session;
-    /// the achievements are read with it. A record that cannot be read is kept aside and started afresh.
+    /// the achievements are read with it, and those the saved game has reached already are earned quietly.
+    /// A record that cannot be read is kept aside and started afresh.
     /// </summary>
     public static void Load(IKeyValueStore store)
     {
@@ -60,13 +61,14 @@ public static class PlayStatistics
         EarnedThisSample.Clear();
         sampleClock = 0f;
         AchievementBook.Load(store);
-        if (SaveManager.IsLoaded)
+        if (SaveManager.IsLoaded && SaveManager.Level > record.HighestLevel)
         {
-            LevelReached(SaveManager.Level);
-            NoteBestCar();
+            record.HighestLevel = SaveManager.Level;
+            record.HighestLevelAt = now;
         }
 
-        AchievementBook.Check();
+        NoteBestCar();
+        AchievementBook.Check(announce: false);
     }
 
     /// <summary>Puts the record and the achievements into the store; the save that follows makes them durable. Nothing before loading.</summary>
