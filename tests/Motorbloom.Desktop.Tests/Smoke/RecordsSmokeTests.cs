@@ -8,8 +8,9 @@ using Motorbloom.Platform.Services;
 namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>
-/// Opens the statistics from the settings and the achievements from the statistics in the real window
-/// with real mouse events, on a player three weeks in, and takes a screenshot of each.
+/// On a player three weeks in, a lap earns an achievement and its banner comes down; then the statistics
+/// open from the settings and the achievements from the statistics in the real window with real mouse
+/// events. A screenshot of each.
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposable
@@ -44,6 +45,10 @@ public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposabl
         WriteRecord();
         using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
+        scratch.Log.WaitFor(game, "Achievement earned: 10,000 laps.");
+        Thread.Sleep(700); // the banner slides down
+        window.Screenshot("achievement-toast.png");
+        Thread.Sleep(3000); // and leaves
 
         window.ClickUntilChanged(SettingButton, SettingsTitle, TitleSize, Opening);
         window.Screenshot("settings-records.png");
@@ -58,6 +63,7 @@ public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposabl
         var stored = JsonSerializer.Deserialize<PlayRecord>(new FileKeyValueStore(scratch.Folder).GetString(PlayStatistics.StoreKey))!;
         Assert.Equal(13, stored.Sessions);
         Assert.Equal(120, stored.Income.Count);
+        Assert.True(stored.Laps > 9_999, "The laps driven are counted on.");
         Assert.Empty(scratch.Log.Problems());
     }
 
@@ -71,14 +77,15 @@ public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposabl
         var record = new PlayRecord
         {
             FirstStart = first,
-            PlaySeconds = (9 * 3600) + (14 * 60),
+            PlaySeconds = (10 * 3600) + (14 * 60),
             Sessions = 12,
             CashEarned = new MoneyTotal { Base = 412.5, Unit = 3 },
             CarsBought = 1_284,
             Merges = 1_197,
-            Laps = 8_450,
+            Laps = 9_999,
             BoxesOpened = 236,
-            BreaksWatched = 41,
+            BreaksWatched = 57,
+            TaskDays = 9,
             OfflineCollections = 11,
             OfflineEarned = new MoneyTotal { Base = 18.2, Unit = 3 },
             HighestLevel = 27,
@@ -86,7 +93,7 @@ public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposabl
             Income = [.. Enumerable.Range(0, PlayStatistics.IncomeCapacity).Select(i => new IncomeSample(120f + (i * 3f) + (i % 7 * 9f), 2))],
             BestCar = [.. Enumerable.Range(1, 14).Select(level => new BestCarPoint(first.AddHours(Math.Pow(level, 2.6)), level))],
         };
-        var earned = new EarnedList { Earned = [.. new[] { "Merges1", "Merges100", "Merges1000", "Car5", "Car10", "Cash2", "Laps100", "Laps1000", "Bought100", "Bought1000", "Boxes100", "Breaks1", "Offline1", "Level10", "Level25" }.Select((id, i) => new EarnedAchievement(id, first.AddDays(i)))] };
+        var earned = new EarnedList { Earned = [.. new[] { "Merges1", "Merges100", "Car5", "Car10", "Cash2", "Cash3", "Laps100", "Bought100", "Boxes100", "Breaks1", "Breaks50", "Offline1", "TaskWeek", "Level10", "Hours10" }.Select((id, i) => new EarnedAchievement(id, first.AddDays(i)))] };
         var store = new FileKeyValueStore(scratch.Folder);
         store.SetString(PlayStatistics.StoreKey, JsonSerializer.Serialize(record));
         store.SetString(AchievementBook.StoreKey, JsonSerializer.Serialize(earned));
