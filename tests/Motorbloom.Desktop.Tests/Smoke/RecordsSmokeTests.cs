@@ -60,7 +60,7 @@ public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposabl
 
         ScratchGame.Quit(game, display, window);
 
-        var stored = JsonSerializer.Deserialize<PlayRecord>(new FileKeyValueStore(scratch.Folder).GetString(PlayStatistics.StoreKey))!;
+        var stored = JsonSerializer.Deserialize(new FileKeyValueStore(scratch.Folder).GetString(PlayStatistics.StoreKey), PlayRecordJson.Default.PlayRecord)!;
         Assert.Equal(13, stored.Sessions);
         Assert.Equal(120, stored.Income.Count);
         Assert.True(stored.Laps > 9_999, "The laps driven are counted on.");
@@ -95,8 +95,8 @@ public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposabl
         };
         var earned = new EarnedList { Earned = [.. new[] { "Merges1", "Merges100", "Car5", "Car10", "Cash2", "Cash3", "Laps100", "Bought100", "Boxes100", "Breaks1", "Breaks50", "Offline1", "TaskWeek", "Level10", "Hours10" }.Select((id, i) => new EarnedAchievement(id, first.AddDays(i)))] };
         var store = new FileKeyValueStore(scratch.Folder);
-        store.SetString(PlayStatistics.StoreKey, JsonSerializer.Serialize(record));
-        store.SetString(AchievementBook.StoreKey, JsonSerializer.Serialize(earned));
+        store.SetString(PlayStatistics.StoreKey, JsonSerializer.Serialize(record, PlayRecordJson.Default.PlayRecord));
+        store.SetString(AchievementBook.StoreKey, JsonSerializer.Serialize(earned, EarnedListJson.Default.EarnedList));
         Assert.True(store.Flush());
     }
 }

@@ -67,7 +67,7 @@ public sealed class StatisticsTests : RewardFixture
             Income = [.. Enumerable.Range(0, 50_000).Select(i => new IncomeSample(i, 3))],
             BestCar = [.. Enumerable.Range(0, 5_000).Select(i => new BestCarPoint(Start.AddYears(-3).AddMinutes(i), 1 + (i % 30)))],
         };
-        Store.SetString(PlayStatistics.StoreKey, JsonSerializer.Serialize(years));
+        Store.SetString(PlayStatistics.StoreKey, JsonSerializer.Serialize(years, PlayRecordJson.Default.PlayRecord));
         Open(Game(data => data.gameData.landConfigs = Lands((4, 2, true))));
 
         Play(2 * PlayStatistics.SampleSeconds);

@@ -152,4 +152,4 @@ public sealed class EarnedList
 public sealed record EarnedAchievement(string Id, DateTime At);
 
 [JsonSerializable(typeof(EarnedList))]
-internal sealed partial class EarnedListJson : JsonSerializerContext;
+public sealed partial class EarnedListJson : JsonSerializerContext;

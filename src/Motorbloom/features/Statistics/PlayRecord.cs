@@ -59,4 +59,4 @@ public readonly record struct BestCarPoint(DateTime At, int Level);
 /// <summary>The statistics document's reader and writer, made at build time.</summary>
 [JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Default)]
 [JsonSerializable(typeof(PlayRecord))]
-internal sealed partial class PlayRecordJson : JsonSerializerContext;
+public sealed partial class PlayRecordJson : JsonSerializerContext;

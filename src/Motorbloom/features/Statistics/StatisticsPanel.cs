@@ -133,7 +133,7 @@ public sealed class StatisticsPanel : UIPanel
         mMerges.Content = Count(stats.Merges);
         mBestCar.Content = "Level " + Count(SaveManager.IsLoaded ? SaveManager.HighestCarLevel : 0);
         mHighestLevel.Content = stats.HighestLevel > 0
-            ? Count(stats.HighestLevel) + ", " + stats.HighestLevelAt.ToString(DateFormat, CultureInfo.InvariantCulture)
+            ? Count(stats.HighestLevel) + " on " + stats.HighestLevelAt.ToString(DateFormat, CultureInfo.InvariantCulture)
             : "-";
         mLaps.Content = Count(stats.Laps);
         mBoxesOpened.Content = Count(stats.BoxesOpened);
