@@ -26,9 +26,22 @@ public static class AchievementBook
     /// <summary>Every milestone, in the panel's order.</summary>
     public static IReadOnlyList<Achievement> All => all;
 
-    public static int EarnedCount => Earned.Count;
+    /// <summary>How many of the milestones are earned (an id kept from a later version of the game is kept, but not counted).</summary>
+    public static int EarnedCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var achievement in all)
+            {
+                count += Earned.ContainsKey(achievement.Id) ? 1 : 0;
+            }
 
-    /// <summary>The toasts still to show, oldest first.</summary>
+            return count;
+        }
+    }
+
+    /// <summary>How many toasts wait to be shown.</summary>
     public static int WaitingToasts => Toasts.Count;
 
     public static bool IsEarned(Achievement achievement) => Earned.ContainsKey(achievement.Id);
