@@ -36,6 +36,7 @@ public static class GameProcess
     {
         ForgetScene();
         SaveManager.Reset();
+        MoneyText.Notation = NumberNotation.Letters;
         PlayStatistics.Reset();
     }
 }

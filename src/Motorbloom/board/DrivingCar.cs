@@ -57,29 +57,23 @@ public sealed class DrivingCar : Component
 
     public void CalCarSpeed()
     {
-        var lapSeconds = standLand!.mCarParams.TimeCircle;
-        if (lapSeconds <= 0f)
+        if (standLand!.mCarParams.TimeCircle <= 0f)
         {
-            GameManager.DebugWarning("[DrivingCar]Car level " + mCarLevel + " has no lap time; it laps in " + LAP_ANIMATION_SECONDS + " seconds.");
-            lapSeconds = LAP_ANIMATION_SECONDS;
+            GameManager.DebugWarning("[DrivingCar]Car level " + mCarLevel + " has no lap time; it laps in " + IncomeRate.FallbackLapSeconds + " seconds.");
         }
 
-        mCarSpeed = LAP_ANIMATION_SECONDS / lapSeconds;
+        mCarSpeed = LAP_ANIMATION_SECONDS / IncomeRate.LapSeconds(standLand.mCarParams);
         mAnimator.Speed = mCarSpeed;
     }
 
     /// <summary>The lap profit, tripled when the car starts under triple profit; it stays so until the car leaves.</summary>
-    public void CalCarProfit()
-    {
-        var profit = ConfigManager.GetCarDrivingProfit(standLand!.mCarLevel);
-        mCarProfit = SaveManager.IsTripleProfit ? MoneyValues.Scale(profit, 3f) : profit;
-    }
+    public void CalCarProfit() => mCarProfit = IncomeRate.LapPayIfSettingOffNow(standLand!.mCarLevel);
 
-    /// <summary>What the car earns per second at its normal speed: its lap profit over its lap time.</summary>
-    public (float value, float unit) ProfitPerSecond => MoneyValues.Scale(mCarProfit, mCarSpeed / LAP_ANIMATION_SECONDS);
+    /// <summary>The seconds one lap takes at normal speed.</summary>
+    public float LapSeconds => LAP_ANIMATION_SECONDS / mCarSpeed;
 
-    /// <summary>Twice the speed while a speed-up runs.</summary>
-    public void CheckSpeedUp() => mAnimator.Speed = SaveManager.IsSpeedingUp ? 2f * mCarSpeed : mCarSpeed;
+    /// <summary>Faster while a speed-up runs.</summary>
+    public void CheckSpeedUp() => mAnimator.Speed = SaveManager.IsSpeedingUp ? IncomeRate.SpeedUpFactor * mCarSpeed : mCarSpeed;
 
     /// <summary>Pays one lap: cash, the coin text at the reward board, the coin burst and the counter's shake.</summary>
     public void OnCarProfit()

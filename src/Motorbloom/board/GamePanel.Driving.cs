@@ -39,7 +39,6 @@ public sealed partial class GamePanel
     public void BuildDrivingCar(Land land, float startTime)
     {
         WidgetPool.TakeInactive(mDrivingCars, mDrivingCarTemplate, mDrivingCarsTrans).InitDrivingCar(land, startTime);
-        Panels.Hud?.UpdateProfitSpeed();
         UpdateDrivingCarCount();
     }
 
@@ -52,7 +51,6 @@ public sealed partial class GamePanel
             {
                 car.Node.SetActive(false);
                 UpdateDrivingCarCount();
-                Panels.Hud?.UpdateProfitSpeed();
                 return;
             }
         }
@@ -63,16 +61,18 @@ public sealed partial class GamePanel
     public void UpdateDrivingCarCount() => mDrivingCarCount.Content = ActiveDrivingCarCount().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>What one lap of every car on the track pays, with the triple profit each started with.</summary>
-    public (float value, float unit) GetDrivingCarProfit() => SumOverDrivingCars(static car => car.mCarProfit);
-
-    /// <summary>What the cars on the track earn per second at their normal speed, with the triple profit each started with.</summary>
-    public (float value, float unit) GetDrivingCarProfitPerSecond() => SumOverDrivingCars(static car => car.ProfitPerSecond);
-
-    /// <summary>What the track pays per second now: <see cref="GetDrivingCarProfitPerSecond"/>, doubled while a speed-up runs (its cars lap twice as fast).</summary>
-    public (float value, float unit) GetTrackProfitPerSecond()
+    public (float value, float unit) GetDrivingCarProfit()
     {
-        var perSecond = GetDrivingCarProfitPerSecond();
-        return SaveManager.IsSpeedingUp ? MoneyValues.Scale(perSecond, 2f) : perSecond;
+        var sum = MoneyValues.Zero;
+        foreach (var car in mDrivingCars)
+        {
+            if (car.Node.ActiveSelf)
+            {
+                sum = MoneyValues.Add(sum, car.mCarProfit);
+            }
+        }
+
+        return sum;
     }
 
     /// <summary>The plain lap profit of every car on the track.</summary>
@@ -124,20 +124,6 @@ public sealed partial class GamePanel
     public Vector2 GetEarthPos() => mEarthTrans.WorldPosition;
 
     public Vector2 GetRewardBoardPos() => mRewardBoard.WorldPosition;
-
-    private (float value, float unit) SumOverDrivingCars(Func<DrivingCar, (float value, float unit)> amount)
-    {
-        var sum = MoneyValues.Zero;
-        foreach (var car in mDrivingCars)
-        {
-            if (car.Node.ActiveSelf)
-            {
-                sum = MoneyValues.Add(sum, amount(car));
-            }
-        }
-
-        return sum;
-    }
 
     public int ActiveDrivingCarCount()
     {

@@ -18,7 +18,6 @@ public sealed partial class GamePanel
 
     protected override void Start()
     {
-        Panels.Hud?.UpdateProfitSpeed();
         StartSendCarGiftBox();
         GuideManager.Instance?.StartGuide();
 

@@ -209,7 +209,7 @@ public sealed partial class Land : Component
     protected override void OnCloned(Component original, CloneMap map) => (idleCoinText, tapCoinText, coins) = (new(), new(), null);
 
 
-    private static float TripleFactor() => SaveManager.IsTripleProfit ? 3f : 1f;
+    private static float TripleFactor() => SaveManager.IsTripleProfit ? IncomeRate.TripleProfitFactor : 1f;
 
 
 

@@ -95,6 +95,7 @@ public sealed partial class GameManager
     {
         UIManager.ShowUIPanel(PanelName.LoadingPanel);
         SaveManager.InitSavaManager();
+        NumberNotationSetting.Load(GameServices.Store);
         PlayStatistics.Load(GameServices.Store);
         AudioManager.InitAudio(mAudioRoot);
         this.StartRoutine(SaveAtIntervals(), AutosaveTag);

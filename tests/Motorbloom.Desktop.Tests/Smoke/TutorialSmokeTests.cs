@@ -1,12 +1,14 @@
 using System.Numerics;
 using System.Runtime.Versioning;
+using Motorbloom.Core;
+using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>
 /// A new player on a fresh data folder plays the tutorial in the real window with real mouse events,
 /// doing what each text and each gesture of the hand asks, with a screenshot at every step; then turns
-/// the music and the sound off in the settings.
+/// the music and the sound off in the settings and picks the next number notation.
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposable
@@ -29,8 +31,9 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 NewCarLater = Centre + new Vector2(-240, 460);
     private static readonly Vector2 PacingDialogClose = Centre + new Vector2(330, -420); // the step box's, the new stage's
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
-    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -300);
-    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -140);
+    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -400);
+    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -250);
+    private static readonly Vector2 NumbersRow = Centre + new Vector2(0, -100);
     private const string PacingQueued = "Pacing: the ";
 
     private readonly string display;
@@ -46,7 +49,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     }
 
     [Fact]
-    public void A_new_player_follows_the_tutorial_to_its_end_and_switches_music_and_sound_off()
+    public void A_new_player_follows_the_tutorial_to_its_end_switches_music_and_sound_off_and_picks_another_notation()
     {
         using var game = GameProcess.Start(display, "--data-dir", scratch.Folder);
         this.game = game;
@@ -95,10 +98,13 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         window.Click(SoundSwitch);
         Thread.Sleep(800);
         var switchedOff = window.Screenshot("settings-off.png");
+        window.Click(NumbersRow);
+        Thread.Sleep(800);
+        var scientific = window.Screenshot("settings-notation.png");
 
         ScratchGame.Quit(game, display, window);
 
-        foreach (var (before, after) in shots.Zip(shots.Skip(1)).Append((shots[^1], switchedOff)))
+        foreach (var (before, after) in shots.Zip(shots.Skip(1)).Append((shots[^1], switchedOff)).Append((switchedOff, scientific)))
         {
             Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
         }
@@ -110,6 +116,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.Equal(0, saved.itemData.diamond); // the three diamonds of the tutorial, spent on the speed-up
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought with diamonds should still run.");
         Assert.False(saved.settingData.isMusicOn || saved.settingData.isSoundOn);
+        Assert.Equal(nameof(NumberNotation.Scientific), new FileKeyValueStore(scratch.Folder).GetString(NumberNotationSetting.StoreKey));
         Assert.Empty(scratch.Log.Problems());
     }
 

@@ -49,7 +49,7 @@ public sealed class MenuDataControllerTests : BoardFixture
         Hud.menuDataController.UpdateDiamond(7, needUpdateUI: true);
 
         Assert.Equal(2750, Cash);
-        Assert.Equal("$2750", Hud.mCashCount.Content);
+        Assert.Equal("$2,750", Hud.mCashCount.Content);
         Assert.Equal("7", Hud.mDiamondText.Content);
     }
 

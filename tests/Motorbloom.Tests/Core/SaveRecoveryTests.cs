@@ -9,7 +9,7 @@ public sealed class SaveRecoveryTests : SavedGameFixture
     private const string Unreadable = "{\"itemData\":{\"diamond\":12,";
 
     [Theory]
-    [InlineData(true, "Info: Loaded the saved game: level 7, cash $12K.")]
+    [InlineData(true, "Info: Loaded the saved game: level 7, cash $12,400.")]
     [InlineData(false, "Info: No saved game found: starting a new game.")]
     public void The_start_says_whether_a_saved_game_was_loaded_with_its_level_and_cash_or_a_new_game_began(bool stored, string line)
     {

@@ -34,9 +34,9 @@ public abstract class FeaturePanelFixture : HudFixture
         {
             buffDatas =
             [
-                Buff(BuffType.IncreaseIncome, "Every lap pays {0} times extra", "Common/BuffIncome", 1.2f),
-                Buff(BuffType.DiscountBuy, "New cars cost {0}% less", "Common/BuffDiscountBuy", 10f),
-                Buff(BuffType.DiscountUpgrade, "Upgrades cost {0}% less", "Common/BuffDiscountUpgrade", 20f),
+                Buff(BuffType.IncreaseIncome, "All car income {0} → {1}", "Common/BuffIncome", 1.2f),
+                Buff(BuffType.DiscountBuy, "New cars cost {0} → {1} less", "Common/BuffDiscountBuy", 10f),
+                Buff(BuffType.DiscountUpgrade, "Upgrades cost {0} → {1} less", "Common/BuffDiscountUpgrade", 20f),
             ],
         },
         mTaskConfig = new TaskConfig

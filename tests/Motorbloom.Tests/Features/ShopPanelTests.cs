@@ -37,7 +37,7 @@ public sealed class ShopPanelTests : FeaturePanelFixture
     public void An_upgrade_that_costs_all_the_cash_is_bought_and_the_next_one_is_refused()
     {
         var shop = OpenShop(GameAfterTutorial(data => data.itemData.cashBase = 500));
-        Assert.Equal(("Lv.0", "$500", "$10.00/sec"), (shop.mCarUpgradeLevel.Content, shop.mUpgradePriceText.Content, shop.mCarProfit.Content));
+        Assert.Equal(("No upgrades", "$500", "$2.00/sec"), (shop.mCarUpgradeLevel.Content, shop.mUpgradePriceText.Content, shop.mCarProfit.Content)); // 10 a lap of 5 s
         Sounds.Played.Clear();
 
         Press(shop.mUpgradeButton);
@@ -45,8 +45,7 @@ public sealed class ShopPanelTests : FeaturePanelFixture
         Assert.Equal(0, Cash);
         Assert.Equal(1, SaveManager.GetUpgradeCountByLevel(1));
         Assert.Equal(1, SaveManager.GetTaskByType(TaskType.UpgradeCar).doCount);
-        Assert.Equal(("Lv.1", "$750"), (shop.mCarUpgradeLevel.Content, shop.mUpgradePriceText.Content));
-        Assert.Equal(ExtensionManager.GetFormatProfitOutPut(ConfigManager.GetCarDrivingProfit(1).value, 0), shop.mCarProfit.Content);
+        Assert.Equal(("1 upgrade", "$750", "$2.02/sec"), (shop.mCarUpgradeLevel.Content, shop.mUpgradePriceText.Content, shop.mCarProfit.Content));
         Assert.Equal("$0", Hud.mCashCount.Content);
         Assert.Contains("UpgradeLevelUp", Sounds.Played);
 

@@ -90,7 +90,7 @@ public sealed class SpeedUpTests : BoostPanelFixture
         var offer = PanelNode(PanelName.ChangeCashPanel).Find("Window/OneDay")!.GetComponent<ChangeCashItem>()!;
         Assert.Equal((1, 20), (offer.day, offer.diamond));
         Assert.Equal("1-DAY TIME JUMP", offer.mTime.Content);
-        Assert.Equal("Get $7200M", offer.mReward.Content);
+        Assert.Equal("Get $7.20e9", offer.mReward.Content);
         var cash = Cash;
 
         PressAt(PanelName.ChangeCashPanel, "Window/OneDay/ChangeButton");

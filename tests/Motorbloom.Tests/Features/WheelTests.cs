@@ -61,6 +61,26 @@ public sealed class WheelTests : BoostPanelFixture
     }
 
     [Fact]
+    public void The_places_say_what_they_pay_and_read_upright_wherever_the_wheel_stops()
+    {
+        // a level-1 car on the track pays 10 a lap, so 300 laps of the track are $3,000
+        ShowGame(data => data.gameData.landConfigs[0] = new LandConfig { landIndex = 0, parkingObjType = ParkingObjType.Car, carLevel = 1, isOnTheEarth = true });
+        Press(Hud.mWheelButton);
+        Play(0.5f);
+        var wheel = Panel<WheelPanel>(PanelName.WheelPanel);
+        Assert.Equal(["$3,000", "×5", "2 min", "×2", "$6,000", "×10", "5 min", "×1"], wheel.wheelItems.Select(item => item.mCount.Content));
+
+        Spin(3);
+        Claim();
+
+        Assert.All(wheel.wheelItems, item =>
+        {
+            Assert.InRange(Mod360(item.mCount.Node.WorldRotation), -0.5f, 0.5f);
+            Assert.InRange(Mod360(item.mIcon.Node.WorldRotation), -0.5f, 0.5f);
+        });
+    }
+
+    [Fact]
     public void A_prize_is_paid_only_when_its_panel_closes_and_only_once_and_close_or_escape_waits_for_the_wheel()
     {
         OpenWheel();

@@ -95,10 +95,11 @@ public sealed class QuickBuyTests : HudFixture
         Host.Step(Frame);
         Assert.Equal("$8.00/sec", Hud.mProfitSpeed.Content);
 
-        // called back and sent again, it laps under triple profit
+        // called back, it earns its idle pay (half a lap every 3 seconds), tripled; sent again, it laps under triple profit
         Press(PanelName.GamePanel, "Land0");
-        Assert.Equal("$0.00/sec", Hud.mProfitSpeed.Content);
+        Assert.Equal("$10.00/sec", Hud.mProfitSpeed.Content);
         Host.Drag(Panels.Board!.FindLand(0)!.Node.WorldPosition, Panels.Board.GetEarthPos());
+        Host.Step(Frame);
         Assert.Equal("$24.00/sec", Hud.mProfitSpeed.Content);
 
         Clock.Advance(TimeSpan.FromMinutes(6));

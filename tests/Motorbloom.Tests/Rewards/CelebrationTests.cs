@@ -48,7 +48,7 @@ public sealed class CelebrationTests : RewardFixture
         Merge();
         var panel = Panel<LevelUpPanel>(PanelName.LevelUpPanel);
         Assert.True(Showing(PanelName.LevelUpPanel));
-        Assert.Equal(("2", "x5", "$1000K"), (panel.mLevelCount.Content, panel.mDiamondCount.Content, panel.mCashCount.Content));
+        Assert.Equal(("2", "x5", "$1.00M"), (panel.mLevelCount.Content, panel.mDiamondCount.Content, panel.mCashCount.Content));
         Assert.Contains("PlayerLevelUp", Sounds.Played);
         Assert.True(panel.mSparkles.IsPlaying);
 
@@ -75,7 +75,7 @@ public sealed class CelebrationTests : RewardFixture
         Assert.True(Showing(PanelName.UnlockNewCarPanel));
         Assert.False(Showing(PanelName.LevelUpPanel));
         var panel = Panel<UnlockNewCarPanel>(PanelName.UnlockNewCarPanel);
-        Assert.Equal(("Car 4", "Lv.0", "$250M"), (panel.mCarName.Content, panel.mCarUpgradeLevel.Content, panel.mVideoReward.Content));
+        Assert.Equal(("Car 4", "Lv.4", "$250M"), (panel.mCarName.Content, panel.mCarUpgradeLevel.Content, panel.mVideoReward.Content)); // the level its badge shows
         Assert.Same(SpriteManager.GetCarSprite(4), panel.mCarImage.Sprite);
         Assert.Equal(new Vector2(UnlockNewCarPanel.CarImageWidth, UnlockNewCarPanel.CarImageWidth * 130 / 200), panel.mCarImage.Node.Size);
         Assert.Contains("NewItems", Sounds.Played);

@@ -45,9 +45,9 @@ public sealed class OfflineTests : RewardFixture
         // 7384 s at 10 a second is 73,840; the one-to-four-hour bracket pays half of it
         Assert.Equal("2h3m4s", Offline.mTime.Content);
         Assert.Equal((36_920f, 0f), Offline.offlineReward);
-        Assert.Equal("+$36920", Offline.mOfflineProfit.Content);
-        Assert.Equal("$258440", Offline.mVideoCashCount.Content);
-        Assert.Equal("$110760", Offline.mDiamondCashCount.Content);
+        Assert.Equal("+$36,920", Offline.mOfflineProfit.Content);
+        Assert.Equal("$258,440", Offline.mVideoCashCount.Content);
+        Assert.Equal("$110,760", Offline.mDiamondCashCount.Content);
     }
 
     public static TheoryData<string, double, int> WaysToTakeTheEarnings() => new()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
@@ -84,6 +85,37 @@ public sealed class SettingsTests : RunningGameFixture, IDisposable
         OpenSettings();
 
         AssertSwitches(musicOn: false, soundOn: true);
+    }
+
+    [Fact]
+    public void The_numbers_row_cycles_the_notation_of_every_amount_keeps_it_across_a_restart_and_leaves_the_saved_game_alone()
+    {
+        var game = AcceptedGame();
+        (game.itemData.cashBase, game.itemData.cashUnit) = (1.5, 3);
+        Launch(game);
+        OpenSettings();
+        var hud = Panels.Hud!;
+        Assert.Equal(("$12.3aa", "$1.50B"), (Settings.mNotationSample.Content, hud.mCashCount.Content));
+
+        string[][] cycle = [["$1.23e16", "$1.50e9", "Scientific"], ["$12.3e15", "$1.50e9", "Engineering"], ["$12.3aa", "$1.50B", "Letters"]];
+        foreach (var expected in cycle)
+        {
+            Press(PanelName.SettingPanel, "NumbersButton");
+            Assert.Equal(expected, new[] { Settings.mNotationSample.Content, hud.mCashCount.Content, Store.GetString(NumberNotationSetting.StoreKey) });
+        }
+
+        Press(PanelName.SettingPanel, "NumbersButton");
+        var document = SaveDocument.Write(Stored);
+        Relaunch();
+        PlayUntilLoaded();
+        Assert.Equal("$1.50e9", Panels.Hud!.mCashCount.Content);
+        Assert.Equal(document, Store.GetString(SaveManager.savePath)); // the saved game's layout does not carry the notation
+
+        Store.SetString(NumberNotationSetting.StoreKey, "Roman");
+        Relaunch();
+        PlayUntilLoaded();
+        Assert.Equal("$1.50B", Panels.Hud!.mCashCount.Content);
+        Assert.Contains(LogLines, line => line.StartsWith("Warning: The stored number notation \"Roman\"", StringComparison.Ordinal));
     }
 
     [Theory]

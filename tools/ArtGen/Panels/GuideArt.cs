@@ -15,6 +15,7 @@ public static class GuideArt
         yield return new("RateUsPanel", "StarEmpty", Star(filled: false));
         yield return new("SettingPanel", "IconMusic", Music());
         yield return new("SettingPanel", "IconSound", Sound());
+        yield return new("SettingPanel", "IconNumbers", Numbers());
         yield return new("StepBoxPanel", "Chest", Chest());
     }
 
@@ -62,6 +63,16 @@ public static class GuideArt
         var doc = new SvgDoc(96, 96);
         doc.Path("M14 38 H30 L52 18 V78 L30 58 H14 Z", new Paint(Palette.Sky, Palette.Ink, 4));
         doc.Path("M62 34 Q72 48 62 62 M72 24 Q90 48 72 72", Paint.Line(Palette.Ink, 6));
+        return doc;
+    }
+
+    /// <summary>"123" on a tile: how numbers are written.</summary>
+    private static SvgDoc Numbers()
+    {
+        var doc = new SvgDoc(96, 96);
+        const string tile = "M16 20 H80 Q88 20 88 28 V68 Q88 76 80 76 H16 Q8 76 8 68 V28 Q8 20 16 20 Z";
+        doc.Path(tile, new Paint(doc.Vertical(new Stop(0, Colors.Lighten(Palette.Purple, 0.2)), new Stop(1, Palette.Purple)), Palette.Ink, 4));
+        Glyphs.Write(doc, "123", 48, 48, 30, weight: 3.4);
         return doc;
     }
 

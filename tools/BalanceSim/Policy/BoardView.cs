@@ -72,9 +72,8 @@ public static class BoardView
         return true;
     }
 
-    /// <summary>What the board earns per second now, as the game reckons it: the track's cash per second (with the speed-up and the triple profit its cars started with) and every parked car's idle income.</summary>
-    public static double IncomePerSecond(GamePanel board) =>
-        Amount(board.GetTrackProfitPerSecond()) + board.mLands.Sum(static land => Amount(land.GetIdleProfitPerSecond()));
+    /// <summary>What the board earns per second now, as the game reckons it and the HUD shows it.</summary>
+    public static double IncomePerSecond(GamePanel board) => Amount(IncomeRate.OfBoard(board));
 
     /// <summary>A money pair as one number.</summary>
     public static double Amount((float value, float unit) money) => Amount(money.value, (int)money.unit);

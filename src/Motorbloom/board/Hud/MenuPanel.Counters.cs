@@ -42,6 +42,14 @@ public sealed partial class MenuPanel
         ShowWhetherAffordable();
     }
 
+    /// <summary>Writes the cash, the quick-buy price and the income rate again, as the notation of the moment writes them.</summary>
+    public void RewriteAmounts()
+    {
+        UpdateCashText();
+        ShowBuyCarPrice();
+        UpdateProfitSpeed();
+    }
+
     public void UpdateDiamond(int count) => mDiamondText.Content = count.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateLevel(int level) => mLevelText.Content = level.ToString(CultureInfo.InvariantCulture);

@@ -21,5 +21,6 @@ public sealed partial class MenuPanel
         StopDueShakes();
         UpdateSpeedUpTime();
         UpdateTripleProfitTime();
+        UpdateProfitSpeed();
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class MenuPanel
     /// <summary>The price's colour while the cash does not pay for the car.</summary>
     public static readonly Color UnaffordablePriceColor = Color.FromBytes(0xFF, 0x7B, 0x7B);
 
+    private readonly CashTextCache rateText = new();
     private (float value, float unit) buyCarPrice;
     private Color affordablePriceColor = Color.White;
 
@@ -40,9 +41,11 @@ public sealed partial class MenuPanel
 
         picture.SetActive(true);
         buyCarPrice = ConfigManager.GetCarPrice(BuyCarLevel);
-        mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(buyCarPrice.value, (int)buyCarPrice.unit);
+        ShowBuyCarPrice();
         ShowWhetherAffordable();
     }
+
+    private void ShowBuyCarPrice() => mBuyCarPrice.Content = ExtensionManager.GetFormatCashOutput(buyCarPrice.value, (int)buyCarPrice.unit);
 
     /// <summary>The price turns red while the cash does not pay for the car, and back as soon as it does.</summary>
     private void ShowWhetherAffordable() =>
@@ -50,16 +53,9 @@ public sealed partial class MenuPanel
             ? UnaffordablePriceColor
             : affordablePriceColor;
 
-    /// <summary>
-    /// The cash the track pays per second: every driving car's lap profit over its lap time (with the
-    /// triple profit it started with, which is what its laps pay), doubled while a speed-up runs.
-    /// </summary>
-    public void UpdateProfitSpeed()
-    {
-        var (value, unit) = Panels.Board?.GetTrackProfitPerSecond() ?? MoneyValues.Zero;
-        rateSpeedsUp = SaveManager.IsSpeedingUp;
-        mProfitSpeed.Content = ExtensionManager.GetFormatProfitOutPut(value, (int)unit);
-    }
+    /// <summary>What the cash gains per second (<see cref="IncomeRate.OfBoard"/>); the text is made anew only when it changes. Every frame.</summary>
+    public void UpdateProfitSpeed() =>
+        mProfitSpeed.Content = rateText.Rate(Panels.Board is { } board ? IncomeRate.OfBoard(board) : MoneyValues.Zero);
 
     /// <summary>Where the tutorial points to buy a car.</summary>
     public Vector2 GetQuickBuyPos() => mQuickBuyButton.Node.WorldPosition;

@@ -15,25 +15,13 @@ public sealed partial class MenuPanel
     private int speedUpShown = -1;
     private int tripleProfitShown = -1;
 
-    // Whether the income rate was last shown with a speed-up running.
-    private bool rateSpeedsUp;
-
-    /// <summary>
-    /// While a speed-up runs its group shows the time left; otherwise the idle group shows (the text keeps
-    /// its last value). The income rate follows a speed-up's start and end at once.
-    /// </summary>
+    /// <summary>While a speed-up runs its group shows the time left; otherwise the idle group shows (the text keeps its last value).</summary>
     public void UpdateSpeedUpTime()
     {
         var running = SaveManager.IsSpeedingUp;
         if (running)
         {
             ShowTimeLeft(mSpeedUpTime, SaveManager.SpeedUpEndTime, ref speedUpShown);
-        }
-
-        if (running != rateSpeedsUp)
-        {
-            rateSpeedsUp = running;
-            UpdateProfitSpeed();
         }
 
         mSpeedUpOn.SetActive(running);

@@ -10,9 +10,11 @@ public sealed partial class BuffConfig
     public float GetItemEffect(BuffType buffType)
     {
         var row = GetBuffDataByType(buffType);
-        var level = SaveManager.GetBuffUpgradeCountByType(row.buffType);
-        return level == 0 ? 0f : MathF.Pow(row.upgradeCoefficient, level);
+        return EffectAt(row, SaveManager.GetBuffUpgradeCountByType(row.buffType));
     }
+
+    /// <summary>The buff's effect at a level: 0 at level 0, then upgradeCoefficient^level.</summary>
+    public static float EffectAt(BuffData row, int level) => level == 0 ? 0f : MathF.Pow(row.upgradeCoefficient, level);
 
     /// <summary>The price of the buff's next level: cashBase × priceCoefficient^k in the row's unit.</summary>
     public (float value, float unit) GetItemPrice(BuffType buffType)

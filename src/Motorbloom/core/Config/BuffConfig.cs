@@ -10,7 +10,7 @@ public sealed record BuffData
     /// <summary>Sprite name, "Atlas/Sprite".</summary>
     public string itemIcon { get; init; } = string.Empty;
 
-    /// <summary>Text with a "{0}" slot for the current effect.</summary>
+    /// <summary>Text with a "{0}" slot for the effect now and a "{1}" slot for the effect at the next level.</summary>
     public string description { get; init; } = string.Empty;
 
     public float upgradeCoefficient { get; init; }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Core;
@@ -38,21 +37,21 @@ public static partial class ExtensionManager
     public static (float value, float unit) GetItemValue(int buyCount, float baseValue, float coeficient, int unit) =>
         (baseValue * MathF.Pow(coeficient, buyCount), unit);
 
-    /// <summary>"$", the count unchanged, then the unit's symbol.</summary>
-    public static string GetFormatCashOutput(int count, int unit) => CashText(count, unit);
+    /// <summary>The count as cash (<see cref="MoneyText"/>): the whole count, the unit as the player's notation writes it.</summary>
+    public static string GetFormatCashOutput(int count, int unit) => MoneyText.Amount(count, unit, MoneyText.Rounding.Nearest);
 
-    /// <summary>"$", the count rounded up, then the unit's symbol: prices and rewards never show less than they are.</summary>
-    public static string GetFormatCashOutput(float count, int unit) => CashText(CoinWhole(count), unit);
+    /// <summary>The count as cash, rounded up: prices and rewards never show less than they are.</summary>
+    public static string GetFormatCashOutput(float count, int unit) => MoneyText.Amount(count, unit, MoneyText.Rounding.Up);
 
-    /// <summary>"$", the count rounded to the nearest (halves to even), then the unit's symbol: the cash counter.</summary>
-    public static string GetFormatCashOutput(double count, int unit) => CashText(CashWhole(count), unit);
+    /// <summary>The count as cash, rounded to the nearest (halves to even): the cash counter.</summary>
+    public static string GetFormatCashOutput(double count, int unit) => MoneyText.Amount(count, unit, MoneyText.Rounding.Nearest);
 
-    public static string GetFormatProfitOutPut(int count, int unit) => ProfitText(count, unit);
+    public static string GetFormatProfitOutPut(int count, int unit) => MoneyText.Rate(count, unit);
 
-    /// <summary>An income rate: the count with two decimals and grouped thousands, the unit's symbol, "/sec".</summary>
-    public static string GetFormatProfitOutPut(float count, int unit) => ProfitText(count, unit);
+    /// <summary>An income rate: the amount per second as cash (with its cents while small), then "/sec".</summary>
+    public static string GetFormatProfitOutPut(float count, int unit) => MoneyText.Rate(count, unit);
 
-    public static string GetFormatProfitOutPut(double count, int unit) => ProfitText(count, unit);
+    public static string GetFormatProfitOutPut(double count, int unit) => MoneyText.Rate(count, unit);
 
     /// <summary>The span between two times as a positive duration, whichever comes first.</summary>
     public static TimeSpan GetTimeOffset(DateTime a, DateTime b) => (a - b).Duration();
@@ -86,33 +85,4 @@ public static partial class ExtensionManager
 
         return number % 10;
     }
-
-    /// <summary>
-    /// The whole number written out in full, however large: the cash base may pass the 32-bit range
-    /// after a large addition, and the counter must still show it rather than fail.
-    /// </summary>
-    internal static string CashText(double whole, int unit)
-    {
-        var symbol = ConfigManager.GetUnitSymbolByUnit(unit);
-        return whole switch
-        {
-            double.NaN => "$0" + symbol,
-            double.PositiveInfinity => "$\u221E" + symbol,
-            double.NegativeInfinity => "$-\u221E" + symbol,
-
-            // Written straight into the one string the counter shows. Adding zero turns a negative
-            // zero (the ceiling of -0.5) into a plain 0.
-            _ => string.Create(CultureInfo.InvariantCulture, $"${whole + 0.0:F0}{symbol}"),
-        };
-    }
-
-    /// <summary>The whole number a price or reward shows: rounded up.</summary>
-    internal static double CoinWhole(float count) => MathF.Ceiling(count);
-
-    /// <summary>The whole number the cash counter shows: rounded to the nearest, halves to even.</summary>
-    internal static double CashWhole(double count) => Math.Round(count, MidpointRounding.ToEven);
-
-    private static string ProfitText<T>(T count, int unit)
-        where T : IFormattable =>
-        string.Format(CultureInfo.InvariantCulture, "${0:N2}{1}/sec", count, ConfigManager.GetUnitSymbolByUnit(unit));
 }

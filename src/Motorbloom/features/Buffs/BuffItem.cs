@@ -9,9 +9,9 @@ using Motorbloom.UI;
 namespace Motorbloom.Features.Buffs;
 
 /// <summary>
-/// One buff's row of the buff panel: its icon, name, what its level does now, its level, and the button
-/// that buys the next level for the price written on it. Everything is worked out again on each
-/// showing and after each purchase.
+/// One buff's row of the buff panel: its icon, name, what it does now and at the next level, its level,
+/// and the button that buys the next level for the price written on it, beside what that level adds to
+/// the board's income per second. Everything is worked out again on each showing and after each purchase.
 /// </summary>
 public sealed class BuffItem : Component
 {
@@ -27,21 +27,29 @@ public sealed class BuffItem : Component
     public Text mItemLevel = null!;
     public Text mUpgradeCash = null!;
 
+    /// <summary>Beside the price: what the next level adds to the income per second, or "Next level" for a buff that adds none.</summary>
+    public Text mNextLevel = null!;
+
     /// <summary>The buff this row sells; given by the panel before the row first shows.</summary>
     public BuffType buffType;
 
     /// <summary>The buff's table row, loaded when the row is created.</summary>
     public BuffData buffData = new();
 
-    /// <summary>Writes the buff's effect, level and next price, and shows its icon.</summary>
+    /// <summary>What the price button buys, on the rows of buffs that do not change the income.</summary>
+    public const string NextLevelLabel = "Next level";
+
+    /// <summary>Writes the buff's effects now and at the next level, its level, next price and what that adds, and shows its icon.</summary>
     public void UpdateUI()
     {
         var (price, unit) = ConfigManager.GetBuffItemPrice(buffType);
-        var effect = ConfigManager.GetBuffItemEffect(buffType);
+        var level = SaveManager.GetBuffUpgradeCountByType(buffType);
+        var (now, next) = (BuffConfig.EffectAt(buffData, level), BuffConfig.EffectAt(buffData, level + 1));
         mBuffName.Content = buffData.name;
-        mDescription.Content = Describe(effect);
-        mItemLevel.Content = "Lv." + SaveManager.GetBuffUpgradeCountByType(buffType).ToString(CultureInfo.InvariantCulture);
+        mDescription.Content = Describe(Shown(now), Shown(next));
+        mItemLevel.Content = "Lv." + level.ToString(CultureInfo.InvariantCulture);
         mUpgradeCash.Content = ExtensionManager.GetFormatCashOutput(price, (int)unit);
+        mNextLevel.Content = NextLevelText(now, next);
         mItemIcon.Sprite = SpriteManager.GetSprite(buffData.itemIcon);
         mItemIcon.SetImageSizeByRatio(isByWidth: true, buffType == BuffType.DiscountUpgrade ? WideIconWidth : IconWidth);
     }
@@ -58,6 +66,7 @@ public sealed class BuffItem : Component
         SaveManager.UpdataBuffUpgradeCount(buffType, 1);
         UpdateUI();
         mItemLevel.Node.Pop();
+        IncomeRate.TellWhenDrivingCarsEarnItLater();
 
         // A cheaper car shows on the quick buy at once; the tip bubbles follow what is still affordable.
         GameManager.Counters.OffersChanged();
@@ -72,17 +81,40 @@ public sealed class BuffItem : Component
 
     protected override void OnEnable() => UpdateUI();
 
-    /// <summary>The table's description with the effect written into its slot; a description the slot rule cannot read is shown as it stands.</summary>
-    private string Describe(float effect)
+    /// <summary>
+    /// An effect as a player reads it at once: the income buff as the multiplier of all car income ("×2.2",
+    /// "×1" before the first level), a discount as the share off the price ("1.25%").
+    /// </summary>
+    private string Shown(float effect) => buffType == BuffType.IncreaseIncome
+        ? "\u00D7" + (1f + effect).ToString("0.##", CultureInfo.InvariantCulture)
+        : effect.ToString("0.##", CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>
+    /// For the income buff, what the next level adds to the board's income per second, once every car
+    /// earns with it ("+$1.24/sec"); for the others, that the price buys the next level.
+    /// </summary>
+    private string NextLevelText(float now, float next)
     {
-        var shown = effect.ToString("N2", CultureInfo.InvariantCulture);
+        if (buffType != BuffType.IncreaseIncome || Panels.Board is not { } board)
+        {
+            return NextLevelLabel;
+        }
+
+        var rate = IncomeRate.OfBoard(board);
+        var added = MoneyValues.Scale(rate, ((1f + next) / (1f + now)) - 1f);
+        return added.value > 0f ? "+" + ExtensionManager.GetFormatProfitOutPut(added.value, (int)added.unit) : NextLevelLabel;
+    }
+
+    /// <summary>The table's description with the effects now and at the next level written into its slots {0} and {1}; a description the slot rule cannot read is shown as it stands.</summary>
+    private string Describe(string now, string next)
+    {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, buffData.description, shown);
+            return string.Format(CultureInfo.InvariantCulture, buffData.description, now, next);
         }
         catch (FormatException)
         {
-            GameManager.DebugWarning("[BuffItem]The description of " + buffType + " has a slot other than {0}: \"" + buffData.description + "\"");
+            GameManager.DebugWarning("[BuffItem]The description of " + buffType + " has a slot other than {0} and {1}: \"" + buffData.description + "\"");
             return buffData.description;
         }
     }

@@ -38,6 +38,7 @@ public sealed class TimeBoxPanel : RewardDialog
     public void OnRewardVideoEnd()
     {
         SaveManager.AddTripleProfitTime(ClaimMinutes, 0);
+        IncomeRate.TellWhenDrivingCarsEarnItLater();
         GameManager.RequestSave();
         AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
         UpdateTime();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Platform.Particles;
 using Motorbloom.Platform.Widgets;
@@ -28,6 +29,7 @@ public sealed class UnlockNewCarPanel : RewardDialog
     public Button mDoubleButton = null!;
     public Image mCarImage = null!;
     public Text mCarName = null!;
+    /// <summary>The car's level ("Lv.12"), as its badge shows it.</summary>
     public Text mCarUpgradeLevel = null!;
     public Text mCarProfit = null!;
     public Text mVideoReward = null!;
@@ -69,11 +71,9 @@ public sealed class UnlockNewCarPanel : RewardDialog
         mCarImage.SetImageSizeByRatio(isByWidth: true, CarImageWidth);
 
         mCarName.Content = carParams.CarName;
-        mCarUpgradeLevel.Content = "Lv.0";
-
-        // What the car earns on the track per second: a lap's profit over the lap's time.
-        var perSecond = carParams.TimeCircle > 0f ? carParams.BaseProfitPerSec / carParams.TimeCircle : 0f;
-        mCarProfit.Content = ExtensionManager.GetFormatProfitOutPut(perSecond, carParams.ProfitPerSecUnit);
+        mCarUpgradeLevel.Content = "Lv." + carParams.CarLevel.ToString(CultureInfo.InvariantCulture);
+        var (perSecond, unit) = IncomeRate.OfCarSettingOffNow(carParams.CarLevel);
+        mCarProfit.Content = ExtensionManager.GetFormatProfitOutPut(perSecond, (int)unit);
         mProfitFill.FillAmount = carParams.ShopPanelProfit;
         mTimeFill.FillAmount = carParams.ShopPanelSpeed;
         mVideoReward.Content = ExtensionManager.GetFormatCashOutput(carParams.UnlockCarVideoReward, carParams.UnlockCarVideoRewardUnit);

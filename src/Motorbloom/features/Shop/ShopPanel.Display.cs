@@ -1,4 +1,5 @@
 using System.Globalization;
+using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
@@ -43,10 +44,10 @@ public sealed partial class ShopPanel
         mTagCarLevel.Content = carLevel.ToString(CultureInfo.InvariantCulture);
         mCarLevel.Content = string.Create(CultureInfo.InvariantCulture, $"{carLevel}/{GameManager.MAX_CAR_LEVEL}");
         mCarName.Content = carParams.CarName;
-        mCarUpgradeLevel.Content = "Lv." + SaveManager.GetUpgradeCountByLevel(carLevel).ToString(CultureInfo.InvariantCulture);
+        mCarUpgradeLevel.Content = UpgradesText(SaveManager.GetUpgradeCountByLevel(carLevel));
         mDiscountBuyText.Content = DiscountText(BuffType.DiscountBuy);
         mDiscountUpgradeText.Content = DiscountText(BuffType.DiscountUpgrade);
-        var (profit, profitUnit) = ConfigManager.GetCarDrivingProfit(carLevel);
+        var (profit, profitUnit) = IncomeRate.OfCarSettingOffNow(carLevel);
         mCarProfit.Content = ExtensionManager.GetFormatProfitOutPut(profit, (int)profitUnit);
         mDiamondPriceText.Content = carParams.BaseDiamondPrice.ToString(CultureInfo.InvariantCulture);
         var (price, priceUnit) = ConfigManager.GetCarPrice(carLevel);
@@ -87,6 +88,14 @@ public sealed partial class ShopPanel
         mDiscountBuyTag.SetActive(SaveManager.GetBuffUpgradeCountByType(BuffType.DiscountBuy) > 0);
         mDiscountUpgradeTag.SetActive(SaveManager.GetBuffUpgradeCountByType(BuffType.DiscountUpgrade) > 0);
     }
+
+    /// <summary>How often the level on display was upgraded, in words ("No upgrades", "1 upgrade", "3 upgrades"), so it is not read as the car's level.</summary>
+    public static string UpgradesText(int upgrades) => upgrades switch
+    {
+        0 => "No upgrades",
+        1 => "1 upgrade",
+        _ => upgrades.ToString(CultureInfo.InvariantCulture) + " upgrades",
+    };
 
     private static string DiscountText(BuffType discount) =>
         string.Format(CultureInfo.InvariantCulture, "-{0:N2}%", ConfigManager.GetBuffItemEffect(discount));

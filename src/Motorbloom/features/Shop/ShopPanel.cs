@@ -99,6 +99,7 @@ public sealed partial class ShopPanel : UIPanel
         SaveManager.UpdateTaskDoCount(TaskType.UpgradeCar, 1);
         UpdateCarText();
         mCarUpgradeLevel.Node.Pop();
+        IncomeRate.TellWhenDrivingCarsEarnItLater();
         GameManager.Counters.OffersChanged();
         AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, isLoop: false);
     }

@@ -130,11 +130,9 @@ public sealed class RewardItemPanel : UIPanel
         mPrize.Content = PrizeText(resultData);
     }
 
-    private static string CashText((float value, float unit) amount) => ExtensionManager.GetFormatCashOutput(amount.value, (int)amount.unit);
-
     private static string PrizeText(WheelData data) => data.wheelBonusType switch
     {
-        WheelBonusType.Cash => CashText(MoneyValues.Normalised(GamePanel.LapsOfTrack(data.count))),
+        WheelBonusType.Cash => WheelItem.PrizeLabel(data),
         WheelBonusType.Diamond => data.count == 1 ? "1 diamond" : $"{data.count} diamonds",
         WheelBonusType.SpeedUp => SpeedUpPanel.DoubleSpeedText(data.count),
         WheelBonusType.CarBox => data.count == 1 ? "A prize box" : $"{data.count} prize boxes",

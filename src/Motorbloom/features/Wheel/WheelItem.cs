@@ -1,4 +1,5 @@
 using System.Globalization;
+using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
@@ -6,14 +7,17 @@ using Motorbloom.UI;
 
 namespace Motorbloom.Features.Wheel;
 
-/// <summary>One of the eight prize places on the lucky wheel: the prize's picture and its count, turned to its place.</summary>
+/// <summary>
+/// One of the eight prize places on the lucky wheel: the prize's picture and what it pays ("$17,305",
+/// "×5", "2 min"), turned to its place; picture and label stay upright however the wheel turns.
+/// </summary>
 public sealed class WheelItem : Component
 {
     /// <summary>How far apart the places stand, clockwise from place 0 at the top.</summary>
     public const float DegreesPerPlace = 45f;
 
     /// <summary>Width of a prize picture on the wheel; its height follows the picture's proportions.</summary>
-    public const float IconWidth = 110f;
+    public const float IconWidth = 96f;
 
     public Image mIcon = null!;
     public Text mCount = null!;
@@ -28,6 +32,29 @@ public sealed class WheelItem : Component
         wheelData = data;
         mIcon.Sprite = SpriteManager.GetSprite(data.icon);
         mIcon.SetImageSizeByRatio(isByWidth: true, IconWidth);
-        mCount.Content = data.count.ToString(CultureInfo.InvariantCulture);
+        ShowPrize();
     }
+
+    /// <summary>Writes what the place pays now: a cash prize follows the track's income, so it is written anew on every showing.</summary>
+    public void ShowPrize() => mCount.Content = PrizeLabel(wheelData);
+
+    /// <summary>What a place pays, in a few characters: the cash, "×5" diamonds or boxes, "2 min" of double speed.</summary>
+    public static string PrizeLabel(WheelData data) => data.wheelBonusType switch
+    {
+        WheelBonusType.Cash => CashLabel(GamePanel.LapsOfTrack(data.count)),
+        WheelBonusType.SpeedUp when data.count % 60 == 0 => (data.count / 60).ToString(CultureInfo.InvariantCulture) + " min",
+        WheelBonusType.SpeedUp => string.Create(CultureInfo.InvariantCulture, $"{data.count / 60}:{data.count % 60:D2}"),
+        _ => "\u00D7" + data.count.ToString(CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>Turns the picture and the label back against the wheel, so both read upright. Every frame.</summary>
+    protected override void Update()
+    {
+        foreach (var upright in (ReadOnlySpan<Node>)[mIcon.Node, mCount.Node])
+        {
+            upright.Rotation -= upright.WorldRotation;
+        }
+    }
+
+    private static string CashLabel((float value, float unit) cash) => ExtensionManager.GetFormatCashOutput(cash.value, (int)cash.unit);
 }

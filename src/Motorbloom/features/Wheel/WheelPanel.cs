@@ -99,7 +99,14 @@ public sealed class WheelPanel : UIPanel
         InitItems();
     }
 
-    protected override void OnShow() => UpdateSpinTimes();
+    protected override void OnShow()
+    {
+        UpdateSpinTimes();
+        foreach (var item in wheelItems)
+        {
+            item.ShowPrize();
+        }
+    }
 
     /// <summary>
     /// The game closes while the wheel turns (or is about to): the spin is spent and saved, so the prize it

@@ -1,15 +1,17 @@
 using System.Numerics;
+using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Scene;
+using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Tweens;
 using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.UI;
 
 /// <summary>
-/// The settings: the music and sound switches, which act at once, the ways to rate the game, write to
-/// us and read the terms of use, and the export and import of the saved game. The switches show the saved settings each time the panel
+/// The settings: the music and sound switches, which act at once, how numbers are written, the ways to
+/// rate the game, write to us and read the terms of use, and the export and import of the saved game. The switches show the saved settings each time the panel
 /// opens; a press slides the knob across, turns the switch green or grey and is saved at once.
 /// </summary>
 public sealed partial class SettingPanel : UIPanel
@@ -17,12 +19,23 @@ public sealed partial class SettingPanel : UIPanel
     /// <summary>Seconds the knob takes to slide across when a switch is pressed.</summary>
     public const float KnobSlideSeconds = 0.15f;
 
+    /// <summary>The amount the "Numbers" row writes in the notation in use: 12.3 × 1000^5.</summary>
+    public const double NotationSampleValue = 12.3;
+
+    public const int NotationSampleUnit = 5;
+
     public Button mCloseButton = null!;
     public Button mMusicButton = null!;
     public Button mSoundButton = null!;
     public Button mRateUsButton = null!;
     public Button mContactUsButton = null!;
     public Button mTermsOfUseButton = null!;
+
+    /// <summary>The "Numbers" row: each press writes amounts in the next notation.</summary>
+    public Button mNumbersButton = null!;
+
+    /// <summary>An amount written in the notation in use, on the "Numbers" row.</summary>
+    public Text mNotationSample = null!;
 
     /// <summary>The knob of the music switch.</summary>
     public Node mMusicBar = null!;
@@ -57,6 +70,16 @@ public sealed partial class SettingPanel : UIPanel
         GameManager.RequestSave();
     }
 
+    /// <summary>Writes every amount in the next notation from now on, the HUD's at once, and keeps the choice.</summary>
+    public void OnNumbersButton()
+    {
+        NumberNotationSetting.UseNext(GameServices.Store);
+        ShowNotation();
+        mNotationSample.Node.Pop();
+        Panels.Hud?.RewriteAmounts();
+        GameManager.RequestSave();
+    }
+
     public void OnRateUsButton() => UIManager.ShowUIPanel(PanelName.RateUsPanel);
 
     public void OnContactUsButton() => GameManager.SendEmail();
@@ -71,6 +94,7 @@ public sealed partial class SettingPanel : UIPanel
         mCloseButton.AddClickEvent(OnCloseButton);
         mMusicButton.AddClickEvent(OnMusicButton);
         mSoundButton.AddClickEvent(OnSoundButton);
+        mNumbersButton.AddClickEvent(OnNumbersButton);
         mRateUsButton.AddClickEvent(OnRateUsButton);
         mContactUsButton.AddClickEvent(OnContactUsButton);
         mTermsOfUseButton.AddClickEvent(OnTermsOfUseButton);
@@ -80,7 +104,14 @@ public sealed partial class SettingPanel : UIPanel
     }
 
     // The panel never shows a stale switch: the settings may have changed since it last closed.
-    protected override void OnShow() => UpdateButtonState();
+    protected override void OnShow()
+    {
+        UpdateButtonState();
+        ShowNotation();
+    }
+
+    /// <summary>An amount with digits and letters enough to show the notation: 12.3 thousand trillion.</summary>
+    private void ShowNotation() => mNotationSample.Content = ExtensionManager.GetFormatCashOutput(NotationSampleValue, NotationSampleUnit);
 
     private void UpdateButtonState(bool slide)
     {
