@@ -20,6 +20,9 @@ public static class AchievementList
     /// <summary>The units of lifetime earnings that are milestones: a million, a billion, a trillion, then the first of the letters.</summary>
     public static readonly int[] CashUnits = [2, 3, 4, 5];
 
+    /// <summary>The names of those milestones, in the same order.</summary>
+    public static readonly string[] CashTitles = ["Millionaire", "Billionaire", "Trillionaire", "Tycoon"];
+
     public static readonly int[] MergeCounts = [1, 100, 10_000];
 
     public static readonly int[] LapCounts = [100, 10_000, 1_000_000];
@@ -49,7 +52,7 @@ public static class AchievementList
             $"Merges{n}", n == 1 ? "First merge" : $"{N(n)} merges", n == 1 ? "Merge two cars into one" : $"Merge cars {N(n)} times", n, static () => Stats.Merges)),
         .. CarLevels.Select(level => Counted(
             $"Car{level}", level == GameManager.MAX_CAR_LEVEL ? "Top of the line" : $"Level {level} car", $"Own a car of level {level}", level, static () => SaveManager.HighestCarLevel)),
-        .. CashUnits.Select(Cash),
+        .. CashUnits.Select((unit, i) => Cash(unit, CashTitles[i])),
         .. LapCounts.Select(n => Counted($"Laps{n}", $"{N(n)} laps", $"Drive {N(n)} laps of the track", n, static () => Stats.Laps)),
         Counted("Bought" + CarsBought, "Car dealer", $"Buy {N(CarsBought)} cars", CarsBought, static () => Stats.CarsBought),
         .. BoxCounts.Select(n => Counted($"Boxes{n}", n == BoxCounts[0] ? "Box opener" : $"{N(n)} boxes", $"Open {N(n)} boxes", n, static () => Stats.BoxesOpened)),
@@ -70,14 +73,11 @@ public static class AchievementList
     private static Achievement Once(string id, string title, string description, Func<double> measure) =>
         new(id, title, description, 1, measure, null);
 
-    private static Achievement Cash(int unit)
-    {
-        var goal = ExtensionManager.GetFormatCashOutput(1, unit);
-        return new($"Cash{unit}", $"{goal} earned", $"Earn {goal} in all", Math.Pow(1000, unit), static () => Stats.CashEarned.Plain,
+    private static Achievement Cash(int unit, string title) =>
+        new($"Cash{unit}", title, $"Earn {ExtensionManager.GetFormatCashOutput(1, unit)} in all", Math.Pow(1000, unit), static () => Stats.CashEarned.Plain,
             () => ProgressOfCash(unit));
-    }
 
-    /// <summary>"$12K/$1M": the lifetime earnings (held at the goal once reached) against the goal, in the game's units.</summary>
+    /// <summary>"$413B/$1.00T": the lifetime earnings (rounded down, and held at the goal once reached) against the goal.</summary>
     private static string ProgressOfCash(int unit)
     {
         var earned = Stats.CashEarned;
