@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Makes the player builds: one self-contained folder per platform, which runs without the .NET SDK,
-# with the game's assets beside the executable, and an archive of each.
+# with the game's assets and its font (DejaVu Sans, with its licence) beside the executable
+# `Motorbloom` (`Motorbloom.exe` on Windows), and an archive of each. macOS gets the application
+# bundle `Motorbloom.app`.
 #
-#   ./build-release.sh                       linux-x64, win-x64 and osx-arm64 into dist/
+#   ./build-release.sh                       linux-x64, win-x64, osx-x64 and osx-arm64 into dist/
 #   ./build-release.sh linux-x64             one platform
 #   ./build-release.sh --out DIR linux-x64   somewhere else than dist/
 set -euo pipefail
@@ -13,32 +15,61 @@ rids=()
 while [ $# -gt 0 ]; do
   case "$1" in
     --out) out=$2; shift 2 ;;
-    -h|--help) sed -n '2,8p' "$0"; exit 0 ;;
-    linux-x64|win-x64|osx-arm64) rids+=("$1"); shift ;;
-    *) echo "build-release.sh: unknown platform or option '$1' (known: linux-x64 win-x64 osx-arm64, --out DIR)" >&2; exit 2 ;;
+    -h|--help) sed -n '2,10p' "$0"; exit 0 ;;
+    linux-x64|win-x64|osx-x64|osx-arm64) rids+=("$1"); shift ;;
+    *) echo "build-release.sh: unknown platform or option '$1' (known: linux-x64 win-x64 osx-x64 osx-arm64, --out DIR)" >&2; exit 2 ;;
   esac
 done
-[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
+[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-x64 osx-arm64)
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
+
+# The font is a dependency like the NuGet packages: Debian's fonts-dejavu-core. The project file copies
+# its files and licence into every build when the package is installed.
+fonts=(/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf /usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
+       /usr/share/doc/fonts-dejavu-core/copyright)
+if ! ls "${fonts[@]}" >/dev/null 2>&1; then
+  if [ "$(id -u)" -eq 0 ]; then as_root=(); elif sudo -n true 2>/dev/null; then as_root=(sudo); else
+    echo "build-release.sh: the player builds carry DejaVu Sans; install it with: sudo apt-get install -y fonts-dejavu-core" >&2
+    exit 1
+  fi
+  echo "Installing: fonts-dejavu-core"
+  DEBIAN_FRONTEND=noninteractive "${as_root[@]}" apt-get install -y -qq --no-install-recommends fonts-dejavu-core >/dev/null
+fi
+
+# The icons the executables and the macOS bundle carry, drawn from the game's own icon picture.
+# A build folder of its own, so the checkout's bin/ and obj/ (and a test run using them) are left alone.
+icons="$out/.build/icons"
+dotnet run --project tools/ArtGen -c Release --artifacts-path "$out/.build" -v quiet -- --icons "$icons" >/dev/null
+version=$(dotnet msbuild src/Motorbloom.Desktop -getProperty:Version)
 
 for rid in "${rids[@]}"; do
   folder="$out/motorbloom-$rid"
   rm -rf "$folder"
-  # A build folder of its own, so the checkout's bin/ and obj/ (and a test run using them) are left alone.
   # ReadyToRun: the code comes compiled ahead, so a start spends less time compiling it (about 120 ms).
   dotnet publish src/Motorbloom.Desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
-    -p:DebugType=none --artifacts-path "$out/.build" -o "$folder" --nologo -v quiet
+    -p:DebugType=none -p:ApplicationIcon="$icons/Motorbloom.ico" --artifacts-path "$out/.build" -o "$folder" --nologo -v quiet
+  find "$folder" -name '*.pdb' -delete # the native libraries' debugging symbols are for their makers
+  ls "$folder/fonts/DejaVuSans.ttf" "$folder/fonts/DejaVuSans-Bold.ttf" "$folder/fonts/LICENSE.txt" >/dev/null
   case "$rid" in
     linux-*)
+      mv "$folder/Motorbloom.Desktop" "$folder/Motorbloom"
       cp packaging/linux/install.sh "$folder/install.sh"
       cp assets/SpriteAtlas/Common/AppIcon.svg "$folder/motorbloom.svg"
-      chmod +x "$folder/install.sh" "$folder/Motorbloom.Desktop"
+      chmod +x "$folder/install.sh" "$folder/Motorbloom"
       tar -C "$out" -czf "$out/motorbloom-$rid.tar.gz" "motorbloom-$rid" ;;
     osx-*)
-      chmod +x "$folder/Motorbloom.Desktop"
+      # The bundle: Info.plist and the icon, the executable with everything it reads beside it.
+      contents="$folder/Motorbloom.app/Contents"
+      mkdir -p "$contents/MacOS" "$contents/Resources"
+      find "$folder" -mindepth 1 -maxdepth 1 ! -name Motorbloom.app -exec mv {} "$contents/MacOS/" \;
+      mv "$contents/MacOS/Motorbloom.Desktop" "$contents/MacOS/Motorbloom"
+      chmod +x "$contents/MacOS/Motorbloom"
+      sed "s/@VERSION@/$version/g" packaging/macos/Info.plist > "$contents/Info.plist"
+      cp "$icons/Motorbloom.icns" "$contents/Resources/Motorbloom.icns"
       tar -C "$out" -czf "$out/motorbloom-$rid.tar.gz" "motorbloom-$rid" ;;
     win-*)
+      mv "$folder/Motorbloom.Desktop.exe" "$folder/Motorbloom.exe"
       python3 -c 'import shutil, sys; shutil.make_archive(sys.argv[1], "zip", sys.argv[2], sys.argv[3])' \
         "$out/motorbloom-$rid" "$out" "motorbloom-$rid" ;;
   esac

@@ -12,20 +12,29 @@ wanted=(libfontconfig1 fontconfig fonts-dejavu-core libgl1 libglx-mesa0 libgl1-m
         libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6 libxinerama1 libxrandr2 libxrender1
         libasound2 xvfb xdotool x11-utils imagemagick)
 if command -v dpkg >/dev/null 2>&1; then
+  if [ "$(id -u)" -eq 0 ]; then as_root=(); elif sudo -n true 2>/dev/null; then as_root=(sudo); else as_root=(none); fi
   missing=()
   for package in "${wanted[@]}"; do
     dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
   done
-  if [ ${#missing[@]} -gt 0 ]; then
-    if [ "$(id -u)" -eq 0 ]; then as_root=(); elif sudo -n true 2>/dev/null; then as_root=(sudo); else as_root=(none); fi
+  # Wine runs the Windows build in its smoke test; where it cannot be installed, that one test is skipped.
+  dpkg -s wine64 >/dev/null 2>&1 || wine_missing=1
+  if [ ${#missing[@]} -gt 0 ] || [ -n "${wine_missing:-}" ]; then
     if [ "${as_root[*]:-}" = none ]; then
-      echo "The desktop smoke tests need: ${missing[*]}"
-      echo "Install them once with: sudo apt-get install -y ${missing[*]}"
+      [ ${#missing[@]} -eq 0 ] || echo "The desktop smoke tests need: ${missing[*]}"
+      echo "Install them once with: sudo apt-get install -y ${missing[*]}${wine_missing:+ wine64}"
     else
-      echo "Installing: ${missing[*]}"
       export DEBIAN_FRONTEND=noninteractive
       "${as_root[@]}" apt-get update -qq
-      "${as_root[@]}" apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+      if [ ${#missing[@]} -gt 0 ]; then
+        echo "Installing: ${missing[*]}"
+        "${as_root[@]}" apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+      fi
+      if [ -n "${wine_missing:-}" ]; then
+        echo "Installing: wine64 (for the Windows build's smoke test)"
+        "${as_root[@]}" apt-get install -y -qq --no-install-recommends wine64 >/dev/null \
+          || echo "wine64 cannot be installed here: the Windows build's smoke test is skipped."
+      fi
     fi
   fi
 fi

@@ -26,7 +26,7 @@ public sealed class NaiveReplay : IDisposable
     public NaiveReplay(DrawList list, IAssetSource assets, RasterCache cache, CanvasViewport viewport)
     {
         this.viewport = viewport;
-        fonts = FontLibrary.FromSystem(pages: null);
+        fonts = FontLibrary.FromGameFolder(pages: null);
         var rasteriser = new Rasteriser(assets, cache);
         foreach (var call in list.Calls)
         {

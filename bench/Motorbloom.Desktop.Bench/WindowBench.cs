@@ -29,7 +29,7 @@ public sealed class WindowBench : IDisposable
         Pages = new AtlasPages();
         Cache = new RasterCache(RasterCache.DefaultFolder());
         Sprites = new SpriteTextures(GameServices.Assets, Pages, Cache, workerThreads: 0);
-        Fonts = FontLibrary.FromSystem(Pages);
+        Fonts = FontLibrary.FromGameFolder(Pages);
         var batch = new QuadBatch();
         Texts = new TextRenderer(Fonts, batch);
         Renderer = new RaylibRenderer(Sprites, Texts, batch);

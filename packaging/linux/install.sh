@@ -11,7 +11,7 @@ cat > "$data/applications/motorbloom.desktop" <<ENTRY
 Type=Application
 Name=Motorbloom
 Comment=Merge cars, race them round the track, and grow your garden of motors
-Exec="$here/Motorbloom.Desktop"
+Exec="$here/Motorbloom"
 Icon=motorbloom
 Terminal=false
 Categories=Game;Simulation;

@@ -13,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var (options, error) = DesktopOptions.Parse(args);
         if (options is null)
         {

@@ -1,5 +1,6 @@
 using Motorbloom.Tools;
 using Motorbloom.Tools.ArtGen;
+using Motorbloom.Tools.ArtGen.Icons;
 using Motorbloom.Tools.ArtGen.Preview;
 
 // ArtGen writes every sprite of the game as SVG under assets/SpriteAtlas/<Atlas>/<Name>.svg.
@@ -7,7 +8,9 @@ using Motorbloom.Tools.ArtGen.Preview;
 //   dotnet run --project tools/ArtGen -- --preview DIR  also draw PNG contact sheets into DIR
 //   --out DIR                                           write the atlases somewhere else
 //   --check                                             write nothing; fail if the atlases on disk are stale
+//   --icons DIR                                         write only the player builds' icon files into DIR
 string? previewDir = null;
+string? iconDir = null;
 string? outDir = null;
 var check = false;
 for (var i = 0; i < args.Length; i++)
@@ -17,10 +20,18 @@ for (var i = 0; i < args.Length; i++)
         case "--preview" when i + 1 < args.Length: previewDir = args[++i]; break;
         case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
         case "--check": check = true; break;
+        case "--icons" when i + 1 < args.Length: iconDir = args[++i]; break;
         default:
-            Console.Error.WriteLine("usage: ArtGen [--out DIR] [--preview DIR] [--check]");
+            Console.Error.WriteLine("usage: ArtGen [--out DIR] [--preview DIR] [--check] [--icons DIR]");
             return 2;
     }
+}
+
+if (iconDir is not null)
+{
+    AppIconFiles.Write(iconDir, SpriteCatalog.All().Single(s => s is { Atlas: "Common", Name: "AppIcon" }));
+    Console.WriteLine($"icons {Path.Combine(iconDir, AppIconFiles.WindowsFile)}, {Path.Combine(iconDir, AppIconFiles.MacFile)}");
+    return 0;
 }
 
 if (outDir is null)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Art;
 
@@ -31,14 +32,10 @@ public sealed class RasterCache
 
     public string? Folder => folder;
 
-    /// <summary>The art cache in the player's cache folder: $XDG_CACHE_HOME/motorbloom/art, else ~/.cache/motorbloom/art.</summary>
+    /// <summary>The art cache: "art" in the player's cache folder (see <see cref="DataFolder.Cache(Func{string, string?}?)"/>).</summary>
     public static string DefaultFolder()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "motorbloom", "art");
+        return Path.Combine(DataFolder.Cache(), "art");
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Motorbloom.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -10,14 +9,15 @@ namespace Motorbloom.Desktop.Art;
 /// cannot be called that way, only the full-size level is written (through Raylib) and the caller has the
 /// driver regenerate the smaller ones.
 /// </summary>
-internal static partial class TextureUpload
+internal static class TextureUpload
 {
     private const uint Texture2D = 0x0DE1;
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
     private const uint TextureMaxLevel = 0x813D;
 
-    private static bool? direct;
+    private static bool looked;
+    private static SystemOpenGl? gl;
 
     /// <summary>Writes every level of <paramref name="bitmap"/> at (x, y); false when only the full-size level could be written.</summary>
     public static unsafe bool Write(uint texture, int x, int y, RasterBitmap bitmap, int textureLevels)
@@ -36,45 +36,28 @@ internal static partial class TextureUpload
     }
 
     /// <summary>Has the GPU sample only the first <paramref name="levels"/> levels of the texture; false where OpenGL cannot be called directly.</summary>
-    public static bool LimitLevels(uint texture, int levels)
+    public static unsafe bool LimitLevels(uint texture, int levels)
     {
-        if (direct == false)
+        if (Direct() is not { } gl)
         {
             return false;
         }
 
-        try
-        {
-            glBindTexture(Texture2D, texture);
-            glTexParameteri(Texture2D, TextureMaxLevel, levels - 1);
-            glBindTexture(Texture2D, 0);
-            direct = true;
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            ThroughRaylib(e);
-            return false;
-        }
+        gl.BindTexture(Texture2D, texture);
+        gl.TexParameteri(Texture2D, TextureMaxLevel, levels - 1);
+        gl.BindTexture(Texture2D, 0);
+        return true;
     }
 
     /// <summary>Writes RGBA pixels into a rectangle of one level; false when that level cannot be written.</summary>
     public static unsafe bool WriteLevel(uint texture, int level, int x, int y, int width, int height, byte* pixels)
     {
-        if (direct != false)
+        if (Direct() is { } gl)
         {
-            try
-            {
-                glBindTexture(Texture2D, texture);
-                glTexSubImage2D(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
-                glBindTexture(Texture2D, 0);
-                direct = true;
-                return true;
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                ThroughRaylib(e);
-            }
+            gl.BindTexture(Texture2D, texture);
+            gl.TexSubImage2D(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, pixels);
+            gl.BindTexture(Texture2D, 0);
+            return true;
         }
 
         if (level != 0)
@@ -86,18 +69,19 @@ internal static partial class TextureUpload
         return true;
     }
 
-    private static void ThroughRaylib(Exception e)
+    /// <summary>The system's OpenGL entry points, looked up once; null (after one log line) where they cannot be called.</summary>
+    private static SystemOpenGl? Direct()
     {
-        direct = false;
-        Log.Info($"Writing textures through Raylib, which regenerates their smaller levels ({e.Message}).");
+        if (!looked)
+        {
+            looked = true;
+            gl = SystemOpenGl.Load(out var problem);
+            if (gl is null)
+            {
+                Log.Info($"Writing textures through Raylib, which regenerates their smaller levels ({problem}).");
+            }
+        }
+
+        return gl;
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexParameteri(uint target, uint name, int value);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBindTexture(uint target, uint texture);
-
-    [LibraryImport("libGL.so.1")]
-    private static unsafe partial void glTexSubImage2D(uint target, int level, int x, int y, int width, int height, uint format, uint type, void* pixels);
 }

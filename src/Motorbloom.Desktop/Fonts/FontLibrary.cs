@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Motorbloom.Desktop.Fonts;
 
 /// <summary>
-/// The game's two fonts (regular and bold, found through fontconfig), each rasterised at a few pixel
+/// The game's two fonts (regular and bold, those beside the program first: see <see cref="FontFiles"/>), each rasterised at a few pixel
 /// sizes so text is drawn from glyphs close to its size on screen and stays crisp. The sizes a window
 /// needs are rasterised ahead on background threads (<see cref="LoadAhead"/>); any other on first use.
 /// Without a usable font file it draws with Raylib's built-in font, after one log line. Given atlas
@@ -38,16 +38,15 @@ public sealed class FontLibrary : IDisposable
         files[1] = boldFile ?? regularFile;
         if (regularFile is null)
         {
-            Log.Warning($"No system font \"{SystemFontLocator.Family}\" found through fontconfig; drawing text with the built-in font.");
+            Log.Warning($"No font \"{FontFiles.Family}\" beside the game or on this system; drawing text with the built-in font.");
         }
     }
 
-    /// <summary>The fonts fontconfig finds for the game's family, regular and bold.</summary>
-    public static FontLibrary FromSystem(AtlasPages? pages = null)
+    /// <summary>The game's font, regular and bold: the files beside the program, else the system's.</summary>
+    public static FontLibrary FromGameFolder(AtlasPages? pages = null)
     {
-        // fontconfig answers in a few tens of milliseconds; ask for both styles at once.
-        var bold = Task.Run(static () => SystemFontLocator.Find(SystemFontLocator.Family + ":bold"));
-        return new(SystemFontLocator.Find(SystemFontLocator.Family), bold.Result, pages);
+        var (regular, bold) = FontFiles.Find(AppContext.BaseDirectory);
+        return new(regular, bold, pages);
     }
 
     /// <summary>The face to draw text that is <paramref name="pixelSize"/> window pixels high.</summary>

@@ -71,7 +71,7 @@ public sealed class DesktopHost : IDisposable
         sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
         sprites.LoadAhead(GameServices.Assets, CurrentViewport().Scale);
         icon = Task.Run(() => WindowIcon.Rasterise(new Rasteriser(GameServices.Assets, cache)));
-        fonts = FontLibrary.FromSystem(pages);
+        fonts = FontLibrary.FromGameFolder(pages);
         fonts.LoadAhead(CurrentViewport().Scale, SmallestText, LargestText);
         var batch = new QuadBatch();
         var texts = new TextRenderer(fonts, batch);

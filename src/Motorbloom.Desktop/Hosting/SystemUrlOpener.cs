@@ -6,9 +6,10 @@ using Motorbloom.Platform.Services;
 namespace Motorbloom.Desktop.Hosting;
 
 /// <summary>
-/// Opens URLs with the desktop's own opener (xdg-open on Linux, open on macOS). The URL is passed as
-/// one program argument, never through a shell, and only web and mail URLs are handed over, so no
-/// text can turn into a command, an option of the opener or a local file to run.
+/// Opens URLs the way the running system does: the shell's own opening on Windows, "open" on macOS,
+/// "xdg-open" elsewhere. Only web and mail URLs are handed over, and on macOS and Linux the URL is one
+/// program argument, never through a shell, so no text can turn into a command, an option of the opener
+/// or a local file to run. False when the system has no way to open it; the caller then shows the address.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
@@ -22,21 +23,32 @@ public sealed class SystemUrlOpener : IUrlOpener
             return false;
         }
 
-        var start = new ProcessStartInfo(OpenerProgram) { UseShellExecute = false };
-        start.ArgumentList.Add(url);
+        var start = Opening(url);
+        var way = start.UseShellExecute ? "the shell" : start.FileName;
         try
         {
             // The opener hands the URL on and exits; the runtime reaps it, the game does not wait.
             using var opener = Process.Start(start);
-            Log.Info($"Opened {uri.Scheme} link through {OpenerProgram}.");
-            return opener is not null;
+            Log.Info($"Opened {uri.Scheme} link through {way}.");
+            return opener is not null || start.UseShellExecute;
         }
-        catch (Win32Exception e)
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Error($"Could not open the link: {OpenerProgram} is not available ({e.Message}).");
+            Log.Warning($"Could not open the link through {way} ({e.Message}); showing its address instead.");
             return false;
         }
     }
 
-    private static string OpenerProgram => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+    private static ProcessStartInfo Opening(string url)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // The URL is known to be a web or mail address: the shell hands it to the player's browser or mail program.
+            return new ProcessStartInfo(url) { UseShellExecute = true };
+        }
+
+        var start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        return start;
+    }
 }

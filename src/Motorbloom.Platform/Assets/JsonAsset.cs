@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Platform.Assets;
@@ -11,7 +12,7 @@ public static class JsonAsset
     /// <typeparamref name="T"/>; each of those writes one error line that names the file, saying
     /// <paramref name="kind"/> (such as "Balancing table") and, when given, <paramref name="fallback"/>.
     /// </summary>
-    public static T? Read<T>(IAssetSource assets, string path, JsonSerializerOptions options, string kind, string fallback = "")
+    public static T? Read<T>(IAssetSource assets, string path, JsonTypeInfo<T> typeInfo, string kind, string fallback = "")
         where T : class
     {
         var then = fallback.Length > 0 ? "; " + fallback : string.Empty;
@@ -34,7 +35,7 @@ public static class JsonAsset
 
         try
         {
-            return JsonSerializer.Deserialize<T>(text, options);
+            return JsonSerializer.Deserialize(text, typeInfo);
         }
         catch (JsonException e)
         {

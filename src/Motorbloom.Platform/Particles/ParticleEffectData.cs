@@ -19,14 +19,6 @@ namespace Motorbloom.Platform.Particles;
 /// </summary>
 public sealed class ParticleEffectData
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     public ParticleEffectData(IReadOnlyList<ParticleBurst> bursts)
     {
         Bursts = bursts.OrderBy(b => b.Delay).ToArray();
@@ -44,7 +36,7 @@ public sealed class ParticleEffectData
         EffectJson? parsed;
         try
         {
-            parsed = JsonSerializer.Deserialize<EffectJson>(json, Options);
+            parsed = JsonSerializer.Deserialize(json, ParticleJson.Default.EffectJson);
         }
         catch (JsonException e)
         {
@@ -91,12 +83,12 @@ public sealed class ParticleEffectData
         [var min, var max, ..] => new FloatRange(Math.Min(min, max), Math.Max(min, max)),
     };
 
-    private sealed class EffectJson
+    internal sealed class EffectJson
     {
         public BurstJson[]? Bursts { get; set; }
     }
 
-    private sealed class BurstJson
+    internal sealed class BurstJson
     {
         private static readonly ParticleBurst Defaults = new();
 
@@ -177,12 +169,12 @@ public sealed class ParticleEffectData
     }
 
     /// <summary>Reads a range written as one number or as [min, max].</summary>
-    private sealed class RangeConverter : JsonConverter<float[]>
+    internal sealed class RangeConverter : JsonConverter<float[]>
     {
         public override float[]? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.TokenType == JsonTokenType.Number ? [reader.GetSingle()] : JsonSerializer.Deserialize<float[]>(ref reader);
+            reader.TokenType == JsonTokenType.Number ? [reader.GetSingle()] : JsonSerializer.Deserialize(ref reader, ParticleJson.Default.SingleArray);
 
         public override void Write(Utf8JsonWriter writer, float[] value, JsonSerializerOptions options) =>
-            JsonSerializer.Serialize(writer, value);
+            JsonSerializer.Serialize(writer, value, ParticleJson.Default.SingleArray);
     }
 }

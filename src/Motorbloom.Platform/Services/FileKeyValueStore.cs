@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Platform.Services;
@@ -16,11 +17,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
 {
     public const string DefaultFileName = "store.json";
 
-    private static readonly JsonSerializerOptions FileOptions = new()
+    private static readonly StoreJson FileJson = new(new JsonSerializerOptions
     {
         WriteIndented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    });
 
     private readonly SortedDictionary<string, string> values;
 
@@ -59,7 +60,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return Failed(StoreProblems.FolderInTheWay(Path.GetFileName(FilePath)), $"{FilePath} is a folder, not a file");
         }
 
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, FileOptions);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, FileJson.SortedDictionaryStringString);
         if (bytes.Length > DurableFile.MaxFileBytes)
         {
             // the next start would refuse a file this large, so it is not written in the first place
@@ -153,7 +154,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             }
 
             var text = File.ReadAllText(path, Encoding.UTF8);
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, string?>>(text, FileOptions);
+            var parsed = JsonSerializer.Deserialize(text, FileJson.DictionaryStringString);
             if (parsed is null)
             {
                 error = "not a JSON object";

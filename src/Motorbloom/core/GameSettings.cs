@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Diagnostics;
 
@@ -15,13 +14,6 @@ public sealed partial record GameSettings
 
     /// <summary>Seconds of play between two saves when the asset does not say.</summary>
     public const float DefaultAutosaveSeconds = 30f;
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     /// <summary>The settings the running game uses; the built-in values until <see cref="Use"/> is called.</summary>
     public static GameSettings Current { get; private set; } = new();
@@ -44,7 +36,7 @@ public sealed partial record GameSettings
 
     /// <summary>Reads the settings asset; the built-in settings when it cannot be read.</summary>
     public static GameSettings Load(IAssetSource assets) =>
-        (JsonAsset.Read<GameSettings>(assets, AssetPath, Options, "Settings file", "using the built-in settings") ?? new GameSettings()).Checked();
+        (JsonAsset.Read(assets, AssetPath, SettingsJson.Default.GameSettings, "Settings file", "using the built-in settings") ?? new GameSettings()).Checked();
 
     /// <summary>These settings with a valid autosave interval: a value that is not a positive number is replaced.</summary>
     public GameSettings WithAutosaveSeconds(float seconds) => (this with { AutosaveSeconds = seconds }).Checked();

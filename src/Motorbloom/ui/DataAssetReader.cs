@@ -1,5 +1,5 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Motorbloom.Core;
 using Motorbloom.Platform.Assets;
 using Motorbloom.Platform.Services;
 
@@ -11,15 +11,7 @@ namespace Motorbloom.UI;
 /// </summary>
 internal static class DataAssetReader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     /// <summary>The document at the asset path, or null (with one error line naming the file) when it is missing or unreadable.</summary>
     public static T? Read<T>(string path)
-        where T : class => JsonAsset.Read<T>(GameServices.Assets, path, Options, "Data asset");
+        where T : class => JsonAsset.Read(GameServices.Assets, path, (JsonTypeInfo<T>)RegistryJson.Default.GetTypeInfo(typeof(T))!, "Data asset");
 }

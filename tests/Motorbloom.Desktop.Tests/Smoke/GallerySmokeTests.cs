@@ -37,28 +37,6 @@ public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposabl
         Assert.DoesNotContain("placeholder", Log.Text());
     }
 
-    [Fact]
-    public void Without_a_system_font_the_texts_are_drawn_with_the_built_in_font()
-    {
-        // An fc-match that finds nothing stands in for a machine without fonts.
-        var tools = Directory.CreateDirectory(Path.Combine(scratch.Folder, "bin")).FullName;
-        var fcMatch = Path.Combine(tools, "fc-match");
-        File.WriteAllText(fcMatch, "#!/bin/sh\nexit 1\n");
-        File.SetUnixFileMode(fcMatch, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        var shot = Path.Combine(scratch.Folder, "gallery.png");
-        using var game = GameProcess.Start(
-            screen.Display.Display,
-            new Dictionary<string, string> { ["PATH"] = tools + ":" + Environment.GetEnvironmentVariable("PATH") },
-            "--data-dir", scratch.Folder, "--scene", "gallery", "--screenshot", shot, "--after", "1");
-        game.WaitForExit(GameLog.Patience);
-
-        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}. Output:\n{game.Output}");
-        var log = Log.Lines();
-        Assert.Single(log, line => line.Contains("built-in font", StringComparison.Ordinal));
-        using var bitmap = SKBitmap.Decode(shot);
-        Assert.True(Survey(bitmap).PaintedShare > 0.4);
-    }
-
     [Theory]
     [InlineData("window close", "Window closed: quitting.")]
     [InlineData("SIGTERM", "Received SIGTERM: quitting.")]

@@ -53,10 +53,21 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Starts a player's build of the game: its own executable, from its own folder, without dotnet.</summary>
-    public static GameProcess StartExecutable(string executable, string display, params string[] arguments)
+    public static GameProcess StartExecutable(string executable, string display, params string[] arguments) =>
+        StartExecutable(executable, display, new Dictionary<string, string>(), arguments);
+
+    /// <summary>Starts a player's build with further environment variables.</summary>
+    public static GameProcess StartExecutable(string executable, string display, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         Assert.True(File.Exists(executable), $"The game's executable is missing: {executable}");
-        return Run(executable, arguments, Path.GetDirectoryName(executable)!, display, new Dictionary<string, string>());
+        return Run(executable, arguments, Path.GetDirectoryName(executable)!, display, environment);
+    }
+
+    /// <summary>Starts a Windows player build under Wine (the <paramref name="wine"/> loader), from the build's own folder.</summary>
+    public static GameProcess StartUnderWine(string wine, string executable, string display, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    {
+        Assert.True(File.Exists(executable), $"The game's executable is missing: {executable}");
+        return Run(wine, [executable, .. arguments], Path.GetDirectoryName(executable)!, display, environment);
     }
 
     private static GameProcess Run(string program, IEnumerable<string> arguments, string folder, string display, IReadOnlyDictionary<string, string> environment)

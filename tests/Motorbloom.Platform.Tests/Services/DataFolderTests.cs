@@ -11,13 +11,21 @@ public sealed class DataFolderTests
     [InlineData("relative/xdg", "/home/ann", "/home/ann/.local/share/motorbloom")] // a relative XDG_DATA_HOME is ignored
     public void The_default_folder_follows_the_data_home_convention(string? dataHome, string home, string expected)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // other systems use their local application data folder
-        }
-
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
 
-        Assert.Equal(expected, DataFolder.Default(name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, DataFolder.Default(FolderConvention.Xdg, name => environment.GetValueOrDefault(name)));
+    }
+
+    [Theory]
+    [InlineData(FolderConvention.Xdg, "/home/ann/.local/share/motorbloom", "/cache/xdg/motorbloom")]
+    [InlineData(FolderConvention.Windows, "/users/ann/local/Motorbloom", "/users/ann/local/Motorbloom/Cache")]
+    [InlineData(FolderConvention.MacOS, "/home/ann/Library/Application Support/Motorbloom", "/home/ann/Library/Caches/Motorbloom")]
+    public void Each_system_keeps_data_and_cache_where_its_convention_says(FolderConvention system, string data, string cache)
+    {
+        var environment = new Dictionary<string, string?> { ["HOME"] = "/home/ann", ["LOCALAPPDATA"] = "/users/ann/local", ["XDG_CACHE_HOME"] = "/cache/xdg" };
+
+        Assert.Equal(
+            (data, cache),
+            (DataFolder.Default(system, name => environment.GetValueOrDefault(name)), DataFolder.Cache(system, name => environment.GetValueOrDefault(name))));
     }
 }

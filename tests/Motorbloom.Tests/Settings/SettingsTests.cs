@@ -15,6 +15,7 @@ public sealed class SettingsTests : RunningGameFixture, IDisposable
 
     private readonly RecordingUrlOpener opener = new();
     private readonly IUrlOpener previousOpener = GameServices.UrlOpener;
+    private readonly IClipboard previousClipboard = GameServices.Clipboard;
 
     public SettingsTests()
     {
@@ -149,9 +150,39 @@ public sealed class SettingsTests : RunningGameFixture, IDisposable
         Assert.True(Showing(PanelName.TermsOfUsePanel));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_link_the_system_cannot_open_shows_its_address_and_Copy_puts_it_on_the_clipboard(bool rateUs)
+    {
+        GameServices.UrlOpener = new RecordingUrlOpener { Succeeds = false };
+        var clipboard = new MemoryClipboard();
+        GameServices.Clipboard = clipboard;
+        OpenSettings();
+
+        if (rateUs)
+        {
+            Press(PanelName.SettingPanel, "RateUsButton");
+            Play(1.5f);
+            Press(PanelName.RateUsPanel, "GREATButton");
+        }
+        else
+        {
+            Press(PanelName.SettingPanel, "ContactUsButton");
+        }
+
+        Play(1f);
+        var address = rateUs ? GameSettings.Current.StoreUrl : GameSettings.Current.SupportEmail;
+        Assert.True(Showing(PanelName.MessageDialogPanel));
+        Assert.Equal(address, UIManager.GetPanel<MessageDialogPanel>(PanelName.MessageDialogPanel)!.Shown.CopyText);
+        Press(PanelName.MessageDialogPanel, "CopyButton");
+        Assert.Equal(address, clipboard.GetText());
+    }
+
     void IDisposable.Dispose()
     {
         GameServices.UrlOpener = previousOpener;
+        GameServices.Clipboard = previousClipboard;
         base.Dispose();
     }
 

@@ -16,12 +16,6 @@ public static class SaveDocument
     /// <summary>How dates are written and read: invariant, 24-hour clock, no fraction of a second, no zone.</summary>
     public const string DateFormat = "MM/dd/yyyy HH:mm:ss";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        Converters = { new DoubleConverter(), new DateConverter() },
-    };
-
     /// <summary>The four records of the root with their fields, whose names are the members of the document.</summary>
     private static readonly (FieldInfo Record, FieldInfo[] Fields)[] Sections =
     [
@@ -29,7 +23,7 @@ public static class SaveDocument
             .Select(record => (record, record.FieldType.GetFields(BindingFlags.Public | BindingFlags.Instance))),
     ];
 
-    public static string Write(SaveData data) => JsonSerializer.Serialize(data, Options);
+    public static string Write(SaveData data) => JsonSerializer.Serialize(data, SaveJson.Default.SaveData);
 
     /// <summary>Parses a stored document; answers false with the reason when the text is not a saved game.</summary>
     public static bool TryParse(string text, out SaveData data, out string error) =>
@@ -54,7 +48,7 @@ public static class SaveDocument
                 return false;
             }
 
-            var parsed = document.Deserialize<SaveData>(Options);
+            var parsed = document.Deserialize(SaveJson.Default.SaveData);
             if (parsed is null)
             {
                 data = new SaveData();
@@ -133,7 +127,7 @@ public static class SaveDocument
     /// The general format of up to 15 digits, with ".0" on whole numbers; never NaN or infinity, and never a
     /// text the reader would refuse.
     /// </summary>
-    private sealed class DoubleConverter : JsonConverter<double>
+    internal sealed class DoubleConverter : JsonConverter<double>
     {
         public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
@@ -165,7 +159,7 @@ public static class SaveDocument
         }
     }
 
-    private sealed class DateConverter : JsonConverter<DateTime>
+    internal sealed class DateConverter : JsonConverter<DateTime>
     {
         public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {

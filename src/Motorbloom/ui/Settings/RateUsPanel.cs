@@ -1,5 +1,4 @@
 using Motorbloom.Core;
-using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 
 namespace Motorbloom.UI;
@@ -25,7 +24,7 @@ public sealed class RateUsPanel : UIPanel
     public void OnGREATButton()
     {
         Close();
-        GameServices.UrlOpener.Open(GameSettings.Current.StoreUrl);
+        GameManager.OpenStorePage();
     }
 
     protected override void OnCreate()

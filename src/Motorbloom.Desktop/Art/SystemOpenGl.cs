@@ -1,0 +1,56 @@
+using System.Runtime.InteropServices;
+
+namespace Motorbloom.Desktop.Art;
+
+/// <summary>
+/// The few OpenGL 1.1 entry points the texture upload calls, taken from the running system's OpenGL
+/// library: opengl32.dll on Windows, the OpenGL framework on macOS, libGL.so.1 elsewhere. Every system's
+/// library exports these by name; they act on the window's current context, which Raylib made.
+/// </summary>
+internal sealed unsafe class SystemOpenGl
+{
+    private readonly delegate* unmanaged<uint, uint, void> bindTexture;
+    private readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
+    private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
+
+    private SystemOpenGl(nint library)
+    {
+        bindTexture = (delegate* unmanaged<uint, uint, void>)NativeLibrary.GetExport(library, "glBindTexture");
+        texParameteri = (delegate* unmanaged<uint, uint, int, void>)NativeLibrary.GetExport(library, "glTexParameteri");
+        texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)NativeLibrary.GetExport(library, "glTexSubImage2D");
+    }
+
+    /// <summary>The system's library file, by the convention of the system the game runs on.</summary>
+    public static string LibraryName =>
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
+
+    /// <summary>The entry points, or null with the reason when the library or one of them is missing.</summary>
+    public static SystemOpenGl? Load(out string problem)
+    {
+        if (!NativeLibrary.TryLoad(LibraryName, out var library))
+        {
+            problem = $"{LibraryName} cannot be loaded";
+            return null;
+        }
+
+        try
+        {
+            problem = string.Empty;
+            return new SystemOpenGl(library);
+        }
+        catch (EntryPointNotFoundException e)
+        {
+            problem = $"{LibraryName} lacks an entry point: {e.Message}";
+            return null;
+        }
+    }
+
+    public void BindTexture(uint target, uint texture) => bindTexture(target, texture);
+
+    public void TexParameteri(uint target, uint name, int value) => texParameteri(target, name, value);
+
+    public void TexSubImage2D(uint target, int level, int x, int y, int width, int height, uint format, uint type, void* pixels) =>
+        texSubImage2D(target, level, x, y, width, height, format, type, pixels);
+}
