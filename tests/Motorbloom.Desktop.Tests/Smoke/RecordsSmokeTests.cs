@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using System.Text.Json;
+using Motorbloom.Core;
 using Motorbloom.Features.Achievements;
 using Motorbloom.Features.Statistics;
 using Motorbloom.Platform.Services;

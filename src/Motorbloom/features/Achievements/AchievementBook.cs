@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Motorbloom.Core;
 using Motorbloom.Features.Statistics;
 using Motorbloom.Platform.Diagnostics;
@@ -163,6 +162,3 @@ public sealed class EarnedList
 }
 
 public sealed record EarnedAchievement(string Id, DateTime At);
-
-[JsonSerializable(typeof(EarnedList))]
-public sealed partial class EarnedListJson : JsonSerializerContext;

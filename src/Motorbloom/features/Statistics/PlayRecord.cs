@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Motorbloom.Features.Statistics;
 
 /// <summary>
@@ -55,8 +53,3 @@ public readonly record struct IncomeSample(float Value, int Unit);
 
 /// <summary>The best car level from that moment on.</summary>
 public readonly record struct BestCarPoint(DateTime At, int Level);
-
-/// <summary>The statistics document's reader and writer, made at build time.</summary>
-[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Default)]
-[JsonSerializable(typeof(PlayRecord))]
-public sealed partial class PlayRecordJson : JsonSerializerContext;
