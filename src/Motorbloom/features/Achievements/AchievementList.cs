@@ -20,8 +20,10 @@ public static class AchievementList
     /// <summary>The units of lifetime earnings that are milestones: a million, a billion, a trillion, then the first of the letters.</summary>
     public static readonly int[] CashUnits = [2, 3, 4, 5];
 
-    /// <summary>The names of those milestones, in the same order.</summary>
+    /// <summary>The names of those milestones and their amounts in words, in the same order (words read alike in every notation).</summary>
     public static readonly string[] CashTitles = ["Millionaire", "Billionaire", "Trillionaire", "Tycoon"];
+
+    public static readonly string[] CashWords = ["a million", "a billion", "a trillion", "a thousand trillion"];
 
     public static readonly int[] MergeCounts = [1, 100, 10_000];
 
@@ -52,7 +54,7 @@ public static class AchievementList
             $"Merges{n}", n == 1 ? "First merge" : $"{N(n)} merges", n == 1 ? "Merge two cars into one" : $"Merge cars {N(n)} times", n, static () => Stats.Merges)),
         .. CarLevels.Select(level => Counted(
             $"Car{level}", level == GameManager.MAX_CAR_LEVEL ? "Top of the line" : $"Level {level} car", $"Own a car of level {level}", level, static () => SaveManager.HighestCarLevel)),
-        .. CashUnits.Select((unit, i) => Cash(unit, CashTitles[i])),
+        .. CashUnits.Select((unit, i) => Cash(unit, CashTitles[i], CashWords[i])),
         .. LapCounts.Select(n => Counted($"Laps{n}", $"{N(n)} laps", $"Drive {N(n)} laps of the track", n, static () => Stats.Laps)),
         Counted("Bought" + CarsBought, "Car dealer", $"Buy {N(CarsBought)} cars", CarsBought, static () => Stats.CarsBought),
         .. BoxCounts.Select(n => Counted($"Boxes{n}", n == BoxCounts[0] ? "Box opener" : $"{N(n)} boxes", $"Open {N(n)} boxes", n, static () => Stats.BoxesOpened)),
@@ -73,9 +75,8 @@ public static class AchievementList
     private static Achievement Once(string id, string title, string description, Func<double> measure) =>
         new(id, title, description, 1, measure, null);
 
-    private static Achievement Cash(int unit, string title) =>
-        new($"Cash{unit}", title, $"Earn {ExtensionManager.GetFormatCashOutput(1, unit)} in all", Math.Pow(1000, unit), static () => Stats.CashEarned.Plain,
-            () => ProgressOfCash(unit));
+    private static Achievement Cash(int unit, string title, string amount) =>
+        new($"Cash{unit}", title, $"Earn {amount} in cash in all", Math.Pow(1000, unit), static () => Stats.CashEarned.Plain, () => ProgressOfCash(unit));
 
     /// <summary>"$413B/$1.00T": the lifetime earnings (rounded down, and held at the goal once reached) against the goal.</summary>
     private static string ProgressOfCash(int unit)
