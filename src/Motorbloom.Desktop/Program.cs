@@ -34,6 +34,7 @@ public static class Program
         if (options.ExportSavePath is not null || options.ImportSavePath is not null)
         {
             Log.WriteToStandardError = false; // the command says its outcome itself; the log file keeps the details
+            ConfigManager.Load(GameServices.Assets); // a save is read as a start reads it: repaired against the tables
         }
 
         if (options.ExportSavePath is { } exportPath)
@@ -62,7 +63,7 @@ public static class Program
             GameServices.InstallIdentity = new StoredInstallIdentity(GameServices.Store);
             using var http = new HttpFormPoster();
             GameServices.Http = http;
-            using var signals = new ShutdownSignals();
+            using var signals = new ShutdownSignals(saveWithoutFrameLoop: FlushWithoutFrameLoop);
             var game = new GameHost();
 
             // The scene needs no window: it is built while the window opens, and the frames start when both are done.
@@ -71,6 +72,7 @@ public static class Program
             GameServices.Clipboard = new WindowClipboard();
             building.GetAwaiter().GetResult();
             desktop.Run(signals);
+            signals.Finished();
             Log.Info("Motorbloom closed.");
             return 0;
         }
@@ -82,6 +84,23 @@ public static class Program
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>
+    /// Makes durable what the store holds, while the frame loop may be stuck: the game as it was last put
+    /// there (at most a second or two ago), never a half-changed one. Waits a second at most for the disk.
+    /// </summary>
+    private static void FlushWithoutFrameLoop()
+    {
+        var written = Task.Run(GameServices.Store.Flush);
+        if (!written.Wait(TimeSpan.FromSeconds(1)))
+        {
+            Log.Error("The store could not be written within a second; the last version on disk stays.");
+        }
+        else if (written.Result)
+        {
+            Log.Info("Wrote the game as it was last saved in memory.");
         }
     }
 

@@ -20,9 +20,15 @@ public sealed class SaveTransferCommandTests : IDisposable
         Store(other, SaveData.CreateNew(DateTime.Now));
         var text = Path.Combine(scratch, "save.txt");
 
+        var exporting = DateTime.Now.AddSeconds(-1);
         Assert.Equal(0, Run("--data-dir", home, "--export-save", text));
         Assert.Equal(0, Run("--data-dir", other, "--import-save", text));
-        Assert.Equal(SaveDocument.Write(game), new FileKeyValueStore(other).GetString(SaveManager.savePath));
+
+        // the game arrives as it left, its offline time the moment of the export
+        Assert.True(SaveDocument.TryParse(new FileKeyValueStore(other).GetString(SaveManager.savePath), out var imported, out _));
+        Assert.InRange(imported.userData.OfflineTime, exporting, DateTime.Now);
+        game.userData.OfflineTime = imported.userData.OfflineTime;
+        Assert.Equal(SaveDocument.Write(game), SaveDocument.Write(imported));
         Assert.Single(Directory.GetFiles(other, "motorbloom-save-before-import-*.txt"));
 
         var damaged = Path.Combine(scratch, "damaged.txt");
@@ -30,6 +36,25 @@ public sealed class SaveTransferCommandTests : IDisposable
         var before = File.ReadAllText(Path.Combine(home, "store.json"));
         Assert.Equal(1, Run("--data-dir", home, "--import-save", damaged));
         Assert.Equal(before, File.ReadAllText(Path.Combine(home, "store.json")));
+    }
+
+    [Fact]
+    public void The_command_line_import_names_the_level_the_game_will_load_with_and_refuses_an_unknown_version()
+    {
+        var home = Folder("home");
+        var game = SaveData.CreateNew(DateTime.Now);
+        game.itemData.level = 99_999;
+        var text = Path.Combine(scratch, "save.txt");
+        File.WriteAllText(text, SaveTransfer.Export(SaveDocument.Write(game), DateTime.Now));
+
+        var (exitCode, output) = RunAndRead("--data-dir", home, "--import-save", text);
+        Assert.Equal(0, exitCode);
+        Assert.Contains("(level 60)", output);
+
+        File.WriteAllText(text, "MOTORBLOOM-SAVE-0.e30.0000000000000000");
+        (exitCode, output) = RunAndRead("--data-dir", home, "--import-save", text);
+        Assert.Equal(1, exitCode);
+        Assert.Contains(SaveTransfer.UnknownVersionProblem.ReplaceLineEndings(" "), output);
     }
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
@@ -41,6 +66,13 @@ public sealed class SaveTransferCommandTests : IDisposable
         var store = new FileKeyValueStore(folder);
         store.SetString(SaveManager.savePath, SaveDocument.Write(data));
         Assert.True(store.Flush());
+    }
+
+    private static (int ExitCode, string Output) RunAndRead(params string[] arguments)
+    {
+        using var game = Smoke.GameProcess.Start(display: string.Empty, arguments);
+        game.WaitForExit(Patience);
+        return (game.ExitCode, game.Output);
     }
 
     private static int Run(params string[] arguments)

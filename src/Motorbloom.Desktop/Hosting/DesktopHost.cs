@@ -51,6 +51,11 @@ public sealed class DesktopHost : IDisposable
     private readonly WindowInput input = new();
     private readonly WindowLifecycle lifecycle = new();
     private readonly FrameLog frameLog = new();
+
+    // A hidden hook of the desktop tests: the frame loop hangs for good after this many seconds, as a
+    // stuck driver or a dead display would leave it (unset for players).
+    private readonly double hangAfterSeconds = double.TryParse(
+        Environment.GetEnvironmentVariable(HangForTestsVariable), System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : double.PositiveInfinity;
     private RaylibAudioBackend? sound;
     private bool iconApplied;
 
@@ -80,6 +85,9 @@ public sealed class DesktopHost : IDisposable
         Log.Info($"Rasterised pictures are kept in {cache.Folder}.");
     }
 
+    /// <summary>The environment variable of the tests' hook that hangs the frame loop; never set in play.</summary>
+    public const string HangForTestsVariable = "MOTORBLOOM_TEST_HANG_FRAMES_AFTER";
+
     public GameHost Game { get; }
 
     /// <summary>
@@ -91,6 +99,7 @@ public sealed class DesktopHost : IDisposable
         sound = soundOpening.Result;
         Game.Audio = sound ?? (IAudioBackend)new HeadlessAudioBackend();
         Log.Info($"Window open at {options.WindowWidth} x {options.WindowHeight}; sound {(sound is null ? "off" : "on")}.");
+        signals.WatchDisplay();
         try
         {
             RunFrames(signals);
@@ -117,6 +126,12 @@ public sealed class DesktopHost : IDisposable
             {
                 Log.Info($"Received {signal}: quitting.");
                 return;
+            }
+
+            if (clock.Elapsed.TotalSeconds > hangAfterSeconds)
+            {
+                Log.Warning($"{HangForTestsVariable} is set: the frame loop hangs now.");
+                Thread.Sleep(Timeout.Infinite);
             }
 
             if (Raylib.WindowShouldClose())

@@ -39,6 +39,41 @@ public static partial class DisplayProbe
         }
     }
 
+    // Kept alive for as long as the window library may call it.
+    private static IoErrorHandler? onConnectionLost;
+
+    private delegate int IoErrorHandler(IntPtr display);
+
+    /// <summary>
+    /// Calls <paramref name="lost"/> when the window's connection to the X display breaks, in place of the
+    /// X library's own answer (ending the process at once, with nothing saved). The call does not return:
+    /// the library ends the process after it, so <paramref name="lost"/> must write and exit.
+    /// </summary>
+    public static void OnConnectionLost(Action lost)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return;
+        }
+
+        onConnectionLost = _ =>
+        {
+            lost();
+            return 0;
+        };
+        try
+        {
+            XSetIOErrorHandler(Marshal.GetFunctionPointerForDelegate(onConnectionLost));
+        }
+        catch (DllNotFoundException)
+        {
+            // no X11 client library: there is no X display to lose
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XSetIOErrorHandler(IntPtr handler);
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
 

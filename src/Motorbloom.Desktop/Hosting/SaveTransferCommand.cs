@@ -24,7 +24,7 @@ public static class SaveTransferCommand
 
         try
         {
-            File.WriteAllText(path, SaveTransfer.Export(stored) + Environment.NewLine);
+            File.WriteAllText(path, SaveTransfer.Export(stored, now) + Environment.NewLine);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

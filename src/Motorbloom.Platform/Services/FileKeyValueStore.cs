@@ -12,6 +12,8 @@ namespace Motorbloom.Platform.Services;
 /// file, which is kept as the backup ("store.json.bak"). A store file that cannot be read, or that is
 /// larger than <see cref="DurableFile.MaxFileBytes"/>, is moved aside (it is never overwritten) and the
 /// backup is used instead. Texts kept aside by <see cref="KeepAside"/> are files of their own in the same folder.
+/// <see cref="FlushInBackground"/> takes the copy to write on the caller's thread and writes it on a worker;
+/// writes take turns, and one older than the last written is dropped.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -24,6 +26,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     });
 
     private readonly SortedDictionary<string, string> values;
+    private readonly object writing = new();
+    private long lastTaken;
+    private long lastWritten;
+    private string flushProblem = string.Empty;
 
     /// <summary>Opens the store in <paramref name="folder"/> and reads what it holds; the folder is created on the first flush.</summary>
     public FileKeyValueStore(string folder, string fileName = DefaultFileName)
@@ -36,7 +42,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public string BackupPath => FilePath + ".bak";
 
-    public string FlushProblem { get; private set; } = string.Empty;
+    public string FlushProblem => Volatile.Read(ref flushProblem);
+
+    public string UnreadableKeptAt { get; private set; } = string.Empty;
 
     public IEnumerable<string> Keys => values.Keys;
 
@@ -55,28 +63,14 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public bool Flush()
     {
-        if (Directory.Exists(FilePath))
-        {
-            return Failed(StoreProblems.FolderInTheWay(Path.GetFileName(FilePath)), $"{FilePath} is a folder, not a file");
-        }
+        var (bytes, number) = TakeCopy();
+        return Write(bytes, number);
+    }
 
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, FileJson.SortedDictionaryStringString);
-        if (bytes.Length > DurableFile.MaxFileBytes)
-        {
-            // the next start would refuse a file this large, so it is not written in the first place
-            return Failed(StoreProblems.TooLarge, $"it would take {bytes.Length} bytes, more than the {DurableFile.MaxFileBytes} a store may hold");
-        }
-
-        try
-        {
-            DurableFile.Write(FilePath, bytes, BackupPath);
-            FlushProblem = string.Empty;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Failed(StoreProblems.Describe(e), e.Message);
-        }
+    public Task<bool> FlushInBackground()
+    {
+        var (bytes, number) = TakeCopy();
+        return Task.Run(() => Write(bytes, number));
     }
 
     public string KeepAside(string name, string text)
@@ -93,10 +87,52 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
+    /// <summary>The bytes of what the store holds now, numbered in the order they were taken.</summary>
+    private (byte[] Bytes, long Number) TakeCopy() => (JsonSerializer.SerializeToUtf8Bytes(values, FileJson.SortedDictionaryStringString), Interlocked.Increment(ref lastTaken));
+
+    private bool Write(byte[] bytes, long number)
+    {
+        lock (writing)
+        {
+            if (number < lastWritten)
+            {
+                return true; // a newer copy is on disk already
+            }
+
+            if (Directory.Exists(FilePath))
+            {
+                return Failed(StoreProblems.FolderInTheWay(Path.GetFileName(FilePath)), $"{FilePath} is a folder, not a file");
+            }
+
+            if (bytes.Length > DurableFile.MaxFileBytes)
+            {
+                // the next start would refuse a file this large, so it is not written in the first place
+                return Failed(StoreProblems.TooLarge, $"it would take {bytes.Length} bytes, more than the {DurableFile.MaxFileBytes} a store may hold");
+            }
+
+            try
+            {
+                DurableFile.Write(FilePath, bytes, BackupPath);
+                lastWritten = number;
+                Volatile.Write(ref flushProblem, string.Empty);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Failed(StoreProblems.Describe(e), e.Message);
+            }
+        }
+    }
+
     private bool Failed(string problem, string detail)
     {
-        FlushProblem = problem;
-        Log.Error($"Could not write the store {FilePath} ({detail}); the last written version is kept.");
+        // the game tries again at every change: the same fault is logged once, not every second
+        if (Volatile.Read(ref flushProblem) != problem)
+        {
+            Log.Error($"Could not write the store {FilePath} ({detail}); the last written version is kept, and the next writes try again.");
+        }
+
+        Volatile.Write(ref flushProblem, problem);
         return false;
     }
 
@@ -108,10 +144,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
 
         var mainExists = File.Exists(FilePath);
+        var mainAside = string.Empty;
         if (mainExists)
         {
-            var aside = KeepFileAside(FilePath, move: true);
-            Log.Error($"The store {FilePath} could not be read ({error}); kept it as {aside} and using the backup.");
+            mainAside = KeepFileAside(FilePath, move: true);
+            Log.Error($"The store {FilePath} could not be read ({error}); kept it as {mainAside} and using the backup.");
         }
 
         if (TryRead(BackupPath, out var backup, out var backupError))
@@ -124,13 +161,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return backup;
         }
 
+        var backupAside = string.Empty;
         if (File.Exists(BackupPath))
         {
             // The next flushes will replace the backup, so its unreadable text is copied aside first.
-            var aside = KeepFileAside(BackupPath, move: false);
-            Log.Error($"The store's backup {BackupPath} could not be read either ({backupError}); kept it as {aside} and starting empty.");
+            backupAside = KeepFileAside(BackupPath, move: false);
+            Log.Error($"The store's backup {BackupPath} could not be read either ({backupError}); kept it as {backupAside} and starting empty.");
         }
 
+        UnreadableKeptAt = mainExists ? mainAside : backupAside;
         return new SortedDictionary<string, string>(StringComparer.Ordinal);
     }
 

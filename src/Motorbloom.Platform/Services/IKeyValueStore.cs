@@ -28,6 +28,13 @@ public interface IKeyValueStore
     bool Flush();
 
     /// <summary>
+    /// Starts making what the store holds now durable without waiting for the disk, so the frame loop goes
+    /// on while the file is written; the task ends with what <see cref="Flush"/> would have answered. A later
+    /// flush of either kind is never overtaken by an earlier one. By default the store flushes at once.
+    /// </summary>
+    Task<bool> FlushInBackground() => Task.FromResult(Flush());
+
+    /// <summary>
     /// Why the last <see cref="Flush"/> failed, in a few words a player understands ("the disk is full");
     /// the empty text after a flush that succeeded.
     /// </summary>
@@ -39,4 +46,10 @@ public interface IKeyValueStore
     /// text went, or the empty text when it could not be kept (the reason is logged). Never throws.
     /// </summary>
     string KeepAside(string name, string text);
+
+    /// <summary>
+    /// Where the store's file was kept aside at start when neither it nor its backup could be read, so the
+    /// store began empty; the empty text otherwise (also when the backup stood in for a damaged file).
+    /// </summary>
+    string UnreadableKeptAt => string.Empty;
 }

@@ -47,6 +47,16 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         return true;
     }
 
+    /// <summary>Forgets every change since the last flush, as a crash leaves a store on disk.</summary>
+    public void LoseUnflushedChanges()
+    {
+        values.Clear();
+        foreach (var (key, value) in flushed)
+        {
+            values[key] = value;
+        }
+    }
+
     public string KeepAside(string name, string text)
     {
         var kept = DurableFile.FreeName(name, string.Empty, keptAside.ContainsKey);

@@ -99,7 +99,7 @@ public sealed partial class GamePanel
             income = (1f, 0f);
         }
 
-        return (income.value * laps, income.unit);
+        return MoneyValues.Scale(income, laps);
     }
 
     /// <summary>The lap profit of the driving cars plus half that of the parked ones.</summary>

@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Features.Statistics;
 using Motorbloom.UI;
 
@@ -162,7 +163,7 @@ public sealed class MenuDataController
 
         SaveManager.UpdateEXP(over);
         UpdateLevel(1, needUpdateUI: true);
-        UIManager.AddNeedShowPanel(PanelName.LevelUpPanel);
+        LevelUpPanel.Owe(SaveManager.Level);
         if (Panels.Board is { } board)
         {
             board.UpdateMaxLand();

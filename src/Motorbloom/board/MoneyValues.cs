@@ -21,12 +21,14 @@ public static class MoneyValues
         }
 
         var (large, small) = a.unit >= b.unit ? (a, b) : (b, a);
-        return (large.value + (small.value * MathF.Pow(1000f, small.unit - large.unit)), large.unit);
+        return Saturating.Finite((large.value + (small.value * MathF.Pow(1000f, small.unit - large.unit)), large.unit));
     }
 
     /// <summary>The same amount with its value brought to at most <see cref="SaveManager.MAX_BASE_IN_UNIT"/>, for showing it.</summary>
     public static (float value, float unit) Normalised((float value, float unit) amount)
     {
+        // an infinite value would stay above the limit however often it is divided
+        amount = Saturating.Finite(amount);
         while (amount.value > SaveManager.MAX_BASE_IN_UNIT)
         {
             // Divided rather than multiplied by 0.001, which is not exact in single precision and would
@@ -38,5 +40,6 @@ public static class MoneyValues
     }
 
     /// <summary>The amount with its value multiplied; the unit stays.</summary>
-    public static (float value, float unit) Scale((float value, float unit) amount, float factor) => (amount.value * factor, amount.unit);
+    public static (float value, float unit) Scale((float value, float unit) amount, float factor) =>
+        Saturating.Finite((amount.value * factor, amount.unit));
 }

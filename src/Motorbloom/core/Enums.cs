@@ -151,3 +151,34 @@ public enum AudioClipName
     NewItems = 27,
     TrashCar = 28,
 }
+
+/// <summary>What kind of reward a player has earned and not yet been paid (stored with the owed rewards).</summary>
+public enum OwedKind
+{
+    /// <summary>Cash: <see cref="OwedReward.Value"/> in <see cref="OwedReward.Unit"/>.</summary>
+    Cash = 1,
+
+    /// <summary><see cref="OwedReward.Count"/> diamonds.</summary>
+    Diamonds = 2,
+
+    /// <summary><see cref="OwedReward.Count"/> seconds of double speed.</summary>
+    SpeedUp = 3,
+
+    /// <summary><see cref="OwedReward.Count"/> minutes of triple profit.</summary>
+    TripleProfit = 4,
+
+    /// <summary>The bonus of player level <see cref="OwedReward.Count"/>.</summary>
+    LevelBonus = 5,
+
+    /// <summary>Earnings of a time away: <see cref="OwedReward.Value"/> in <see cref="OwedReward.Unit"/>.</summary>
+    OfflineEarnings = 6,
+
+    /// <summary>A lucky-wheel spin paid for with a break, its prize not drawn yet.</summary>
+    WheelSpin = 7,
+
+    /// <summary>The lucky-wheel prize at place <see cref="OwedReward.Count"/>.</summary>
+    WheelPrize = 8,
+
+    /// <summary>An opened step box: its notice and its report.</summary>
+    StepBox = 9,
+}

@@ -10,12 +10,19 @@ using Motorbloom.Features.Statistics;
 namespace Motorbloom.Core;
 
 // Start-up and saving. The saved game is written after loading, when the application loses focus,
-// is paused or quits, and every few seconds of play, so that a crash or a killed process costs the
-// player at most those seconds.
+// is paused or quits, at once after the player pays or earns something, within a second or two of any
+// other change (on a worker, so the frame loop does not wait for the disk), and in full every half a
+// minute as a safety net; a crash or a killed process costs the player at most a second or two of play.
 public sealed partial class GameManager
 {
     /// <summary>The tag of the routine that saves the running game at intervals.</summary>
     public const string AutosaveTag = "AutoSave";
+
+    /// <summary>Seconds between two looks for changes to write: what a killed game can lose, besides the write itself.</summary>
+    public const float ChangeCheckSeconds = 1f;
+
+    // The write on its way to the disk, whose answer the next frames take.
+    private Task<bool>? writing;
 
     /// <summary>Root of the base layer (the board).</summary>
     public Node mBaseRoot = null!;
@@ -72,8 +79,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Asks for the game to be written at the director's next frame: called right after the player pays
-    /// with diamonds, claims a reward or accepts the terms, so a crash just after loses nothing paid
-    /// for. Waiting for the next frame lets the action finish first (the car bought is on its land);
+    /// with diamonds, earns or claims a reward or accepts the terms, so a crash just after loses nothing
+    /// paid for. Waiting for the next frame lets the action finish first (the car bought is on its land);
     /// several asks before then make one write.
     /// </summary>
     public static void RequestSave()
@@ -99,14 +106,35 @@ public sealed partial class GameManager
         PlayStatistics.Load(GameServices.Store);
         AudioManager.InitAudio(mAudioRoot);
         this.StartRoutine(SaveAtIntervals(), AutosaveTag);
+        this.StartRoutine(SaveChanges(), AutosaveTag);
     }
 
     protected override void Update()
     {
-        if (saveRequested)
+        if (writing is { IsCompleted: true } written)
+        {
+            writing = null;
+            SaveManager.Saved(written.Result);
+        }
+
+        if (saveRequested && writing is null)
         {
             saveRequested = false;
-            SaveGame();
+            SaveChangesInBackground();
+        }
+    }
+
+    /// <summary>
+    /// Records the lands and starts writing the saved game on a worker when anything has changed (an
+    /// achievement earned included); one write at a time. The statistics go along with every write.
+    /// </summary>
+    private void SaveChangesInBackground()
+    {
+        if (SaveManager.IsLoaded && !isReplaced && writing is null)
+        {
+            GamePanel?.RecordLandDatas();
+            var earned = PlayStatistics.WriteTo(GameServices.Store);
+            writing = SaveManager.SaveInBackground() ?? (earned ? GameServices.Store.FlushInBackground() : null);
         }
     }
 
@@ -141,6 +169,16 @@ public sealed partial class GameManager
         if (Instance == this)
         {
             Instance = null;
+        }
+    }
+
+    private IEnumerator SaveChanges()
+    {
+        var interval = new WaitForSeconds(ChangeCheckSeconds);
+        while (true)
+        {
+            yield return interval;
+            SaveChangesInBackground();
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class GameManager
     {
         SaveGame();
         var stored = GameServices.Store.GetString(SaveManager.savePath);
-        return stored.Length > 0 ? SaveTransfer.Export(stored) : string.Empty;
+        return stored.Length > 0 ? SaveTransfer.Export(stored, GameServices.Clock.Now) : string.Empty;
     }
 
     /// <summary>

@@ -57,20 +57,36 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>
-    /// Greets a player who comes back after long enough away (measured from the last orderly quit)
-    /// and opens the offline-earnings panel.
+    /// Greets a player who comes back after long enough away (measured from the last orderly quit), or
+    /// whose earnings of an earlier absence are still owed, and opens the offline-earnings panel.
     /// </summary>
     public void CheckOffline()
     {
         var span = (GameServices.Clock.Now - SaveManager.OfflineTime).Duration();
         var bracket = ConfigManager.GetOfflineDataByTimeSpan(span);
-        if (bracket.rewardPercent == 0)
+        if (bracket.rewardPercent == 0 && OwedRewards.FirstUnwatched(OwedKind.OfflineEarnings) is null)
         {
             return;
         }
 
         GameTipPanel.Show(GameTipType.TopTip, "Welcome back!");
         UIManager.ShowUIPanel(PanelName.OfflinePanel);
+    }
+
+    /// <summary>The title and words of the dialog that tells of a saved game that could not be read.</summary>
+    public const string LostGameTitle = "A new game";
+
+    public const string LostGameMessage =
+        "Your saved game could not be\nread, so a new game began.\nThe old file is kept at the\nplace below. If you exported\nyour game, Import in the\nsettings brings it back.";
+
+    /// <summary>Tells the player, at start, when the saved game could not be read and a new one began, and where the old one is kept.</summary>
+    public static void TellOfLostGame()
+    {
+        if (SaveManager.LostGameKeptAt is { } kept)
+        {
+            Log.Warning($"Telling the player that their saved game could not be read; it is kept at {kept}.");
+            MessageDialogPanel.Show(LostGameTitle, LostGameMessage, kept);
+        }
     }
 
     private static string Text(object? message) => message?.ToString() ?? string.Empty;

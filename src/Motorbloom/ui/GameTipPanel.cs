@@ -39,6 +39,9 @@ public sealed class GameTipPanel : UIPanel
     /// <summary>What OK does when the two-button tip asks a question; nothing for a plain notice.</summary>
     private static Action? confirmAction;
 
+    // The OK button's width in the layout, where it stands alone.
+    private float okWidth;
+
     /// <summary>One object per style, in <see cref="GameTipType"/> order.</summary>
     public List<Node> mTipObjs = new();
 
@@ -52,6 +55,9 @@ public sealed class GameTipPanel : UIPanel
     public Button mButtonTipCloseButton = null!;
 
     public Button mButtonTipButton = null!;
+
+    /// <summary>Shown beside OK only while the two-button tip asks a question; it only hides the tip.</summary>
+    public Button mButtonTipCancelButton = null!;
 
     /// <summary>The centre tip's tail: it points at the place the player pressed, whose action the tip answers.</summary>
     public Image mCenterTipTail = null!;
@@ -70,13 +76,14 @@ public sealed class GameTipPanel : UIPanel
     }
 
     /// <summary>
-    /// Asks a question in the two-button tip: OK hides the tip and runs <paramref name="onConfirm"/>; the
-    /// close button (or Esc) only hides it.
+    /// Asks a question in the two-button tip: OK hides the tip and runs <paramref name="onConfirm"/>;
+    /// Cancel, the close button and Esc only hide it.
     /// </summary>
     public static void Ask(string question, Action onConfirm)
     {
-        Show(GameTipType.ButtonTip, question);
+        InitGameTip(GameTipType.ButtonTip, question);
         confirmAction = onConfirm;
+        UIManager.ShowUIPanel(PanelName.GameTipPanel);
     }
 
     /// <summary>Stores the next tip's style and message.</summary>
@@ -97,6 +104,8 @@ public sealed class GameTipPanel : UIPanel
     {
         mButtonTipCloseButton.AddClickEvent(OnButtonTipCloseButton);
         mButtonTipButton.AddClickEvent(OnButtonTipButton);
+        mButtonTipCancelButton.AddClickEvent(OnButtonTipCloseButton);
+        okWidth = mButtonTipButton.Node.Size.X;
         mCanvas.SortingLayer = SortingLayer;
         mAnimator.AddEventHandler(nameof(OnAniEnd), OnAniEnd);
         if (mTipObjs.Count != 3 || mContent.Count != 3)
@@ -116,6 +125,7 @@ public sealed class GameTipPanel : UIPanel
 
         mTipObjs[index].SetActive(true);
         mContent[index].Content = textContent;
+        ShowAnswers(isQuestion: confirmAction is not null);
         mAnimator.SetInteger(TipIndexParameter, index);
         if (gameTipType == GameTipType.CenterTip)
         {
@@ -153,6 +163,16 @@ public sealed class GameTipPanel : UIPanel
         var tailX = Math.Clamp(pressed.X - x, -half.X + TailInset, half.X - TailInset);
         tail.Position = new Vector2(tailX, above ? tailY : -tailY);
         tail.Scale = new Vector2(1f, above ? 1f : -1f);
+    }
+
+    /// <summary>A question has OK on the right and Cancel on the left, each as wide as Cancel; a notice has OK alone, in the middle.</summary>
+    private void ShowAnswers(bool isQuestion)
+    {
+        var cancel = mButtonTipCancelButton.Node;
+        var ok = mButtonTipButton.Node;
+        cancel.SetActive(isQuestion);
+        ok.Position = new Vector2(isQuestion ? -cancel.Position.X : 0f, ok.Position.Y);
+        ok.Size = new Vector2(isQuestion ? cancel.Size.X : okWidth, ok.Size.Y);
     }
 
     private void OnButtonTipCloseButton() => Hide();

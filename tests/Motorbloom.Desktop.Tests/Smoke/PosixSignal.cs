@@ -6,6 +6,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 internal static partial class PosixSignal
 {
     public const int Interrupt = 2;
+    public const int KillNow = 9;
     public const int Terminate = 15;
 
     private const int PermissionDenied = 1;

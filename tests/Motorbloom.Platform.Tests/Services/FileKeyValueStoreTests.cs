@@ -157,6 +157,20 @@ public sealed class FileKeyValueStoreTests : IDisposable
         var aside = Assert.Single(FolderFiles(), name => name.Contains(".unreadable-", StringComparison.Ordinal));
         Assert.True(new FileInfo(Path.Combine(folder, aside)).Length > DurableFile.MaxFileBytes);
         Assert.Single(errors, line => line.Contains($"more than the {DurableFile.MaxFileBytes} a store may hold", StringComparison.Ordinal));
+        Assert.Equal(string.Empty, recovered.UnreadableKeptAt); // the backup stood in: nothing was lost
+    }
+
+    [Fact]
+    public void A_store_file_that_cannot_be_read_without_a_backup_says_where_it_was_kept()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(StorePath, $"{{\"save\":\"good\",\"unknown\":\"{new string('x', (int)DurableFile.MaxFileBytes)}\"}}");
+
+        var store = new FileKeyValueStore(folder);
+
+        Assert.False(store.HasKey("save"));
+        Assert.StartsWith(StorePath + ".unreadable-", store.UnreadableKeptAt, StringComparison.Ordinal);
+        Assert.True(File.Exists(store.UnreadableKeptAt));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class SaveTransferTests : SavedGameFixture
         return data;
     }
 
-    private static string Exported(SaveData data) => SaveTransfer.Export(SaveDocument.Write(data));
+    private static string Exported(SaveData data) => SaveTransfer.Export(SaveDocument.Write(data), Start);
 
     [Fact]
     public void An_exported_game_reads_back_to_the_identical_document_even_when_a_mail_program_wrapped_it()
@@ -40,7 +40,6 @@ public sealed class SaveTransferTests : SavedGameFixture
         // the text of that document in the format every build has written: players keep such texts
         const string earlier = "MOTORBLOOM-SAVE-1.eyJpdGVtRGF0YSI6eyJkaWFtb25kIjo3LCJsZXZlbCI6M319.E3A22C8D5A46E579";
 
-        Assert.Equal(earlier, SaveTransfer.Export(PartialGame));
         Assert.True(SaveTransfer.TryRead(earlier, Start, out var read, out var problem), problem);
         Assert.Equal(PartialGame, read.Document);
     }
@@ -56,7 +55,7 @@ public sealed class SaveTransferTests : SavedGameFixture
     [MemberData(nameof(PartialGames))]
     public void An_imported_game_loads_exactly_as_the_same_text_found_in_the_store_at_the_level_read_before(string document, int level)
     {
-        Assert.True(SaveTransfer.TryRead(SaveTransfer.Export(document), Start, out var imported, out var problem), problem);
+        Assert.True(SaveTransfer.TryRead(SaveTransfer.Export(document, Start), Start, out var imported, out var problem), problem);
         Assert.Equal(level, imported.Game.itemData.level);
         Assert.True(SaveTransfer.Import(imported, Store, PlayerFiles, Start, out _));
         StartGame();
@@ -78,6 +77,7 @@ public sealed class SaveTransferTests : SavedGameFixture
         { "empty", _ => "  \n", SaveTransfer.EmptyProblem },
         { "foreign", _ => "{\"itemData\":{\"level\":99}}", SaveTransfer.DamagedProblem },
         { "from a newer version", text => text.Replace("MOTORBLOOM-SAVE-1.", "MOTORBLOOM-SAVE-2."), SaveTransfer.NewerProblem },
+        { "of version 0", text => Resealed(text.Replace("MOTORBLOOM-SAVE-1.", "MOTORBLOOM-SAVE-0.")), SaveTransfer.UnknownVersionProblem },
     };
 
     [Theory]
@@ -91,6 +91,25 @@ public sealed class SaveTransferTests : SavedGameFixture
 
         Assert.Equal(reason, problem);
         Assert.Equal(before, Store.GetString(SaveManager.savePath));
+    }
+
+    [Fact]
+    public void An_export_carries_its_moment_as_the_offline_time_and_nothing_else_changes()
+    {
+        var exportedAt = Start.AddHours(5);
+        Assert.True(SaveTransfer.TryRead(SaveTransfer.Export(SaveDocument.Write(Progress()), exportedAt), exportedAt, out var read, out _));
+
+        var expected = Progress();
+        expected.userData.OfflineTime = exportedAt;
+        Assert.Equal(SaveDocument.Write(expected), read.Document);
+    }
+
+    /// <summary>The text with its checksum made good again, as a text of another version would carry it.</summary>
+    private static string Resealed(string text)
+    {
+        var body = text[..text.LastIndexOf('.')];
+        var sum = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(body)), 0, 8);
+        return body + "." + sum;
     }
 
     [Fact]

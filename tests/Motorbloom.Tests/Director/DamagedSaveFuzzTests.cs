@@ -123,12 +123,14 @@ public sealed partial class DamagedSaveFuzzTests : RunningGameFixture
             yield return $"boosts ending {user.SpeedUpEndTime} and {user.TripleProfitTime}";
         }
 
-        if (!Unique(user.CarLevelBuyCount.Select(r => r.carLevel), 1, GameManager.MAX_CAR_LEVEL) || user.CarLevelBuyCount.Any(r => r.buyCount < 0 || r.upgradeCount < 0))
+        if (!Unique(user.CarLevelBuyCount.Select(r => r.carLevel), 1, GameManager.MAX_CAR_LEVEL) || user.CarLevelBuyCount.Any(r => r.buyCount < 0 || r.upgradeCount < 0
+            || r.buyCount > Saturating.ReachableCount(ConfigManager.GetCarParamsByLevel(r.carLevel).BaseCashPrice, ConfigManager.GetCarParamsByLevel(r.carLevel).CashPriceCoeficient)))
         {
             yield return "car purchase records " + string.Join(" ", user.CarLevelBuyCount.Select(r => $"{r.carLevel}:{r.buyCount}/{r.upgradeCount}"));
         }
 
-        if (!Unique(user.BuffUpgradeCount.Select(r => (int)r.buffType), 1, 3) || user.BuffUpgradeCount.Any(r => r.upgradeCount < 0))
+        // no buff level or car count beyond what its price can reach
+        if (!Unique(user.BuffUpgradeCount.Select(r => (int)r.buffType), 1, 3) || user.BuffUpgradeCount.Any(r => r.upgradeCount < 0 || r.upgradeCount > ReachableLevel(r.buffType)))
         {
             yield return "buff records " + string.Join(" ", user.BuffUpgradeCount.Select(r => $"{r.buffType}:{r.upgradeCount}"));
         }
@@ -153,6 +155,12 @@ public sealed partial class DamagedSaveFuzzTests : RunningGameFixture
                 yield return $"land {land.landIndex}: {land.parkingObjType} of level {land.carLevel}, driving {land.isOnTheEarth}";
             }
         }
+    }
+
+    private static int ReachableLevel(BuffType type)
+    {
+        var row = ConfigManager.GetBuffDataByType(type);
+        return Saturating.ReachableCount(row.cashBase, row.priceCoefficient);
     }
 
     private static bool Unique(IEnumerable<int> keys, int min, int max)

@@ -80,6 +80,17 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
         Launch(tables: tables);
     }
 
+    /// <summary>
+    /// Ends the running game as a crash or a killed process does (no quit handling, changes not yet
+    /// flushed lost), and launches a new game process on what the store held on disk.
+    /// </summary>
+    protected void Crash(ConfigManager? tables = null)
+    {
+        Store.LoseUnflushedChanges();
+        NewProcess();
+        Launch(tables: tables);
+    }
+
     private void NewProcess()
     {
         GameProcess.Reset();

@@ -28,10 +28,10 @@ public sealed class SaveFailureTests : RunningGameFixture
         Press(PanelName.GameTipPanel, "ButtonTipButton");
         Assert.False(Showing(PanelName.GameTipPanel));
 
-        // the next save moment tries again; it fails again, and the player is not told twice
+        // the next save moments try again; they fail again, and the player is not told twice
         var flushes = Store.FlushCount;
         Play(30f);
-        Assert.Equal(flushes + 1, Store.FlushCount);
+        Assert.True(Store.FlushCount > flushes);
         Assert.False(Showing(PanelName.GameTipPanel));
 
         Store.FailFlushesWith = null;

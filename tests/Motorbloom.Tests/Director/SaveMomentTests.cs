@@ -42,30 +42,30 @@ public sealed class SaveMomentTests : RunningGameFixture
     }
 
     [Fact]
-    public void Play_is_saved_every_30_seconds_without_touching_the_offline_time()
+    public void A_change_is_saved_within_two_seconds_and_the_whole_game_every_30_seconds_without_touching_the_offline_time()
     {
         Launch(AcceptedGame());
-        Play(1f);
+        PlayUntilLoaded();
+        Play(2f);
         SaveManager.UpdateDiamond(7);
         Clock.Advance(TimeSpan.FromMinutes(5));
 
-        Play(28.5f);
-        Assert.NotEqual(SaveManager.Diamond, Stored.itemData.diamond);
-
-        Play(1f);
+        Play(GameManager.ChangeCheckSeconds + Frame);
         Assert.Equal(SaveManager.Diamond, Stored.itemData.diamond);
         Assert.Equal(Start, Stored.userData.OfflineTime);
 
+        // standing idle, the game writes only the safety net and the gift boxes that drop meanwhile, not every second
         var flushes = Store.FlushCount;
         Play(30f);
-        Assert.Equal(flushes + 1, Store.FlushCount);
+        Assert.InRange(Store.FlushCount - flushes, 1, 5);
     }
 
     [Fact]
     public void A_requested_save_is_written_on_the_next_frame_once_however_often_it_was_asked()
     {
         Launch(AcceptedGame());
-        Play(1f);
+        PlayUntilLoaded();
+        Play(2f);
         var flushes = Store.FlushCount;
         SaveManager.UpdateDiamond(7);
 

@@ -172,6 +172,45 @@ public sealed class WheelTests : BoostPanelFixture
         Assert.Equal(2, after.itemData.LeftWheelSpinTimes);
     }
 
+    [Theory]
+    [InlineData(SpinSeconds)] // "You won!" on show
+    [InlineData(2f)] // the wheel still turning
+    [InlineData(-1f)] // the break watched to its end, not yet closed
+    public void A_crash_with_a_prize_drawn_or_owed_brings_it_back_at_the_next_start_once_and_the_spin_is_spent_once(float secondsAfterTheBreak)
+    {
+        OpenWheel();
+        var tables = ConfigManager.Instance;
+        var diamonds = SaveManager.Diamond;
+        if (secondsAfterTheBreak < 0)
+        {
+            Ads.IsRewardedVideoAvailable = true;
+            PressAt(PanelName.WheelPanel, "Window/SpinButton");
+            Ads.RaiseRewardedVideoEnded();
+            Play(Frame);
+        }
+        else
+        {
+            Spin(1, secondsAfterTheBreak);
+        }
+
+        Crash(tables);
+        PlayUntilLoaded();
+        Play(0.5f);
+
+        // a spin still owed draws its prize at the next start; a prize drawn is the one drawn before
+        Assert.True(Showing(PanelName.RewardItemPanel));
+        var prize = RewardItemPanel.resultData;
+        Assert.True(secondsAfterTheBreak < 0 || prize == WheelTable.wheelDatas[1], $"{prize} came back");
+        var expected = diamonds + (prize.wheelBonusType == WheelBonusType.Diamond ? prize.count : 0);
+        Claim();
+        Assert.Equal((expected, 2), (SaveManager.Diamond, SaveManager.LeftWheelSpinTimes));
+
+        Relaunch(tables);
+        PlayUntilLoaded();
+        Assert.False(Showing(PanelName.RewardItemPanel));
+        Assert.Equal((expected, 2), (SaveManager.Diamond, SaveManager.LeftWheelSpinTimes));
+    }
+
     [Fact]
     public void Quitting_after_the_prize_was_claimed_hands_out_nothing_more()
     {

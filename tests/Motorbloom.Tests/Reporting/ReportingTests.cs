@@ -61,6 +61,11 @@ public sealed class ReportingTests : RunningGameFixture, IDisposable
         Assert.Contains(("/m2/api/device", $"device_id={DeviceId}"), received);
         Assert.Contains(("/alt/menu/", $"deviceID={DeviceId}&country=Unknow"), received);
         Assert.Single(received, request => request.Path == "/m2/api/event/gamestart");
+        var answers = LogLines.Where(line => line.StartsWith("Info: Report server answered", StringComparison.Ordinal)).ToList();
+        Assert.Equal(7, answers.Count);
+        Assert.Contains(answers, line => line.Contains("code 403, URL http://", StringComparison.Ordinal)
+            && line.Contains("/m2/api/event/gamestart, text \"answer to /m2/api/event/gamestart\".", StringComparison.Ordinal));
+        Assert.Contains(answers, line => line.Contains("code 500", StringComparison.Ordinal) && line.Contains("/alt/start_game/", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -144,7 +144,7 @@ public sealed class OfflineTests : RewardFixture
         Press(PanelName.OfflinePanel, "CloseButton");
         Play(0.5f);
 
-        Assert.Equal(Clock.Now, Stored.userData.OfflineTime);
+        Assert.Equal(Start, Stored.userData.OfflineTime); // the absence was counted when the panel came up
         Clock.Advance(TimeSpan.FromMinutes(2));
         Director.CheckOffline();
         Play(0.5f);

@@ -72,6 +72,21 @@ public abstract class RewardFixture : RunningGameFixture, IDisposable
         PlayUntilLoaded();
     }
 
+    /// <summary>Ends the game (a quit, or a crash) and starts it again on what the store holds, with these tables.</summary>
+    protected void EndAndRestart(bool crash)
+    {
+        if (crash)
+        {
+            Crash(Tables());
+        }
+        else
+        {
+            Relaunch(Tables());
+        }
+
+        PlayUntilLoaded();
+    }
+
     protected T Panel<T>(PanelName name)
         where T : class => UIManager.GetPanel<T>(name) ?? throw new Xunit.Sdk.XunitException($"{name} was never shown.");
 

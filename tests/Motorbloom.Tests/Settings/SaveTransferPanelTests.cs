@@ -36,7 +36,7 @@ public sealed class SaveTransferPanelTests : RunningGameFixture
     public void An_import_asks_first_then_the_game_starts_afresh_on_it_and_the_replaced_game_is_kept_aside()
     {
         OpenSettings(AcceptedGame());
-        Clipboard.SetText(SaveTransfer.Export(SaveDocument.Write(Further())));
+        Clipboard.SetText(SaveTransfer.Export(SaveDocument.Write(Further()), Clock.Now));
 
         Press(PanelName.SettingPanel, "ImportButton");
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, SettingPanel.ReplaceQuestion, 1, 12), GameTipPanel.textContent);
@@ -58,7 +58,7 @@ public sealed class SaveTransferPanelTests : RunningGameFixture
     public void The_question_names_the_level_an_imported_game_that_lacks_one_will_have_and_it_starts_as_a_new_game_would()
     {
         OpenSettings(Further());
-        Clipboard.SetText(SaveTransfer.Export("{\"itemData\":{\"diamond\":7}}"));
+        Clipboard.SetText(SaveTransfer.Export("{\"itemData\":{\"diamond\":7}}", Clock.Now));
 
         Press(PanelName.SettingPanel, "ImportButton");
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, SettingPanel.ReplaceQuestion, 12, 1), GameTipPanel.textContent);
@@ -91,14 +91,37 @@ public sealed class SaveTransferPanelTests : RunningGameFixture
         Assert.Equal(before, Store.GetString(SaveManager.savePath));
     }
 
-    [Fact]
-    public void Closing_the_question_keeps_the_running_game()
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(2 * 60 * 60, true)]
+    public void An_import_pays_offline_earnings_only_for_the_time_since_its_export(int secondsAfterExport, bool greeted)
     {
-        OpenSettings(Further());
-        PlayerFiles.Write(SaveTransfer.ExportFileName, SaveTransfer.Export(SaveDocument.Write(AcceptedGame())));
+        var game = Further();
+        game.gameData.landConfigs[0].isOnTheEarth = true;
+        OpenSettings(game);
+        Clock.Now += TimeSpan.FromMinutes(28); // a long session before the export
+        Press(PanelName.SettingPanel, "ExportButton");
+        Press(PanelName.GameTipPanel, "ButtonTipButton");
+        Clock.Now += TimeSpan.FromSeconds(secondsAfterExport);
 
         Press(PanelName.SettingPanel, "ImportButton");
-        Press(PanelName.GameTipPanel, "ButtonTipCloseButton");
+        Press(PanelName.GameTipPanel, "ButtonTipButton");
+        PlayUntilLoaded();
+
+        Assert.Equal(greeted, Showing(PanelName.OfflinePanel));
+    }
+
+    [Theory]
+    [InlineData("ButtonTipCloseButton")]
+    [InlineData("ButtonTipCancelButton")]
+    public void Closing_or_cancelling_the_question_keeps_the_running_game(string button)
+    {
+        OpenSettings(Further());
+        PlayerFiles.Write(SaveTransfer.ExportFileName, SaveTransfer.Export(SaveDocument.Write(AcceptedGame()), Clock.Now));
+
+        Press(PanelName.SettingPanel, "ImportButton");
+        Assert.True(PanelNode(PanelName.GameTipPanel).FindInDescendants("ButtonTipCancelButton")!.IsActiveInHierarchy);
+        Press(PanelName.GameTipPanel, button);
         Play(1f);
 
         Assert.Equal(12, SaveManager.Level);

@@ -81,7 +81,7 @@ public sealed class StatisticsTests : RewardFixture
     }
 
     [Fact]
-    public void An_achievement_is_earned_once_and_its_toast_waits_behind_the_dialog_the_player_must_answer()
+    public void An_achievement_is_earned_once_its_toast_waits_behind_the_dialog_the_player_must_answer_and_it_outlives_a_crash()
     {
         Open(TwoToMerge(highestCarLevel: 1, hoursAway: 0));
 
@@ -101,13 +101,28 @@ public sealed class StatisticsTests : RewardFixture
         Play(AchievementToastPanel.StaySeconds + (3 * AchievementToastPanel.SlideSeconds));
         Assert.False(Showing(PanelName.AchievementToastPanel), "The toast leaves by itself.");
 
-        Relaunch();
+        Store.LoseUnflushedChanges(); // the game is killed: only what reached the disk counts
+        Launch();
         PlayUntilLoaded();
         Play(5f);
 
         Assert.Equal(["Merges1"], Earned());
         Assert.Equal(0, AchievementBook.WaitingToasts);
         Assert.False(Showing(PanelName.AchievementToastPanel), "An achievement kept from before is not announced again.");
+    }
+
+    [Fact]
+    public void An_achievement_earned_reaches_the_disk_within_seconds_without_waiting_for_a_quit()
+    {
+        Store.SetString(PlayStatistics.StoreKey, JsonSerializer.Serialize(new PlayRecord { FirstStart = Start, PlaySeconds = (10 * 3600) - 1 }, PlayRecordJson.Default.PlayRecord));
+        Open(Game());
+        Play(3f);
+        Store.LoseUnflushedChanges();
+
+        Launch();
+        PlayUntilLoaded();
+
+        Assert.Contains("Hours10", Earned());
     }
 
     [Fact]

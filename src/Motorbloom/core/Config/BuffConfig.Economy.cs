@@ -13,8 +13,8 @@ public sealed partial class BuffConfig
         return EffectAt(row, SaveManager.GetBuffUpgradeCountByType(row.buffType));
     }
 
-    /// <summary>The buff's effect at a level: 0 at level 0, then upgradeCoefficient^level.</summary>
-    public static float EffectAt(BuffData row, int level) => level == 0 ? 0f : MathF.Pow(row.upgradeCoefficient, level);
+    /// <summary>The buff's effect at a level: 0 at level 0, then upgradeCoefficient^level, held finite.</summary>
+    public static float EffectAt(BuffData row, int level) => level == 0 ? 0f : Saturating.Power(1f, row.upgradeCoefficient, level);
 
     /// <summary>The price of the buff's next level: cashBase × priceCoefficient^k in the row's unit.</summary>
     public (float value, float unit) GetItemPrice(BuffType buffType)

@@ -15,7 +15,7 @@ public sealed partial class CarParamsConfig
     {
         var discount = BuffConfig.DiscountFactor(ConfigManager.GetBuffItemEffect(BuffType.DiscountBuy));
         var (value, valueUnit) = ExtensionManager.GetItemValue(buyCount, baseValue, coeficient, unit);
-        return (value * discount, valueUnit * 1f);
+        return (Saturating.Finite(value * discount), valueUnit * 1f);
     }
 
     /// <summary>The cash price of the next car of that level, after the cars of that level bought so far.</summary>
@@ -42,7 +42,7 @@ public sealed partial class CarParamsConfig
     public float GetCarUpgradeProfitEffect(int carLevel)
     {
         var upgrades = SaveManager.GetUpgradeCountByLevel(carLevel);
-        return upgrades == 0 ? 0f : MathF.Pow(GetCarParamsByCarLevel(carLevel).ProfitPerSecCoeficient / 100f, upgrades);
+        return upgrades == 0 ? 0f : Saturating.Power(1f, GetCarParamsByCarLevel(carLevel).ProfitPerSecCoeficient / 100f, upgrades);
     }
 
     public float GetCarIncreaseIncomeBuffEffect() => ConfigManager.GetBuffItemEffect(BuffType.IncreaseIncome);
@@ -54,9 +54,9 @@ public sealed partial class CarParamsConfig
     public (float value, float unit) GetCarDrivingProfit(int carLevel)
     {
         var row = GetCarParamsByCarLevel(carLevel);
-        var profit = row.BaseProfitPerSec * MathF.Pow(row.ProfitPerSecCoeficient, SaveManager.GetUpgradeCountByLevel(carLevel));
-        profit = (GetCarUpgradeProfitEffect(carLevel) + 1f) * profit;
-        profit = (GetCarIncreaseIncomeBuffEffect() + 1f) * profit;
+        var profit = Saturating.Power(row.BaseProfitPerSec, row.ProfitPerSecCoeficient, SaveManager.GetUpgradeCountByLevel(carLevel));
+        profit = Saturating.Finite((GetCarUpgradeProfitEffect(carLevel) + 1f) * profit);
+        profit = Saturating.Finite((GetCarIncreaseIncomeBuffEffect() + 1f) * profit);
         return (profit, row.ProfitPerSecUnit);
     }
 }

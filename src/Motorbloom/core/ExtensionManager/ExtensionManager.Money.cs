@@ -33,9 +33,9 @@ public static partial class ExtensionManager
     public static (float value, float unit) GetItemValue(int buyCount, double baseValue, float coeficient, int unit) =>
         GetItemValue(buyCount, (float)baseValue, coeficient, unit);
 
-    /// <summary>A price that grows geometrically: (baseValue × coeficient^buyCount, unit), in single precision.</summary>
+    /// <summary>A price that grows geometrically: (baseValue × coeficient^buyCount, unit), in single precision, held finite.</summary>
     public static (float value, float unit) GetItemValue(int buyCount, float baseValue, float coeficient, int unit) =>
-        (baseValue * MathF.Pow(coeficient, buyCount), unit);
+        (Saturating.Power(baseValue, coeficient, buyCount), unit);
 
     /// <summary>The count as cash (<see cref="MoneyText"/>): the whole count, the unit as the player's notation writes it.</summary>
     public static string GetFormatCashOutput(int count, int unit) => MoneyText.Amount(count, unit, MoneyText.Rounding.Nearest);

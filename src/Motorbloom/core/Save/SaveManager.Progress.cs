@@ -6,11 +6,11 @@ public static partial class SaveManager
 {
     public static int Diamond => Data.itemData.diamond;
 
-    public static void UpdateDiamond(int count) => Data.itemData.diamond += count;
+    public static void UpdateDiamond(int count) => Data.itemData.diamond = Saturating.Add(Data.itemData.diamond, count);
 
     public static int EXP => Data.itemData.exp;
 
-    public static void UpdateEXP(int count) => Data.itemData.exp += count;
+    public static void UpdateEXP(int count) => Data.itemData.exp = Saturating.Add(Data.itemData.exp, count);
 
     public static void ResetExp() => Data.itemData.exp = 0;
 

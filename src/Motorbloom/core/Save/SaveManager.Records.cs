@@ -6,15 +6,27 @@ public static partial class SaveManager
 {
     public static int GetCountByCarLevel(int carLevel) => CarRecord(carLevel).buyCount;
 
-    public static void AddBuyCarCount(int carLevel, int count) => CarRecord(carLevel).buyCount += count;
+    public static void AddBuyCarCount(int carLevel, int count)
+    {
+        var record = CarRecord(carLevel);
+        record.buyCount = Saturating.Add(record.buyCount, count);
+    }
 
     public static int GetUpgradeCountByLevel(int carLevel) => CarRecord(carLevel).upgradeCount;
 
-    public static void AddUpgradeCount(int carLevel, int count) => CarRecord(carLevel).upgradeCount += count;
+    public static void AddUpgradeCount(int carLevel, int count)
+    {
+        var record = CarRecord(carLevel);
+        record.upgradeCount = Saturating.Add(record.upgradeCount, count);
+    }
 
     public static int GetBuffUpgradeCountByType(BuffType buffType) => BuffRecord(buffType).upgradeCount;
 
-    public static void UpdataBuffUpgradeCount(BuffType buffType, int count) => BuffRecord(buffType).upgradeCount += count;
+    public static void UpdataBuffUpgradeCount(BuffType buffType, int count)
+    {
+        var record = BuffRecord(buffType);
+        record.upgradeCount = Saturating.Add(record.upgradeCount, count);
+    }
 
     public static DateTime SpeedUpEndTime => Data.userData.SpeedUpEndTime;
 
@@ -45,7 +57,8 @@ public static partial class SaveManager
             return;
         }
 
-        GetTaskByType(type).doCount += count;
+        var task = GetTaskByType(type);
+        task.doCount = Saturating.Add(task.doCount, count);
         GameManager.CheckTaskFinished(type);
     }
 

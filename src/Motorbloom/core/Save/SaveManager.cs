@@ -27,6 +27,12 @@ public static partial class SaveManager
     /// <summary>Whether the last save failed: the player has been told, and is not told again until saving has worked.</summary>
     private static bool isSaveFailing;
 
+    /// <summary>
+    /// Where the game found at start was kept when it could not be read and a new game began instead
+    /// (a file beside the store, or a key in it); null when no game was lost.
+    /// </summary>
+    public static string? LostGameKeptAt { get; private set; }
+
     /// <summary>Whether <see cref="InitSavaManager"/> has run (and <see cref="Reset"/> has not since).</summary>
     public static bool IsLoaded => saveData is not null;
 
@@ -38,25 +44,55 @@ public static partial class SaveManager
     /// <summary>Loads the saved game (or starts a new one), runs the daily check, then saves.</summary>
     public static void InitSavaManager()
     {
-        saveData = SaveRecovery.LoadOrCreate(GameServices.Store, Now);
+        saveData = SaveRecovery.LoadOrCreate(GameServices.Store, Now, out var lost);
+        LostGameKeptAt = lost;
+        OwedRewards.Load(GameServices.Store, Now);
         CheckDailyUpdate();
         Save();
     }
 
     /// <summary>
-    /// Writes the whole saved game under its key and makes it durable. Answers false when the store could
-    /// not write it; the first failure of a spell tells the player why, and the first save that works again says so in the log.
+    /// Writes the whole saved game under its key, and the rewards still owed under theirs, and makes both
+    /// durable in one write. Answers false when the store could not write it; the first failure of a spell
+    /// tells the player why, and the first save that works again says so in the log.
     /// </summary>
     public static bool Save()
     {
+        Stage();
+        return Saved(GameServices.Store.Flush());
+    }
+
+    /// <summary>
+    /// <see cref="Save"/> without waiting for the disk: the store writes on a worker. Answers null, and
+    /// writes nothing, when nothing has changed since the last time the game was put in the store (a write
+    /// that failed is tried again by the next change or the next full save). Hand
+    /// the task's answer to <see cref="Saved"/> when it has ended.
+    /// </summary>
+    public static Task<bool>? SaveInBackground() => Stage() ? GameServices.Store.FlushInBackground() : null;
+
+    /// <summary>Puts the saved game and the owed rewards in the store; answers whether either text changed.</summary>
+    private static bool Stage()
+    {
         var store = GameServices.Store;
-        store.SetString(savePath, SaveDocument.Write(Data));
-        if (!store.Flush())
+        var document = SaveDocument.Write(Data);
+        var changed = store.GetString(savePath) != document;
+        if (changed)
+        {
+            store.SetString(savePath, document);
+        }
+
+        return OwedRewards.Stage(store) | changed;
+    }
+
+    /// <summary>Takes the answer of a write of the saved game: tells the player when saving starts failing, and the log when it works again.</summary>
+    public static bool Saved(bool written)
+    {
+        if (!written)
         {
             if (!isSaveFailing)
             {
                 isSaveFailing = true;
-                GameManager.ShowSaveFailure(store.FlushProblem);
+                GameManager.ShowSaveFailure(GameServices.Store.FlushProblem);
             }
 
             return false;
@@ -75,7 +111,9 @@ public static partial class SaveManager
     public static void Reset()
     {
         saveData = null;
+        LostGameKeptAt = null;
         isSaveFailing = false;
+        OwedRewards.Reset();
     }
 
     /// <summary>On the first start of a new day, renews the daily allowances; in every case records this login.</summary>

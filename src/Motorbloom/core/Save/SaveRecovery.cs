@@ -8,8 +8,8 @@ namespace Motorbloom.Core;
 /// progress: it is kept aside beside the store (never inside it), where no later save touches it, and the
 /// store's previous version is restored when it holds a good game; so is a game that has gone missing
 /// from the store. Only when no version holds a good game does a new one begin, and the first save of
-/// that new game never destroys the only copy of an earlier one. A game that is read has its values
-/// brought into range (<see cref="SaveRepair"/>).
+/// that new game never destroys the only copy of an earlier one, and the caller learns where that copy
+/// is, to tell the player. A game that is read has its values brought into range (<see cref="SaveRepair"/>).
 /// </summary>
 internal static class SaveRecovery
 {
@@ -19,9 +19,15 @@ internal static class SaveRecovery
     /// <summary>The keys under which earlier builds kept unreadable documents inside the store itself.</summary>
     private const string InStorePrefix = SaveManager.savePath + ".unreadable.";
 
-    public static SaveData LoadOrCreate(IKeyValueStore store, DateTime now)
+    /// <summary>
+    /// The game in the store, else the previous version's, else a new game; <paramref name="lostKeptAt"/>
+    /// says where an earlier game that could not be read was kept when a new game had to begin (null when
+    /// none was lost).
+    /// </summary>
+    public static SaveData LoadOrCreate(IKeyValueStore store, DateTime now, out string? lostKeptAt)
     {
         MoveKeptTextsOutOfTheStore(store);
+        lostKeptAt = null;
         var text = store.GetString(SaveManager.savePath);
         var error = string.Empty;
         if (text.Length > 0 && TryLoad(text, now, out var data, out error))
@@ -31,18 +37,22 @@ internal static class SaveRecovery
             return data;
         }
 
-        var lost = text.Length == 0
+        var keptAt = text.Length == 0 ? null : KeepAside(store, text, now);
+        var lost = keptAt is null
             ? "No saved game found in the store"
-            : $"The saved game could not be read ({error}); kept it {KeepAside(store, text, now)}";
+            : $"The saved game could not be read ({error}); kept it {Where(keptAt)}";
         var previous = store.GetPreviousString(SaveManager.savePath);
         if (previous.Length == 0 || previous == text)
         {
-            if (text.Length == 0)
+            if (keptAt is null)
             {
+                // a store file that could not be read, with no good backup, began empty: its game is lost to this start
+                lostKeptAt = store.UnreadableKeptAt.Length > 0 ? store.UnreadableKeptAt : null;
                 Log.Info("No saved game found: starting a new game.");
             }
             else
             {
+                lostKeptAt = keptAt;
                 Log.Error($"{lost} and, with no earlier save to restore, started a new game.");
             }
 
@@ -56,7 +66,9 @@ internal static class SaveRecovery
         }
 
         // the new game's saves will replace the previous version, so its text is kept aside first
-        Log.Error($"{lost}; the previous save could not be read either ({previousError}), kept it {KeepAside(store, previous, now)}; started a new game.");
+        var previousKeptAt = KeepAside(store, previous, now);
+        lostKeptAt = keptAt ?? previousKeptAt;
+        Log.Error($"{lost}; the previous save could not be read either ({previousError}), kept it {Where(previousKeptAt)}; started a new game.");
         return SaveData.CreateNew(now);
     }
 
@@ -98,9 +110,9 @@ internal static class SaveRecovery
     }
 
     /// <summary>
-    /// Keeps the text beside the store under a name of its own; answers where, for the log. When that
-    /// cannot be written, the text stays in the store under a key of its own rather than be lost, and the
-    /// next start tries again to move it out.
+    /// Keeps the text beside the store under a name of its own; answers where (the file). When that
+    /// cannot be written, the text stays in the store under a key of its own rather than be lost (answered
+    /// as that key), and the next start tries again to move it out.
     /// </summary>
     private static string KeepAside(IKeyValueStore store, string text, DateTime now)
     {
@@ -108,13 +120,17 @@ internal static class SaveRecovery
         var kept = store.KeepAside(KeptName + stamp, text);
         if (kept.Length > 0)
         {
-            return $"in \"{kept}\"";
+            return kept;
         }
 
         var key = DurableFile.FreeName(InStorePrefix + stamp, string.Empty, store.HasKey);
         store.SetString(key, text);
-        return $"under the key \"{key}\" of the store";
+        return key;
     }
+
+    /// <summary>Where a text was kept, in words for the log.</summary>
+    private static string Where(string kept) =>
+        kept.StartsWith(InStorePrefix, StringComparison.Ordinal) ? $"under the key \"{kept}\" of the store" : $"in \"{kept}\"";
 
     /// <summary>Texts kept inside the store (by earlier builds, or when a file could not be written) move beside it.</summary>
     private static void MoveKeptTextsOutOfTheStore(IKeyValueStore store)

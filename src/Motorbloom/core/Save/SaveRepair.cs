@@ -44,19 +44,28 @@ internal static class SaveRepair
             static level => level is >= 1 and <= GameManager.MAX_CAR_LEVEL);
         foreach (var record in user.CarLevelBuyCount)
         {
-            record.buyCount = repairs.AtLeast($"buyCount of car level {record.carLevel}", record.buyCount, 0);
-            record.upgradeCount = repairs.AtLeast($"upgradeCount of car level {record.carLevel}", record.upgradeCount, 0);
+            var row = ConfigManager.GetCarParamsByLevel(record.carLevel);
+            record.buyCount = repairs.Clamp($"buyCount of car level {record.carLevel}", record.buyCount, 0,
+                Saturating.ReachableCount(row.BaseCashPrice, row.CashPriceCoeficient));
+            var upgrades = Math.Min(
+                Saturating.ReachableCount(row.BaseUpgradeProfitPrice, row.UpgradeProfitPriceCoeficient),
+                Saturating.ReachableCount(row.BaseProfitPerSec, row.ProfitPerSecCoeficient));
+            record.upgradeCount = repairs.Clamp($"upgradeCount of car level {record.carLevel}", record.upgradeCount, 0, upgrades);
         }
 
         user.BuffUpgradeCount = repairs.Keep("userData.BuffUpgradeCount", user.BuffUpgradeCount, static r => r.buffType, IsKnown);
         foreach (var record in user.BuffUpgradeCount)
         {
-            record.upgradeCount = repairs.AtLeast($"upgradeCount of buff {record.buffType}", record.upgradeCount, 0);
+            // no level past the one whose price or effect leaves the float range can have been bought
+            var row = ConfigManager.GetBuffDataByType(record.buffType);
+            var reachable = Math.Min(Saturating.ReachableCount(row.cashBase, row.priceCoefficient), Saturating.ReachableCount(1f, row.upgradeCoefficient));
+            record.upgradeCount = repairs.Clamp($"upgradeCount of buff {record.buffType}", record.upgradeCount, 0, reachable);
         }
 
         user.GameTaskDatas = repairs.Keep("userData.GameTaskDatas", user.GameTaskDatas, static r => r.taskType, IsKnown);
         foreach (var record in user.GameTaskDatas)
         {
+            // a task goes on counting past its requirement in play; the count stops at the 32-bit limit there
             record.doCount = repairs.AtLeast($"doCount of task {record.taskType}", record.doCount, 0);
         }
 

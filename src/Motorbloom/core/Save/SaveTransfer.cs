@@ -11,8 +11,10 @@ namespace Motorbloom.Core;
 /// A saved game as one text that a player can copy to another machine or keep as a backup:
 /// "MOTORBLOOM-SAVE-1." then the saved-game document in URL-safe base64, then "." and a checksum (the
 /// first 16 hex digits of SHA-256 over everything before it). White space inside the text, as a mail
-/// program may add, is ignored. The document travels as the store holds it, and an imported one is
-/// stored as it came, so it loads as it would have on the machine it came from. Importing keeps the game
+/// program may add, is ignored. The document travels as the store holds it, but for its offline time,
+/// which is the moment of the export: the time between an export and its import is time away, and
+/// nothing before it is paid again. An imported document is stored as it came, so it loads as it would
+/// have on the machine it came from. Importing keeps the game
 /// it replaces aside as such a text, in a new file of its own, so an import can always be undone by
 /// importing that file.
 /// </summary>
@@ -36,11 +38,22 @@ public static class SaveTransfer
 
     public const string NewerProblem = "This save is from a\nnewer Motorbloom:\nupdate the game.";
 
+    public const string UnknownVersionProblem = "This save has a\nversion Motorbloom\ndoes not know.";
+
     public const string NotStoredProblem = "The game could not\nbe imported: see\nmotorbloom.log";
 
-    /// <summary>The export text of a saved-game document, as the store holds it.</summary>
-    public static string Export(string document)
+    /// <summary>
+    /// The export text of a saved-game document, stamped with the moment of the export as its offline
+    /// time (what the document lacks is filled in as a start fills it in); a text that is no saved game travels as it is.
+    /// </summary>
+    public static string Export(string document, DateTime stamp)
     {
+        if (SaveDocument.TryParse(document, SaveData.CreateNew(stamp), out var game, out _, out _))
+        {
+            game.userData.OfflineTime = stamp;
+            document = SaveDocument.Write(game);
+        }
+
         var body = Prefix + Version.ToString(CultureInfo.InvariantCulture) + "." + Base64Url(Encoding.UTF8.GetBytes(document));
         return body + "." + Checksum(body);
     }
@@ -72,9 +85,9 @@ public static class SaveTransfer
             return false;
         }
 
-        if (version > Version)
+        if (version != Version)
         {
-            problem = NewerProblem;
+            problem = version > Version ? NewerProblem : UnknownVersionProblem;
             return false;
         }
 
@@ -117,7 +130,7 @@ public static class SaveTransfer
         var current = store.GetString(SaveManager.savePath);
         if (current.Length > 0)
         {
-            var kept = SaveDocument.TryParse(current, out _, out _) ? Export(current) : current;
+            var kept = SaveDocument.TryParse(current, out _, out _) ? Export(current, now) : current;
             if (files.WriteNew(BackupPrefix + DurableFile.Stamp(now) + ".txt", kept) is not { } backup)
             {
                 Log.Error("The imported save was not loaded: the current game could not be kept aside first.");
@@ -127,13 +140,26 @@ public static class SaveTransfer
             keptAside = files.PathOf(backup);
         }
 
+        // rewards the replaced game still owed belong to it, not to the imported one
+        var owed = store.GetString(OwedRewards.StoreKey);
+        store.DeleteKey(OwedRewards.StoreKey);
         store.SetString(SaveManager.savePath, imported.Document);
         if (!store.Flush())
         {
             store.SetString(SaveManager.savePath, current);
+            if (owed.Length > 0)
+            {
+                store.SetString(OwedRewards.StoreKey, owed);
+            }
+
             Log.Error("The imported save was not loaded: the store could not be written.");
             keptAside = null;
             return false;
+        }
+
+        if (owed.Length > 0)
+        {
+            Log.Warning($"The rewards the replaced game still owed were dropped with it: {owed}");
         }
 
         var done = $"Imported a saved game of level {imported.Game.itemData.level}";

@@ -20,7 +20,9 @@ namespace Motorbloom.Features.Ads;
 /// whose follow-up runs when the advert is over (or at once when none is loaded). One request is
 /// pending at a time, named by its description; asking again with the same description is ignored, and
 /// the asker can call off a wait for a video (<see cref="CancelWait"/>) that it no longer wants.
-/// The service keeps an interstitial loaded in the background and passes pause and resume on.
+/// The moment a video has been watched to its end, before the player closes it, the asker is told that
+/// the reward is earned (so that it can be kept as owed) and the game is saved; a video still playing
+/// when the game ends has earned nothing. The service keeps an interstitial loaded in the background and passes pause and resume on.
 /// </summary>
 public sealed class AdManager : Component
 {
@@ -49,6 +51,7 @@ public sealed class AdManager : Component
     public bool canGetReward;
 
     private Action? rewardCallback;
+    private Action? earnedCallback;
     private Action? PopCallback;
     private IAdNetwork network = null!;
     private RoutineHandle waiting;
@@ -78,9 +81,10 @@ public sealed class AdManager : Component
     /// <summary>
     /// Asks for a rewarded video named <paramref name="des"/>; <paramref name="action"/> is the reward.
     /// <paramref name="clickAdTime"/> and <paramref name="timeOutCallback"/> are accepted for the callers'
-    /// sake and not used: a request that finds no video pays nothing.
+    /// sake and not used: a request that finds no video pays nothing. <paramref name="earned"/> runs once,
+    /// when the video has been watched to its end, before the reward.
     /// </summary>
-    public void ShowRewardedVideo(string des, int clickAdTime, Action? action, Action? timeOutCallback)
+    public void ShowRewardedVideo(string des, int clickAdTime, Action? action, Action? timeOutCallback, Action? earned = null)
     {
         if (string.Equals(des, adDes, StringComparison.Ordinal))
         {
@@ -88,6 +92,7 @@ public sealed class AdManager : Component
         }
 
         rewardCallback = action;
+        earnedCallback = earned;
         adDes = des;
         waiting.Kill();
         if (network.IsRewardedVideoAvailable)
@@ -110,7 +115,7 @@ public sealed class AdManager : Component
     /// The one call of a reward button: asks the running service, if any, for a rewarded video named
     /// <paramref name="des"/> that pays <paramref name="reward"/> (which is also the unused time-out callback).
     /// </summary>
-    public static void AskForBreak(string des, Action reward) => Instance?.ShowRewardedVideo(des, 0, reward, reward);
+    public static void AskForBreak(string des, Action reward, Action? earned = null) => Instance?.ShowRewardedVideo(des, 0, reward, reward, earned);
 
     /// <summary>
     /// Drops the request named <paramref name="des"/> while its video is still being waited for, with no
@@ -177,6 +182,7 @@ public sealed class AdManager : Component
         }
 
         // The request is over before the reward runs, so a reward that asks for another break is not undone.
+        OnRewardedVideoEnded();
         var reward = rewardCallback;
         Log.Info($"Rewarded break \"{adDes}\" watched: paying its reward.");
         ClearRewardedRequest();
@@ -201,6 +207,7 @@ public sealed class AdManager : Component
 
     protected override void OnEnable()
     {
+        network.RewardedVideoEnded += OnRewardedVideoEnded;
         network.RewardedVideoRewarded += OnRewardedVideoRewarded;
         network.RewardedVideoClosed += InvokeGetRewardMethod;
         network.RewardedVideoShowFailed += OnRewardedVideoShowFailed;
@@ -213,6 +220,7 @@ public sealed class AdManager : Component
 
     protected override void OnDisable()
     {
+        network.RewardedVideoEnded -= OnRewardedVideoEnded;
         network.RewardedVideoRewarded -= OnRewardedVideoRewarded;
         network.RewardedVideoClosed -= InvokeGetRewardMethod;
         network.RewardedVideoShowFailed -= OnRewardedVideoShowFailed;
@@ -279,11 +287,26 @@ public sealed class AdManager : Component
     private void ClearRewardedRequest()
     {
         rewardCallback = null;
+        earnedCallback = null;
         canGetReward = false;
         adDes = string.Empty;
     }
 
     private void OnRewardedVideoRewarded(AdPlacement placement) => InvokeGetRewardMethod();
+
+    /// <summary>The video showing has been watched to its end: its reward is earned, and kept at once, though not yet paid.</summary>
+    private void OnRewardedVideoEnded()
+    {
+        if (!canGetReward || earnedCallback is not { } earned)
+        {
+            return;
+        }
+
+        earnedCallback = null;
+        Log.Info($"Rewarded break \"{adDes}\" ran to its end: its reward is kept as owed until it is paid.");
+        earned();
+        GameManager.RequestSave();
+    }
 
     private void OnRewardedVideoShowFailed(AdError error)
     {

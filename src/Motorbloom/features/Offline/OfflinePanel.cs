@@ -6,15 +6,16 @@ using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
-using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Features.Offline;
 
 /// <summary>
 /// Welcomes a returning player with what the cars earned while the game was closed, and offers three
 /// ways to take it: as it is, seven times as much for a rewarded break, or three times as much for
-/// five diamonds. The director opens it once at start-up when the player has been away long enough.
-/// Taking the earnings marks the absence as paid, so the same time away is never paid twice.
+/// five diamonds. The director opens it once at start-up when the player has been away long enough,
+/// or when earnings counted at an earlier start are still owed. Counting the earnings marks the absence
+/// as counted and keeps them as owed until they are taken, so the same time away is never paid twice
+/// nor lost to a quit with the panel open.
 /// </summary>
 public sealed class OfflinePanel : RewardDialog
 {
@@ -40,11 +41,14 @@ public sealed class OfflinePanel : RewardDialog
     /// <summary>The earnings on offer, fixed when the panel comes up.</summary>
     public (float value, float unit) offlineReward;
 
+    // The earnings on offer, as they are kept owed.
+    private OwedReward earnings = new() { Kind = OwedKind.OfflineEarnings };
+
     public void OnCloseButton() => TakeOnce(() => Pay(1));
 
-    public void OnMutiRewardVideoButton() => AskForBreakOnce(VideoDescription, OnRewardVideoEnd);
+    public void OnMutiRewardVideoButton() => AskForBreakOnce(VideoDescription, earnings with { Times = VideoMultiplier }, OnRewardVideoEnd);
 
-    public void OnRewardVideoEnd() => Pay(VideoMultiplier);
+    public void OnRewardVideoEnd(OwedReward earned) => Pay(earned);
 
     public void OnMutiRewardDiamond()
     {
@@ -70,12 +74,20 @@ public sealed class OfflinePanel : RewardDialog
         AudioManager.PlayAudio(AudioClipName.WelcomeBackDialog, isLoop: false);
     }
 
-    /// <summary>Works out the earnings of the time away and writes them, and their two multiples, on the panel.</summary>
+    /// <summary>
+    /// Works out the earnings of the time away, adds any still owed from an earlier start, keeps the sum as
+    /// owed with the absence counted, and writes it, and its two multiples, on the panel.
+    /// </summary>
     private void InitUI()
     {
         var away = ExtensionManager.GetTimeOffset(SaveManager.OfflineTime, GameServices.Clock.Now);
         var bracket = ConfigManager.GetOfflineDataByTimeSpan(away);
         offlineReward = OfflineEarnings.For(OfflineEarnings.CashPerSecond(Panels.Board), away, bracket.rewardPercent);
+        var owed = OwedRewards.FirstUnwatched(OwedKind.OfflineEarnings) ?? new OwedReward { Kind = OwedKind.OfflineEarnings };
+        offlineReward = MoneyValues.Normalised(MoneyValues.Add((owed.Value, owed.Unit), offlineReward));
+        earnings = OwedRewards.Keep(owed with { Value = offlineReward.value, Unit = (int)offlineReward.unit });
+        SaveManager.UpdateOfflineTime();
+        GameManager.RequestSave();
         mOfflineProfit.Content = "+" + CashText(1);
         mTime.Content = OfflineEarnings.AwayText(away);
         mVideoCashCount.Content = CashText(VideoMultiplier);
@@ -88,11 +100,11 @@ public sealed class OfflinePanel : RewardDialog
         return ExtensionManager.GetFormatCashOutput(value, (int)unit);
     }
 
-    private void Pay(int times)
+    private void Pay(int times) => Pay(earnings with { Times = times });
+
+    private void Pay(OwedReward owed)
     {
-        RewardPayout.Cash(times * offlineReward.value, (int)offlineReward.unit, mPrize.WorldPosition);
-        SaveManager.UpdateOfflineTime();
-        PlayStatistics.OfflineCollected(times * offlineReward.value, (int)offlineReward.unit);
+        RewardPayout.Pay(owed, mPrize.WorldPosition);
         AudioManager.PlayAudio(AudioClipName.OfflineGetCoins, isLoop: false);
     }
 }

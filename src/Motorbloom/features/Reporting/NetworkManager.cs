@@ -23,8 +23,8 @@ namespace Motorbloom.Features.Reporting;
 /// </remarks>
 public sealed class NetworkManager : Component
 {
-    /// <summary>The longest part of an answer written to the log.</summary>
-    public const int LoggedAnswerLength = 1024;
+    /// <summary>The longest part of an answer written to the log, so that an answer is one short line.</summary>
+    public const int LoggedAnswerLength = 200;
 
     private static readonly string GameIdText = NetConfig.GameId.ToString(CultureInfo.InvariantCulture);
 
@@ -148,10 +148,13 @@ public sealed class NetworkManager : Component
             return;
         }
 
-        GameManager.DebugLog("Code: " + post.StatusCode + "    URL: " + post.Url);
-        GameManager.DebugLog("TEXT: " + AnswerStart(post.Text));
+        Log.Info($"Report server answered: code {post.StatusCode}, URL {post.Url}, text \"{AnswerStart(post.Text)}\".");
     }
 
-    /// <summary>The start of a server's answer, short enough for a log line.</summary>
-    private static string AnswerStart(string text) => text.Length > LoggedAnswerLength ? text[..LoggedAnswerLength] : text;
+    /// <summary>The start of a server's answer on one line, short enough for a log line.</summary>
+    private static string AnswerStart(string text)
+    {
+        var start = text.Length > LoggedAnswerLength ? text[..LoggedAnswerLength] + "..." : text;
+        return string.Concat(start.Select(static c => char.IsControl(c) ? ' ' : c));
+    }
 }

@@ -24,9 +24,9 @@ public sealed class DiamondPanel : RewardDialog
 
     public void OnCloseButton() => Close();
 
-    public void OnVideoButton() => AdManager.AskForBreak(VideoDescription, OnRewardVideoEnd);
+    public void OnVideoButton() => RewardPayout.AskForBreak(VideoDescription, OwedReward.Of(OwedKind.Diamonds, DiamondsPerVideo), OnRewardVideoEnd);
 
-    public void OnRewardVideoEnd() => RewardPayout.Diamonds(DiamondsPerVideo, mPrize.WorldPosition);
+    public void OnRewardVideoEnd(OwedReward diamonds) => RewardPayout.Pay(diamonds, mPrize.WorldPosition);
 
     protected override void Wire()
     {

@@ -1,3 +1,4 @@
+using Motorbloom.Core;
 using Motorbloom.Features.Ads;
 using Motorbloom.Platform.Animation;
 using Motorbloom.UI;
@@ -67,19 +68,20 @@ public abstract class RewardDialog : UIPanel
     }
 
     /// <summary>
-    /// Asks for a rewarded break for this showing's one reward: when it is paid, <paramref name="pay"/>
-    /// runs through <see cref="TakeOnce"/>, and not at all if the player has taken another way meanwhile,
-    /// the dialog has gone, or it has since come up for another occasion.
+    /// Asks for a rewarded break for this showing's one reward: watched to its end, the reward is kept as
+    /// owed; when the break is closed, <paramref name="pay"/> gets it through <see cref="TakeOnce"/>, and not
+    /// at all if the player has taken another way meanwhile, the dialog has gone, or it has since come up for
+    /// another occasion (a reward kept as owed and not paid then is handed over at the next start).
     /// </summary>
-    protected void AskForBreakOnce(string description, Action pay)
+    protected void AskForBreakOnce(string description, OwedReward reward, Action<OwedReward> pay)
     {
         var askedIn = showing;
         breakAskedFor = description;
-        AdManager.AskForBreak(description, () =>
+        RewardPayout.AskForBreak(description, reward, earned =>
         {
             if (askedIn == showing && Node.ActiveSelf)
             {
-                TakeOnce(pay);
+                TakeOnce(() => pay(earned));
             }
         });
     }

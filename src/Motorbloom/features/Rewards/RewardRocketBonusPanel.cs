@@ -44,26 +44,25 @@ public sealed class RewardRocketBonusPanel : RewardDialog
 
     public void OnCloseButton() => Decline();
 
-    public void OnClaimButton() => AskForBreakOnce(VideoDescription, OnRewardVideoEnd);
-
-    public void OnRewardVideoEnd()
+    public void OnClaimButton()
     {
         var prize = rocketBonusData;
-        switch (prize.bonusType)
+        var owed = prize.bonusType switch
         {
-            case RocketBonusType.VideoDiamond:
-                RewardPayout.Diamonds(prize.count, mDiamond.WorldPosition);
-                break;
-            case RocketBonusType.VideoCash:
-                var (value, unit) = GamePanel.LapsOfTrack(prize.count);
-                RewardPayout.Cash(value, (int)unit, mGold.WorldPosition);
-                break;
-            default:
-                return;
+            RocketBonusType.VideoDiamond => OwedReward.Of(OwedKind.Diamonds, prize.count),
+            RocketBonusType.VideoCash => OwedReward.Cash(GamePanel.LapsOfTrack(prize.count)),
+            _ => null,
+        };
+        if (owed is not null)
+        {
+            AskForBreakOnce(VideoDescription, owed with { Task = TaskType.VideoReward }, OnRewardVideoEnd);
         }
+    }
 
+    public void OnRewardVideoEnd(OwedReward prize)
+    {
+        RewardPayout.Pay(prize, (prize.Kind == OwedKind.Diamonds ? mDiamond : mGold).WorldPosition);
         Panels.Board?.HideRocket();
-        SaveManager.UpdateTaskDoCount(TaskType.VideoReward, 1);
     }
 
     protected override void Wire()

@@ -22,12 +22,20 @@ public sealed class StepBoxPanel : UIPanel
 
     public void OnCloseButton() => Close();
 
-    public void OnGetButton() => AdManager.AskForBreak(AdDescription, OnRewardVideoEnd);
+    public void OnGetButton() => RewardPayout.AskForBreak(AdDescription, OwedReward.Of(OwedKind.StepBox), OnRewardVideoEnd);
 
     /// <summary>The break was watched.</summary>
-    public void OnRewardVideoEnd()
+    public void OnRewardVideoEnd(OwedReward opened)
     {
         Close();
+        Open(opened);
+    }
+
+    /// <summary>An opened box: the notice slides in and the step is reported.</summary>
+    public static void Open(OwedReward opened)
+    {
+        OwedRewards.Remove(opened);
+        GameManager.RequestSave();
         NoticeHelper.Helper?.ShowNotice();
         NetworkManager.Agent?.SendLevelPassEvent(NetConfig.LevelType_Step, 0, isBoss: false, 0);
     }

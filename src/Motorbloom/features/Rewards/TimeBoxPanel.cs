@@ -33,13 +33,12 @@ public sealed class TimeBoxPanel : RewardDialog
 
     public void OnCloseButton() => Close();
 
-    public void OnClaimButton() => AdManager.AskForBreak(VideoDescription, OnRewardVideoEnd);
+    public void OnClaimButton() => RewardPayout.AskForBreak(VideoDescription, OwedReward.Of(OwedKind.TripleProfit, ClaimMinutes), OnRewardVideoEnd);
 
-    public void OnRewardVideoEnd()
+    public void OnRewardVideoEnd(OwedReward time)
     {
-        SaveManager.AddTripleProfitTime(ClaimMinutes, 0);
+        RewardPayout.Pay(time, mClaimButton.Node.WorldPosition);
         IncomeRate.TellWhenDrivingCarsEarnItLater();
-        GameManager.RequestSave();
         AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
         UpdateTime();
     }

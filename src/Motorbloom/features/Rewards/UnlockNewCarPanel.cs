@@ -40,10 +40,10 @@ public sealed class UnlockNewCarPanel : RewardDialog
 
     public void OnCloseButton() => Decline();
 
-    public void OnDoubleButton() => AskForBreakOnce(VideoDescription, OnRewardVideoEnd);
+    public void OnDoubleButton() =>
+        AskForBreakOnce(VideoDescription, OwedReward.Cash((VideoMultiplier * carParams.UnlockCarVideoReward, carParams.UnlockCarVideoRewardUnit)), OnRewardVideoEnd);
 
-    public void OnRewardVideoEnd() =>
-        RewardPayout.Cash(VideoMultiplier * carParams.UnlockCarVideoReward, carParams.UnlockCarVideoRewardUnit, mCarImage.Node.WorldPosition);
+    public void OnRewardVideoEnd(OwedReward gift) => RewardPayout.Pay(gift, mCarImage.Node.WorldPosition);
 
     protected override void Wire()
     {

@@ -60,13 +60,15 @@ public sealed class SpeedUpPanel : UIPanel
         mSpeedUpFill.FillAmount = (float)ExtensionManager.GetTimeOffset(end, GameServices.Clock.Now).TotalSeconds / FullBarSeconds;
     }
 
-    public void OnFreeButton() => AdManager.AskForBreak(FreeVideo, OnRewardVideoEnd);
+    public void OnFreeButton() =>
+        RewardPayout.AskForBreak(FreeVideo, OwedReward.Of(OwedKind.SpeedUp, (SpeedUpMinutes * 60) + SpeedUpSeconds), OnRewardVideoEnd);
 
     /// <summary>The break was watched: the speed-up it pays for.</summary>
-    public void OnRewardVideoEnd()
+    public void OnRewardVideoEnd(OwedReward speedUp)
     {
         GuideManager.Instance?.HideHand();
-        AddSpeedUp();
+        RewardPayout.Pay(speedUp, mFreeButton.Node.WorldPosition);
+        AudioManager.PlayAudio(AudioClipName.UpgradeLevelUp, false);
     }
 
     public void OnUseDiamondButton()

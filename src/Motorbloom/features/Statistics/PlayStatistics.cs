@@ -71,18 +71,22 @@ public static class PlayStatistics
         AchievementBook.Check(announce: false);
     }
 
-    /// <summary>Puts the record and the achievements into the store; the save that follows makes them durable. Nothing before loading.</summary>
-    public static void WriteTo(IKeyValueStore store)
+    /// <summary>
+    /// Puts the record and the achievements into the store; the save that follows makes them durable.
+    /// Answers whether an achievement was earned since the last time, which is worth a write of its own.
+    /// Nothing before loading.
+    /// </summary>
+    public static bool WriteTo(IKeyValueStore store)
     {
         if (record is null)
         {
-            return;
+            return false;
         }
 
         record.Income = income.ToList();
         record.BestCar = bestCar.ToList();
         store.SetString(StoreKey, JsonSerializer.Serialize(record, PlayRecordJson.Default.PlayRecord));
-        AchievementBook.WriteTo(store);
+        return AchievementBook.WriteTo(store);
     }
 
     /// <summary>Forgets the record, as if the process had just started. For tests and new scenes.</summary>

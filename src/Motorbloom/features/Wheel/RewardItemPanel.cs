@@ -45,8 +45,9 @@ public sealed class RewardItemPanel : UIPanel
 
     public void OnCloseButton()
     {
-        Close();
+        // handed out first: the panel, once hidden, brings up any other prize still owed
         RewardItem();
+        Close();
     }
 
     /// <summary>Hands out the prize shown, once per showing.</summary>
@@ -58,7 +59,18 @@ public sealed class RewardItemPanel : UIPanel
         }
 
         handedOut = true;
-        HandOut(resultData, mIcon.Node.WorldPosition);
+        HandOutOwed(resultData, mIcon.Node.WorldPosition);
+    }
+
+    /// <summary>Hands out a wheel prize that is kept as owed, and takes it off in the same save.</summary>
+    public static void HandOutOwed(WheelData data, Vector2 from)
+    {
+        if (OwedRewards.Find(OwedKind.WheelPrize, data.index) is { } owed)
+        {
+            OwedRewards.Remove(owed);
+        }
+
+        HandOut(data, from);
     }
 
     /// <summary>Hands out a wheel prize, coins or diamonds flying from <paramref name="from"/>, and asks for a save.</summary>
@@ -107,7 +119,19 @@ public sealed class RewardItemPanel : UIPanel
         return rows.Count > 0 && data.weight == rarest;
     }
 
+    /// <summary>Brings up the first wheel prize still owed from an earlier game, if any, when no other pop-up is in the way.</summary>
+    public static void ShowNextOwed()
+    {
+        if (!WheelPanel.IsSpin && OwedRewards.All.FirstOrDefault(static owed => owed.Kind == OwedKind.WheelPrize) is { } prize)
+        {
+            InitPanel(ConfigManager.GetWheelDataByIndex(prize.Count));
+            UIManager.AddNeedShowPanel(PanelName.RewardItemPanel);
+        }
+    }
+
     protected override void OnCreate() => mCloseButton.AddClickEvent(OnCloseButton);
+
+    protected override void OnHide() => ShowNextOwed();
 
     /// <summary>
     /// The game closes while the prize is still on show: the spin that drew it is spent and saved, so the

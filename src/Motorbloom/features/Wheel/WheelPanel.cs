@@ -1,6 +1,6 @@
 using System.Globalization;
 using Motorbloom.Core;
-using Motorbloom.Features.Ads;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
@@ -12,7 +12,8 @@ namespace Motorbloom.Features.Wheel;
 /// The lucky wheel: eight prizes from the wheel table, up to three spins a day, each paid for with a
 /// rewarded break. A watched break draws a prize by weight and spins the wheel onto it; the prize
 /// comes up in <see cref="RewardItemPanel"/> and is handed out when that closes. While the wheel turns,
-/// the spin and close buttons do nothing.
+/// the spin and close buttons do nothing. The spin a break has paid for, and then the prize it drew, are
+/// kept as owed until the prize is handed out.
 /// </summary>
 public sealed class WheelPanel : UIPanel
 {
@@ -65,19 +66,32 @@ public sealed class WheelPanel : UIPanel
             return;
         }
 
-        AdManager.AskForBreak(SpinVideo, OnRewardVideoEnd);
+        RewardPayout.AskForBreak(SpinVideo, OwedReward.Of(OwedKind.WheelSpin), OnRewardVideoEnd);
     }
 
     /// <summary>The break was watched: draw the prize, count the spin (and show the count) and set the wheel turning.</summary>
-    public void OnRewardVideoEnd()
+    public void OnRewardVideoEnd(OwedReward spin)
     {
-        resultData = ConfigManager.GetRandomWheelData();
-        SaveManager.UpdateLeftWheelSpinTimes(-1);
+        resultData = DrawPrize(spin);
         UpdateSpinTimes();
         mWheelAnimator.SetBool(SpinParameter, true);
         mWheelAnimator.SetInteger(ResultParameter, resultData.index);
         AudioManager.PlayAudio(AudioClipName.ClickSpin, isLoop: false);
+    }
+
+    /// <summary>A spin paid for: counts it, draws its prize by weight and keeps the prize owed in the place of the spin.</summary>
+    public static WheelData DrawPrize(OwedReward spin)
+    {
+        OwedRewards.Remove(spin);
+        var prize = ConfigManager.GetRandomWheelData();
+        if (SaveManager.LeftWheelSpinTimes > 0)
+        {
+            SaveManager.UpdateLeftWheelSpinTimes(-1);
+        }
+
+        OwedRewards.Add(OwedReward.Of(OwedKind.WheelPrize, prize.index));
         GameManager.RequestSave();
+        return prize;
     }
 
     public void OnCloseButton()
@@ -116,7 +130,7 @@ public sealed class WheelPanel : UIPanel
     {
         if (IsSpin || mWheelAnimator.GetBool(SpinParameter))
         {
-            RewardItemPanel.HandOut(resultData, mSpinButton.Node.WorldPosition);
+            RewardItemPanel.HandOutOwed(resultData, mSpinButton.Node.WorldPosition);
             GameManager.Instance?.SaveGame();
         }
     }

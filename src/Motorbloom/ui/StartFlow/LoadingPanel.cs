@@ -1,5 +1,6 @@
 using System.Collections;
 using Motorbloom.Core;
+using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
@@ -57,6 +58,8 @@ public sealed class LoadingPanel : UIPanel
         UIManager.ShowUIPanel(PanelName.GamePanel);
         UIManager.ShowUIPanel(PanelName.MenuPanel);
         CheckShowTermsOfUseTipPanel();
+        GameManager.TellOfLostGame();
+        OwedRewardHandOver.HandOver();
         GameManager.Instance?.CheckOffline();
     }
 
