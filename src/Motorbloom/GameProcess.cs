@@ -29,6 +29,7 @@ public static class GameProcess
         MessageDialogPanel.Reset();
         GameManager.ForgetCounters();
         Hand.Reset();
+        GamepadPlay.Reset();
     }
 
     /// <summary>Forgets everything, the loaded saved game included, as if the process had just started.</summary>

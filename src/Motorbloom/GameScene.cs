@@ -17,7 +17,7 @@ namespace Motorbloom;
 /// Puts the game together on a host's canvas: the motion systems, the balancing tables, the product
 /// settings, the sorting layers, the three panel layers (base under menu under pop-ups), the reward
 /// effects, the node of the sound sources, the advert service, the event reporter with its notice, the
-/// keyboard shortcuts, and last the game director, whose creation starts everything else.
+/// keyboard shortcuts and the gamepad's cursor, and last the game director, whose creation starts everything else.
 /// </summary>
 public static class GameScene
 {
@@ -52,6 +52,7 @@ public static class GameScene
         NoticeHelper.AddTo(canvas, assets);
         canvas.AddChild(new Node("Keyboard")).AddComponent<KeyboardShortcuts>();
         canvas.AddChild(new Node("PlayClock")).AddComponent<PlayClock>();
+        GamepadPlay.AddTo(canvas, assets);
 
         // Added last: its creation registers the layers filled in above.
         canvas.AddChild(director);

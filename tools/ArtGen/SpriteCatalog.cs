@@ -13,7 +13,7 @@ public static class SpriteCatalog
         .. CarCatalog.All.Select(d => new Sprite("Cars", $"Assets {d.Level}", CarPainter.Draw(d))),
         .. CarCatalog.All.Select(d => new Sprite("Cars", $"Driving {d.Level}", CarPainter.Draw(d, badge: false))),
         .. CarCatalog.All.Select(d => new Sprite("Cars", $"Badge {d.Level}", LevelBadge.Sprite(d))),
-        .. GiftBoxes.All(), .. CoinArt.All(), .. BoardArt.All(), .. TrackArt.All(), .. EffectArt.All(), .. RewardIcons.All(), .. AppIconArt.All(),
+        .. GiftBoxes.All(), .. CoinArt.All(), .. BoardArt.All(), .. TrackArt.All(), .. EffectArt.All(), .. RewardIcons.All(), .. AppIconArt.All(), .. GamepadArt.All(),
         .. HudIcons.All(), .. HudBars.All(),
         .. PanelArt.All(), .. TipArt.All(), .. WheelArt.All(), .. LoadingArt.All(), .. GuideArt.All(),
         .. TutorialArt.All(), .. SettingsArt.All(),

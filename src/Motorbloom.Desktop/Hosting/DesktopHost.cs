@@ -39,6 +39,9 @@ public sealed class DesktopHost : IDisposable
 
     private const float LargestText = 100;
 
+    /// <summary>The smallest window the game supports: a third of the canvas, where its smallest texts are still 10 pixels high.</summary>
+    private static readonly (int Width, int Height) SmallestWindow = (360, 640);
+
     private static readonly Platform.Rendering.Color Background = Platform.Rendering.Color.FromBytes(46, 38, 72);
 
     private readonly DesktopOptions options;
@@ -48,7 +51,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly Task<RaylibAudioBackend?> soundOpening;
     private readonly Task<RasterResult> icon;
-    private readonly WindowInput input = new();
+    private readonly WindowInput input;
     private readonly WindowLifecycle lifecycle = new();
     private readonly FrameLog frameLog = new();
 
@@ -65,7 +68,8 @@ public sealed class DesktopHost : IDisposable
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options.WindowWidth, options.WindowHeight);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(SmallestWindow.Width, SmallestWindow.Height);
+        input = new WindowInput(QuickClickMemory.Attach(SmallestWindow.Width, SmallestWindow.Height));
         Raylib.SetTargetFPS(FocusedFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
 
@@ -82,6 +86,7 @@ public sealed class DesktopHost : IDisposable
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
         game.TextMeasurer = texts;
+        game.Gamepad = new WindowGamepad();
         Log.Info($"Rasterised pictures are kept in {cache.Folder}.");
     }
 

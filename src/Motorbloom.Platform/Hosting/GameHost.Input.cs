@@ -22,6 +22,7 @@ public sealed partial class GameHost
     private Node? pressTarget;
     private Node? clickTarget;
     private Node? dragTarget;
+    private double lastTouchTime = double.NegativeInfinity;
 
     /// <summary>The named sorting layers of this scene, in draw order.</summary>
     public SortingLayers SortingLayers { get; } = new();
@@ -31,6 +32,9 @@ public sealed partial class GameHost
 
     /// <summary>True while the pointer (the primary mouse button or a touch) is held down.</summary>
     public bool IsPointerDown { get; private set; }
+
+    /// <summary>Seconds of play since the pointer last went down, moved while held or came up; infinite before the first touch.</summary>
+    public double SecondsSinceTouch => IsPointerDown ? 0.0 : Time.TotalTime - lastTouchTime;
 
     /// <summary>Presses the pointer at a canvas point.</summary>
     public void PointerDown(float x, float y)
@@ -43,6 +47,7 @@ public sealed partial class GameHost
         var position = new Vector2(x, y);
         MovePointer(position);
         IsPointerDown = true;
+        lastTouchTime = Time.TotalTime;
         pointer.PressPosition = position;
         pointer.Hit = HitTest(position);
         pressTarget = NearestWith<IPointerDownHandler>(pointer.Hit);
@@ -75,6 +80,7 @@ public sealed partial class GameHost
 
         MovePointer(new Vector2(x, y));
         IsPointerDown = false;
+        lastTouchTime = Time.TotalTime;
         pointer.Hit = HitTest(pointer.Position);
         var released = pressTarget;
         var pressedClick = clickTarget;

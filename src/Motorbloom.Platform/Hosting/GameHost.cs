@@ -96,6 +96,7 @@ public sealed partial class GameHost
     {
         Time.Advance(float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f);
         TakePendingKeys();
+        ReadGamepad();
         RunPendingStarts();
         var count = updating.Count;
         for (var i = 0; i < count; i++)

@@ -8,4 +8,6 @@ public enum Key
     B,
     Left,
     Right,
+    Tab,
+    Enter,
 }

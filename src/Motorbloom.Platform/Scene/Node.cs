@@ -173,6 +173,20 @@ public sealed partial class Node
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
+    /// <summary>Whether this node is <paramref name="ancestor"/> or lies anywhere below it.</summary>
+    public bool IsWithin(Node ancestor)
+    {
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            if (node == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Finds a descendant by a name or a path of names separated by '/' ("Top/CashCount"): each step
     /// looks among the direct children only, first match wins. Null when there is none.

@@ -2,6 +2,7 @@ using System.Collections;
 using Motorbloom.Core;
 using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Animation;
+using Motorbloom.Platform.Input;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
@@ -13,11 +14,13 @@ namespace Motorbloom.Board;
 /// The rocket that flies over the play field now and then with a prize. Its flight is an animation
 /// of its own (<c>Animations/RocketFlight.json</c>) that, at the start of every pass, draws the next
 /// prize (<see cref="UpdateRocketBonus"/>) and lets the rocket show if it may
-/// (<see cref="CheckShowRocket"/>). A tap pays a free prize at once, or opens the rocket prize panel
-/// for a video prize. After a prize has been taken the rocket stays hidden for
-/// <see cref="waitShowTime"/> seconds, and it never shows before the tutorial is finished.
+/// (<see cref="CheckShowRocket"/>): only when the player can be interrupted. A tap pays a free prize at
+/// once, or opens the rocket prize panel for a video prize. The tap counts when the pointer goes down on
+/// the rocket: it flies on while the button is held, so the release often lands beside it. After a prize
+/// has been taken the rocket stays hidden for the pacing's rocket wait, and it never shows before the
+/// tutorial is finished. The flight stands still while a dialog covers the board.
 /// </summary>
-public sealed class Rocket : Component
+public sealed class Rocket : Component, IPointerDownHandler
 {
     public const string WAIT_AND_SHOW_ROCKET_TAG = "WaitAndShowRocket";
 
@@ -39,13 +42,15 @@ public sealed class Rocket : Component
     public Node mVideoMark = null!;
 
     /// <summary>Seconds the rocket stays hidden after <see cref="Hide"/>.</summary>
-    public float waitShowTime = 30f;
+    public float waitShowTime = GameSettings.Current.Pacing.RocketWaitSeconds;
 
     /// <summary>The prize the rocket carries now.</summary>
     public RocketBonusData rocketBonusData = new();
 
     /// <summary>Whether the rocket may show at its next pass.</summary>
     public bool canShowRocket = true;
+
+    private Animator? flight;
 
     /// <summary>True while the rocket is visible and can be tapped.</summary>
     public bool IsShown => mCanvasGroup.Interactable;
@@ -63,7 +68,7 @@ public sealed class Rocket : Component
     /// <summary>Called by the flight at the start of a pass: the rocket shows when its wait is over.</summary>
     public void CheckShowRocket()
     {
-        if (canShowRocket)
+        if (canShowRocket && UIManager.CanInterruptPlayer)
         {
             SetShown(true);
         }
@@ -109,11 +114,37 @@ public sealed class Rocket : Component
         AudioManager.PlayAudio(AudioClipName.BalloonClick, isLoop: false);
     }
 
+    /// <summary>A press on the shown rocket is its tap; the click of the same press, at the release, is not another.</summary>
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (!IsShown || !mRocketButton.IsInteractable)
+        {
+            return;
+        }
+
+        mRocketButton.Invoke();
+        mRocketButton.Interactable = false;
+    }
+
+    protected override void Update()
+    {
+        if (Host is { } host && !host.IsPointerDown)
+        {
+            mRocketButton.Interactable = true;
+        }
+
+        if (flight is not null)
+        {
+            flight.Speed = UIManager.IsDialogOpen ? 0f : 1f;
+        }
+    }
+
     protected override void Awake()
     {
         WidgetBinder.Bind(this);
         InitButton();
-        if (Node.GetComponent<Animator>() is { } flight)
+        flight = Node.GetComponent<Animator>();
+        if (flight is not null)
         {
             flight.AddEventHandler(nameof(UpdateRocketBonus), UpdateRocketBonus);
             flight.AddEventHandler(nameof(CheckShowRocket), CheckShowRocket);

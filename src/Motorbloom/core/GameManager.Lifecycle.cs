@@ -111,6 +111,7 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
+        UIManager.ShowWaitingPanelWhenFree();
         if (writing is { IsCompleted: true } written)
         {
             writing = null;

@@ -7,7 +7,9 @@ using Motorbloom.UI;
 namespace Motorbloom.Core;
 
 // Pacing of the step-box and new-stage pop-ups: after a short while of play, and once the player
-// has made enough steps (bought, tapped, merged, sent a car driving), the next of the two is queued.
+// has made enough steps (bought, tapped, merged, sent a car driving), the next of the two is queued;
+// the queue shows it once the player can be interrupted. The waits and targets are product settings
+// (GameSettings.Pacing).
 public sealed partial class GameManager
 {
     /// <summary>The tag of the pacing routine.</summary>
@@ -40,17 +42,24 @@ public sealed partial class GameManager
 
     private IEnumerator PaceStepBoxAndNewStage()
     {
-        // The waits are made once and kept for every round of the run.
+        // The waits are made once and kept for every round of the run. A round begins once the last
+        // pop-up has been shown and closed: one waiting in the queue for the player to be free counts as open.
         var steps = 0;
-        var noPopUp = new WaitUntil(() => !IsShowingPopPanel());
+        var noPopUp = new WaitUntil(() => !IsShowingPopPanel() && UIManager.WaitingPanels.Count == 0);
         var nextStep = new WaitUntil(() => stepCounter != steps);
         var pause = new WaitForSeconds(0f);
         while (true)
         {
             yield return noPopUp;
+            var pacing = GameSettings.Current.Pacing;
+            if (!pacing.Enabled)
+            {
+                yield break;
+            }
+
             var random = GameServices.Random;
-            pause.Seconds = random.Range(10f, 13f);
-            var stepTarget = random.Range(7, 11);
+            pause.Seconds = random.Range(pacing.FirstWaitMinSeconds, pacing.FirstWaitMaxSeconds);
+            var stepTarget = random.Range(pacing.StepTargetMin, pacing.StepTargetMax + 1);
             yield return pause;
             if (stepCounter > stepTarget)
             {
@@ -58,7 +67,7 @@ public sealed partial class GameManager
                 continue;
             }
 
-            pause.Seconds = random.Range(9f, 13f);
+            pause.Seconds = random.Range(pacing.SecondWaitMinSeconds, pacing.SecondWaitMaxSeconds);
             yield return pause;
             steps = stepCounter;
             yield return nextStep;

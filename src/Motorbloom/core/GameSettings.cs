@@ -6,7 +6,7 @@ namespace Motorbloom.Core;
 /// <summary>
 /// The product's settings, read from the asset "Datas/settings/GameSettings.json": where players write
 /// for help, the store page, how often a running game is saved, the advert network and the report
-/// servers. A missing or unreadable asset, or a value out of range, gets one log line and the built-in value.
+/// servers, the pacing of the pop-ups. A missing or unreadable asset, or a value out of range, gets one log line and the built-in value.
 /// </summary>
 public sealed partial record GameSettings
 {
@@ -41,7 +41,7 @@ public sealed partial record GameSettings
     /// <summary>These settings with a valid autosave interval: a value that is not a positive number is replaced.</summary>
     public GameSettings WithAutosaveSeconds(float seconds) => (this with { AutosaveSeconds = seconds }).Checked();
 
-    private GameSettings Checked() => WithCheckedAutosave().WithCheckedAdverts().WithCheckedReportServers();
+    private GameSettings Checked() => WithCheckedAutosave().WithCheckedAdverts().WithCheckedReportServers().WithCheckedPacing();
 
     private GameSettings WithCheckedAutosave()
     {

@@ -18,8 +18,6 @@ public sealed class KeyboardShortcuts : Component
 {
     private static readonly Key[] BoardKeys = [Key.Space, Key.B, Key.Left, Key.Right];
 
-    private readonly List<IEscapeTarget> found = new();
-
     protected override void Update()
     {
         if (Host is not { } host || !AnyKey(host))
@@ -27,7 +25,7 @@ public sealed class KeyboardShortcuts : Component
             return;
         }
 
-        var topmost = Topmost(host.Root);
+        var topmost = UIManager.TopmostDialog();
         if (host.WasKeyPressed(Key.Escape))
         {
             topmost?.EscapeButton?.Invoke();
@@ -78,34 +76,5 @@ public sealed class KeyboardShortcuts : Component
         {
             button.Invoke();
         }
-    }
-
-    /// <summary>
-    /// What is drawn on top and answers Esc: the last of the canvas's children that shows one (the
-    /// whole-window breaks and the interstitial's countdown lie above the pop-up layer), passing over
-    /// tips that leave by themselves; within the pop-up layer, its topmost panel.
-    /// </summary>
-    private IEscapeTarget? Topmost(Node canvas)
-    {
-        for (var i = canvas.ChildCount - 1; i >= 0; i--)
-        {
-            var layer = canvas.GetChild(i);
-            if (layer == UIManager.MenuRoot || layer == UIManager.BaseRoot || !layer.ActiveSelf)
-            {
-                continue;
-            }
-
-            for (var j = layer.ChildCount - 1; j >= 0; j--)
-            {
-                found.Clear();
-                layer.GetChild(j).GetComponentsInChildren(found);
-                if (found.Count > 0 && !found[0].LeavesByItself)
-                {
-                    return found[0];
-                }
-            }
-        }
-
-        return null;
     }
 }

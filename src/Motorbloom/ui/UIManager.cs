@@ -2,6 +2,7 @@ using Motorbloom.Core;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Hosting;
 using Motorbloom.Platform.Layout;
+using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 
@@ -10,7 +11,7 @@ namespace Motorbloom.UI;
 /// <summary>
 /// Creates every panel the first time it is asked for, keeps it for the rest of the run, shows and hides
 /// it on its layer (base: the board, menu: the HUD, pop: every dialog), and queues the dialogs that must
-/// wait until no pop-up is open. A panel is the root node of its layout; its controller is the
+/// wait until the player can be interrupted (see <see cref="CanInterruptPlayer"/>). A panel is the root node of its layout; its controller is the
 /// <see cref="UIPanel"/> component on that node. Inside a layer the last child draws on top.
 /// </summary>
 public static class UIManager
@@ -23,6 +24,7 @@ public static class UIManager
     private static readonly Dictionary<PanelName, PanelObj_Type> LoadedPanelConfigDic = new();
     private static readonly List<PanelName> needShowPanels = new();
     private static readonly HashSet<PanelName> creating = new();
+    private static readonly List<IEscapeTarget> found = new();
 
     public static Node? BaseRoot { get; private set; }
 
@@ -85,8 +87,8 @@ public static class UIManager
     }
 
     /// <summary>
-    /// Hides a panel that this manager created (its hide-time clean-up runs); then, when no pop-up is left
-    /// visible, shows the first queued panel. The queue is checked even for an object the manager does not know.
+    /// Hides a panel that this manager created (its hide-time clean-up runs); then, when the player can be
+    /// interrupted, shows the first queued panel. The queue is checked even for an object the manager does not know.
     /// </summary>
     public static void HideUIPanel(Node panel)
     {
@@ -95,10 +97,7 @@ public static class UIManager
             panel.SetActive(false);
         }
 
-        if (!IsShowingPopPanel())
-        {
-            ShowLeftPopPanel();
-        }
+        ShowWaitingPanelWhenFree();
     }
 
     /// <summary>Hides a panel by name; unlike hiding by object this does not look at the queue.</summary>
@@ -143,7 +142,7 @@ public static class UIManager
         }
     }
 
-    /// <summary>Queues a pop-up panel (once) and shows the first queued one when no pop-up is visible.</summary>
+    /// <summary>Queues a pop-up panel (once); the first queued one shows as soon as the player can be interrupted.</summary>
     public static void AddNeedShowPanel(PanelName name)
     {
         if (!needShowPanels.Contains(name))
@@ -151,14 +150,68 @@ public static class UIManager
             needShowPanels.Add(name);
         }
 
-        if (!IsShowingPopPanel())
+        ShowWaitingPanelWhenFree();
+    }
+
+    /// <summary>Shows the first queued panel when the player can be interrupted; the director asks every frame.</summary>
+    public static void ShowWaitingPanelWhenFree()
+    {
+        if (needShowPanels.Count > 0 && CanInterruptPlayer)
         {
             ShowLeftPopPanel();
         }
     }
 
+    /// <summary>
+    /// The rule for everything that comes up unasked (queued dialogs, the rocket, toasts): no pointer is down,
+    /// the player has left the screen alone for the pacing's idle moment, and nothing covers the board
+    /// (see <see cref="IsDialogOpen"/>).
+    /// </summary>
+    public static bool CanInterruptPlayer =>
+        (GameHost.Current is not { } host || host.SecondsSinceTouch >= GameSettings.Current.Pacing.IdleSeconds) && !IsDialogOpen;
+
+    /// <summary>A routine's wait until <see cref="CanInterruptPlayer"/> holds.</summary>
+    public static WaitUntil UntilPlayerCanBeInterrupted() => new(static () => CanInterruptPlayer);
+
+    /// <summary>True while something covers the board: a pop-up (a passing tip included), a break or the countdown before one.</summary>
+    public static bool IsDialogOpen => IsShowingPopPanel() || TopmostDialog() is not null;
+
+    /// <summary>
+    /// What is drawn on top and answers Esc: the last of the canvas's children that shows one (the
+    /// whole-window breaks and the interstitial's countdown lie above the pop-up layer), passing over
+    /// tips that leave by themselves; within the pop-up layer, its topmost panel. None on the bare board.
+    /// </summary>
+    public static IEscapeTarget? TopmostDialog()
+    {
+        if (PopRoot?.Parent is not { } canvas)
+        {
+            return null;
+        }
+
+        for (var i = canvas.ChildCount - 1; i >= 0; i--)
+        {
+            var layer = canvas.GetChild(i);
+            if (layer == MenuRoot || layer == BaseRoot || !layer.ActiveSelf)
+            {
+                continue;
+            }
+
+            for (var j = layer.ChildCount - 1; j >= 0; j--)
+            {
+                found.Clear();
+                layer.GetChild(j).GetComponentsInChildren(found);
+                if (found.Count > 0 && !found[0].LeavesByItself)
+                {
+                    return found[0];
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Shows the first queued panel, if any, and takes it off the queue.</summary>
-    public static void ShowLeftPopPanel()
+    private static void ShowLeftPopPanel()
     {
         if (needShowPanels.Count == 0)
         {

@@ -109,6 +109,12 @@ public abstract class UIPanel : Component, IEscapeTarget
 
     protected sealed override void OnEnable()
     {
+        // A dialog that opens and closes by its animation does both quicker with reduced motion (tips and countdowns keep their time).
+        if (Node.GetComponent<Animator>() is { } animator && animator.Controller?.FindParameter(CloseParameter) is >= 0)
+        {
+            animator.Speed = ReducedMotion.IsOn ? ReducedMotion.PanelSpeedUp : 1f;
+        }
+
         if (stilledGroup is not null)
         {
             stilledGroup.Interactable = true;

@@ -34,11 +34,11 @@ public sealed class GameWindow
     /// <summary>The screenshots of the last run, for people to look at.</summary>
     public static string ShotFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots")).FullName;
 
-    /// <summary>Presses and releases the left button at a canvas point, held for a few frames as a finger is.</summary>
+    /// <summary>Clicks the left button at a canvas point as quickly as a touchpad tap: press and release often fall in one frame.</summary>
     public void Click(Vector2 canvasPoint)
     {
         var point = ToWindow(canvasPoint);
-        XDoTool("mousemove", "--window", id, Pixels(point.X), Pixels(point.Y), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        XDoTool("mousemove", "--window", id, Pixels(point.X), Pixels(point.Y), "click", "1");
     }
 
     /// <summary>Presses at one canvas point, moves to another over a third of a second and releases there.</summary>

@@ -52,6 +52,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         window.Drag(Land0, Land1);
         Thread.Sleep(1200);
         var merged = window.Screenshot("loop-4-merged.png");
+        Thread.Sleep(1000); // the celebration comes once the board has been left alone for a moment
         window.Click(NewCarLater); // the first level-2 car is a new car: its celebration comes up over the board
         Thread.Sleep(600);
 

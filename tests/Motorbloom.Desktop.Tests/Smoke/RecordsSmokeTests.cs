@@ -20,11 +20,11 @@ public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposabl
     // statistics' achievements button, the tall dialogs' title and close button
     private static readonly Vector2 Centre = new(540, 960);
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
-    private static readonly Vector2 StatisticsButton = Centre + new Vector2(-160, 620);
-    private static readonly Vector2 AchievementsButton = Centre + new Vector2(0, 590);
+    private static readonly Vector2 StatisticsButton = Centre + new Vector2(-160, 555);
+    private static readonly Vector2 AchievementsButton = Centre + new Vector2(0, 606);
     private static readonly Vector2 CloseButton = Centre + new Vector2(418, -688);
     private static readonly Vector2 Title = Centre + new Vector2(0, -650);
-    private static readonly Vector2 SettingsTitle = Centre + new Vector2(0, -684);
+    private static readonly Vector2 SettingsTitle = Centre + new Vector2(0, -632);
     private static readonly Vector2 TitleSize = new(400, 70);
     private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(1200);
 

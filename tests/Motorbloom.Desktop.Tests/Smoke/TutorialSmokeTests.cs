@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Platform.Services;
+using Motorbloom.UI;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -31,9 +32,10 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 NewCarLater = Centre + new Vector2(-240, 460);
     private static readonly Vector2 PacingDialogClose = Centre + new Vector2(330, -420); // the step box's, the new stage's
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
-    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -400);
-    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -250);
-    private static readonly Vector2 NumbersRow = Centre + new Vector2(0, -100);
+    private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -475);
+    private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -325);
+    private static readonly Vector2 NumbersRow = Centre + new Vector2(0, -175);
+    private static readonly Vector2 MotionSwitch = Centre + new Vector2(0, -25);
     private const string PacingQueued = "Pacing: the ";
 
     private readonly string display;
@@ -84,7 +86,12 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Step(8, "tutorial-8-drive.png", () => window.Drag(Land1, Track));
         Step(9, "tutorial-9-call-back.png", () => window.Click(Land1));
         Step(10, "tutorial-10-shop-text.png", () => window.Click(Page));
-        Step(11, "tutorial-11-shop.png", () => UseTheDialog(ShopButton, "tutorial-11-upgrade.png", UpgradeButton, ShopClose));
+        Step(11, "tutorial-11-shop.png", () =>
+        {
+            UseTheDialog(ShopButton, "tutorial-11-upgrade.png", UpgradeButton, ShopClose);
+            Thread.Sleep(1500);
+            window.Drag(Land1, Track); // the car called back drives again before the speed-up, as the hand shows
+        });
         Step(12, "tutorial-12-speed-up-text.png", () => window.Click(Page));
         Step(13, "tutorial-13-speed-up.png", () => UseTheDialog(SpeedUpButton, "tutorial-13-pay.png", UseDiamondButton, SpeedUpClose));
         Step(14, "tutorial-14-last-text.png", () => window.Click(Page));
@@ -101,10 +108,13 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         window.Click(NumbersRow);
         Thread.Sleep(800);
         var scientific = window.Screenshot("settings-notation.png");
+        window.Click(MotionSwitch);
+        Thread.Sleep(800);
+        var calm = window.Screenshot("settings-reduced-motion.png");
 
         ScratchGame.Quit(game, display, window);
 
-        foreach (var (before, after) in shots.Zip(shots.Skip(1)).Append((shots[^1], switchedOff)).Append((switchedOff, scientific)))
+        foreach (var (before, after) in shots.Zip(shots.Skip(1)).Append((shots[^1], switchedOff)).Append((switchedOff, scientific)).Append((scientific, calm)))
         {
             Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
         }
@@ -117,6 +127,7 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought with diamonds should still run.");
         Assert.False(saved.settingData.isMusicOn || saved.settingData.isSoundOn);
         Assert.Equal(nameof(NumberNotation.Scientific), new FileKeyValueStore(scratch.Folder).GetString(NumberNotationSetting.StoreKey));
+        Assert.True(new FileKeyValueStore(scratch.Folder).GetString(ReducedMotion.StoreKey) == "1", "The reduced-motion switch should have been saved on.");
         Assert.Empty(scratch.Log.Problems());
     }
 

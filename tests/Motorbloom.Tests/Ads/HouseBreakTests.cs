@@ -123,7 +123,7 @@ public sealed class HouseBreakTests : AdFixture
         Press(PanelName.GameTipPanel, "ButtonTipButton");
         Press(PanelName.StepBoxPanel, "CloseButton");
         UIManager.AddNeedShowPanel(PanelName.NewStagePanel);
-        Play(0.5f);
+        PlayUntilIdle();
         Press(PanelName.NewStagePanel, "OkButton");
         Play(0.3f);
         Assert.False(Showing(PanelName.NewStagePanel));
@@ -153,7 +153,7 @@ public sealed class HouseBreakTests : AdFixture
     {
         Press(PanelName.StepBoxPanel, "GetButton");
         Play(house.Settings.VideoSeconds + 0.1f);
-        Press(Screen.mCloseButton.Node);
+        Host.KeyPress(Platform.Input.Key.Escape); // closed without a touch, so a pop-up may come up at once
         Play(Frame);
     }
 }

@@ -23,6 +23,7 @@ public sealed class MergeBoardTests : BoardFixture
         Assert.Equal(1, SaveManager.GetTaskByType(TaskType.MergeCar).doCount);
         Assert.Equal(1, GameManager.Instance!.stepCounter);
         Assert.Equal(5, SaveManager.HighestCarLevel);
+        PlayUntilIdle();
         Assert.True(UIManager.GetPanelByPanelName(PanelName.UnlockNewCarPanel)?.ActiveSelf);
     }
 
@@ -123,6 +124,7 @@ public sealed class MergeBoardTests : BoardFixture
         Assert.Equal(Enumerable.Range(0, 10), Board.mLands.Select(l => l.mLandIndex));
         Assert.True(Board.mHoriCars[2].ActiveSelf);
         Assert.Equal("/6", Board.mDrivingCarMaxCount.Content);
+        PlayUntilIdle();
         Assert.True(UIManager.GetPanelByPanelName(PanelName.LevelUpPanel)?.ActiveSelf);
     }
 

@@ -102,6 +102,53 @@ public sealed class PacingTests : RunningGameFixture
         Assert.Equal([PanelName.StepBoxPanel, PanelName.NewStagePanel, PanelName.StepBoxPanel], queued);
     }
 
+    [Fact]
+    public void A_pacing_dialog_due_during_a_drag_waits_until_the_car_is_dropped_and_the_board_left_alone()
+    {
+        Random.QueueFloats(10f).QueueInts(7);
+        var saved = AcceptedGame();
+        saved.gameData.landConfigs = [new LandConfig { landIndex = 0, parkingObjType = ParkingObjType.Car, carLevel = 1 }];
+        Launch(saved);
+        PlayUntilLoaded();
+        Steps(8);
+        Play(9f);
+
+        var board = UIManager.GetPanel<Motorbloom.Board.GamePanel>(PanelName.GamePanel)!;
+        var from = board.FindLand(0)!.Node.WorldPosition;
+        var to = board.FindLand(1)!.Node.WorldPosition;
+        Host.PointerDown(from.X, from.Y);
+        for (var i = 1; i <= 120; i++)
+        {
+            var point = System.Numerics.Vector2.Lerp(from, to, i / 120f);
+            Host.PointerMove(point.X, point.Y);
+            Host.Step(Frame); // the pacing's wait ends during this drag
+        }
+
+        Assert.True(UIManager.IsPanelWaitingToShow(PanelName.StepBoxPanel));
+        Assert.False(Showing(PanelName.StepBoxPanel));
+        Assert.True(board.IsDraggingCar);
+
+        Host.PointerUp(to.X, to.Y);
+        Play(1f);
+        Assert.Equal(1, board.FindLand(1)!.mCarLevel); // the drop went where the player let go
+        Assert.False(Showing(PanelName.StepBoxPanel));
+
+        Play(GameSettings.Current.Pacing.IdleSeconds);
+        Assert.True(Showing(PanelName.StepBoxPanel));
+    }
+
+    [Fact]
+    public void With_the_pacing_turned_off_no_pacing_dialog_comes()
+    {
+        Launch(AcceptedGame(), new GameSettings { Pacing = new PacingSettings { Enabled = false } });
+        PlayUntilLoaded();
+
+        Steps(20);
+        Play(60f);
+
+        Assert.Equal(0, Director.showTimes);
+    }
+
     private void Steps(int count)
     {
         for (var i = 0; i < count; i++)

@@ -101,6 +101,9 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
     /// <summary>Plays frames of 1/60 s (the clock of the world stands still unless a test moves it).</summary>
     protected void Play(float seconds) => Host.RunFor(seconds, Frame);
 
+    /// <summary>Leaves the screen alone for the idle moment, after which a queued pop-up comes up.</summary>
+    protected void PlayUntilIdle() => Play(GameSettings.Current.Pacing.IdleSeconds + (2 * Frame));
+
     /// <summary>Plays until the loading screen has gone and nothing covers the board.</summary>
     protected void PlayUntilLoaded()
     {

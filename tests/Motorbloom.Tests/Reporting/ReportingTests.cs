@@ -77,7 +77,7 @@ public sealed class ReportingTests : RunningGameFixture, IDisposable
         for (var reward = 0; reward < 2; reward++)
         {
             UIManager.AddNeedShowPanel(PanelName.StepBoxPanel);
-            Play(0.4f);
+            PlayUntilIdle();
             Press(PanelName.StepBoxPanel, "GetButton");
             Ads.RaiseRewardedVideoClosed();
             Play(0.4f);

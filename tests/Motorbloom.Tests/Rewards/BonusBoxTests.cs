@@ -29,9 +29,16 @@ public sealed class BonusBoxTests : RewardFixture
         Assert.Equal(("30:00", 1f), (box.mTime.Content, box.mTimeFill.FillAmount));
         Assert.True(Showing(PanelName.TimeBoxPanel));
 
+        // full: the claim is greyed, says so and takes no press
+        Assert.Equal((TimeBoxPanel.FullText, false), (box.mClaimMinutes.Content, box.mClaimButton.Interactable));
+        Press(PanelName.TimeBoxPanel, "ClaimButton");
+        Play(0.5f);
+        Assert.Equal(1, Ads.RewardedVideosShown);
+
         Clock.Advance(new TimeSpan(0, 12, 34));
         Play(Frame);
         Assert.Equal("17:26", box.mTime.Content);
+        Assert.Equal(("+30 min", true), (box.mClaimMinutes.Content, box.mClaimButton.Interactable));
         Assert.Equal(Start + TimeSpan.FromMinutes(30), Stored.userData.TripleProfitTime);
     }
 

@@ -28,6 +28,7 @@ public sealed class CelebrationTests : RewardFixture
     private void Merge()
     {
         Host.Drag(Board.FindLand(0)!.Node.WorldPosition, Board.FindLand(1)!.Node.WorldPosition);
+        PlayUntilIdle(); // the celebration waits for the player to leave the board alone
         Play(1f);
     }
 
@@ -60,6 +61,7 @@ public sealed class CelebrationTests : RewardFixture
         Assert.False(Showing(PanelName.LevelUpPanel));
 
         // the new car of the same merge waited for its turn
+        PlayUntilIdle();
         Assert.True(Showing(PanelName.UnlockNewCarPanel));
     }
 

@@ -62,9 +62,9 @@ public sealed class LongPlayTests : RewardFixture
             }
         }
 
-        if (UIManager.IsShowingPopPanel())
+        if (UIManager.IsShowingPopPanel() || UIManager.WaitingPanels.Count > 0)
         {
-            return; // a tip; it goes by itself
+            return; // a tip, which goes by itself, or a pop-up that waits for the player to pause
         }
 
         // the rocket is tapped once a flight (a video prize it keeps after its panel is closed)

@@ -1,5 +1,6 @@
 using Motorbloom.Core;
 using Motorbloom.Features.Rewards;
+using Motorbloom.UI;
 
 namespace Motorbloom.Tests.Rewards;
 
@@ -65,7 +66,8 @@ public sealed class RocketTests : RewardFixture
         Assert.Equal(0, CashOfATap());
 
         SaveManager.SetGuideFinish();
-        Assert.True(PlayUntilRocketShows(15f));
+        UIManager.HideUIPanel(PanelName.GuidePanel); // the rocket stays away while a tutorial text covers the board
+        Assert.True(PlayUntilRocketShows(30f)); // the pass just after the tap is skipped: the player has only just touched the screen
     }
 
     [Fact]

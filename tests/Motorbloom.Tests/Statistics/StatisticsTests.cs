@@ -33,6 +33,9 @@ public sealed class StatisticsTests : RewardFixture
         Play(Frame);
     }
 
+    /// <summary>Leaves the screen alone long enough for what comes up unasked (a queued dialog, a toast) to come.</summary>
+    private void Pause() => Play(GameSettings.Current.Pacing.IdleSeconds + 0.5f);
+
     [Fact]
     public void A_merge_a_lap_and_the_offline_collection_each_count_once_and_are_kept_across_a_restart()
     {
@@ -86,14 +89,15 @@ public sealed class StatisticsTests : RewardFixture
         Open(TwoToMerge(highestCarLevel: 1, hoursAway: 0));
 
         Merge(0, 1);
+        Pause();
 
         Assert.True(Showing(PanelName.UnlockNewCarPanel), "The new car's dialog is up.");
         Assert.Equal(["Merges1"], Earned());
-        Play(1f);
+        Pause();
         Assert.False(Showing(PanelName.AchievementToastPanel), "The toast does not come over the dialog.");
 
         Press(PanelName.UnlockNewCarPanel, "CloseButton");
-        Play(1f);
+        Pause();
 
         Assert.True(Showing(PanelName.AchievementToastPanel));
         Assert.Equal("First merge", Panel<AchievementToastPanel>(PanelName.AchievementToastPanel).mTitle.Content);
@@ -135,7 +139,7 @@ public sealed class StatisticsTests : RewardFixture
         Assert.False(Showing(PanelName.AchievementToastPanel));
 
         Merge(0, 1);
-        Play(1f);
+        Pause();
 
         Assert.Equal("First merge", Panel<AchievementToastPanel>(PanelName.AchievementToastPanel).mTitle.Content);
     }

@@ -27,7 +27,8 @@ public abstract class TutorialFixture : RunningGameFixture
     /// <summary>A game started for the first time: the terms accepted and the help page closed, as the player does.</summary>
     protected void StartNewPlayer()
     {
-        Launch();
+        // The pacing's pop-ups have tests of their own; here they would come whenever a test pauses.
+        Launch(settings: new GameSettings { Pacing = new PacingSettings { Enabled = false } });
         PlayUntilLoaded();
         Press(PanelName.TermsOfUseTipPanel, "AcceptButton");
         Press(PanelName.HelpPanel, "CloseButton");
@@ -113,6 +114,16 @@ public abstract class TutorialFixture : RunningGameFixture
         FollowTheHand();
         FollowTheHand();
         Press(PanelName.ShopPanel, "CloseButton");
+    }
+
+    /// <summary>Steps 5 to 12: the merge, the drive and the call back, the shop, the car sent driving again and the speed-up text.</summary>
+    protected void PlayFromTheMergeToTheSpeedUpText()
+    {
+        MergeAsTheHandShows();
+        DriveAndCallBackAsTheHandShows();
+        UseTheShopAsTheHandShows();
+        FollowTheHand();
+        TapTheText(12);
     }
 
     protected static Land[] Lands => [.. Board.mLands];

@@ -57,6 +57,10 @@ public sealed class TutorialTests : TutorialFixture
         Assert.False(HandShown);
         Assert.Equal(1, SaveManager.GetUpgradeCountByLevel(2));
 
+        // the car called home drives again, so that the speed-up pays
+        FollowTheHand();
+        Assert.Single(Lands, land => land.isOnTheEarth);
+
         // three diamonds, spent on a speed-up in the speed-up panel
         PlayUntil(() => TextShown, "the speed-up text");
         Assert.Equal(0, SaveManager.Diamond);
@@ -84,6 +88,48 @@ public sealed class TutorialTests : TutorialFixture
         Play(10f);
         Assert.True(SaveManager.IsGuideFinished);
         Assert.False(TextShown || HandShown);
+    }
+
+    [Fact]
+    public void On_a_board_full_of_gift_boxes_the_hand_first_makes_room_and_the_tutorial_still_buys_and_ends()
+    {
+        StartNewPlayer();
+        var level = 0;
+        foreach (var land in Lands.Where(land => land.mObjType == ParkingObjType.Null))
+        {
+            land.InitLand(ParkingObjType.Gift, land.mLandIndex, 1 + (level++ % 3), false);
+        }
+
+        ReadTheFirstTexts();
+        var bought = SaveManager.GetCountByCarLevel(1);
+        for (var gesture = 0; ; gesture++)
+        {
+            Assert.True(gesture < 20, "The hand never got to the merge text.");
+            PlayUntil(() => HandShown || TextShown, "the hand or the merge text");
+            if (TextShown)
+            {
+                break;
+            }
+
+            FollowTheHand(); // open a box, merge two cars, then the quick buy
+            Play(GameSettings.Current.Pacing.IdleSeconds + 0.5f);
+            foreach (var celebration in new[] { PanelName.UnlockNewCarPanel, PanelName.LevelUpPanel })
+            {
+                if (Showing(celebration))
+                {
+                    Press(celebration, "CloseButton"); // a merge made a new car or a new player level
+                    Play(0.5f);
+                }
+            }
+        }
+
+        Assert.True(SaveManager.GetCountByCarLevel(1) > bought, "The tutorial's buy step bought nothing.");
+        PlayFromTheMergeToTheSpeedUpText();
+        FollowTheHand();
+        FollowTheHand();
+        Press(PanelName.SpeedUpPanel, "CloseButton");
+        TapTheText(14);
+        PlayUntil(() => SaveManager.IsGuideFinished, "the end of the tutorial");
     }
 
     [Fact]
@@ -147,10 +193,7 @@ public sealed class TutorialTests : TutorialFixture
         StartNewPlayer();
         ReadTheFirstTexts();
         BuyTwoCars();
-        MergeAsTheHandShows();
-        DriveAndCallBackAsTheHandShows();
-        UseTheShopAsTheHandShows();
-        TapTheText(12);
+        PlayFromTheMergeToTheSpeedUpText();
 
         FollowTheHand();
         Play(0.5f); // the panel has sprung open

@@ -64,8 +64,11 @@ public sealed class GameTipPanelTests : PanelSceneFixture
 
         Assert.Empty(ActiveStyles());
         Assert.Equal(-1, TipIndex);
-        Assert.Equal(["LevelUpPanel"], VisiblePanels(PopRoot));
         Assert.Contains(AudioManager.Sources, s => s.IsPlaying && s.Clip?.Name == nameof(AudioClipName.TapOnButton));
+        Assert.Empty(VisiblePanels(PopRoot)); // the pop-up waits for the player to leave the screen alone
+        Host.RunFor(GameSettings.Current.Pacing.IdleSeconds + 0.1f);
+        UIManager.ShowWaitingPanelWhenFree();
+        Assert.Equal(["LevelUpPanel"], VisiblePanels(PopRoot));
     }
 
     [Fact]

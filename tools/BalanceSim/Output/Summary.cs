@@ -57,7 +57,7 @@ public static class Summary
         foreach (var t in timelines)
         {
             var last = t.Last;
-            text.AppendLine($"- {t.Kind.Title()}: {t.Sessions} stretches, {last.PlaySeconds / 3600:F1} h of play; at the end car level {last.CarLevel}, player level {last.PlayerLevel}, {last.Diamonds} diamonds, {last.BreaksWatched} breaks watched, {last.CarsTrashed} cars thrown away, {t.Jams.Count} jams.");
+            text.AppendLine($"- {t.Kind.Title()}: {t.Sessions} stretches, {last.PlaySeconds / 3600:F1} h of play; at the end car level {last.CarLevel}, player level {last.PlayerLevel}, {last.Diamonds} diamonds, {last.BreaksWatched} breaks watched, {last.CarsTrashed} cars thrown away, {t.Jams.Count} jams; {t.PacingDialogs} pacing dialogs (step box, new stage), {t.PacingDialogsPerHour:F1} an hour of play.");
         }
 
         return text.ToString();

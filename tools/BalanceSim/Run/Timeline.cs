@@ -3,6 +3,7 @@ using Motorbloom.BalanceSim.Policy;
 using Motorbloom.Core;
 using Motorbloom.Features.Achievements;
 using Motorbloom.Features.Statistics;
+using Motorbloom.UI;
 
 namespace Motorbloom.BalanceSim.Run;
 
@@ -59,6 +60,7 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
 
     private double nextSample;
     private double? jamStart;
+    private bool pacingDialogShown;
 
     public PlayerKind Kind { get; } = kind;
 
@@ -81,6 +83,12 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
 
     public int Sessions { get; private set; }
 
+    /// <summary>The step boxes and new-stage dialogs the player met (each counted when it comes up).</summary>
+    public int PacingDialogs { get; private set; }
+
+    /// <summary>Pacing dialogs met per hour of play.</summary>
+    public double PacingDialogsPerHour => Last.PlaySeconds > 0 ? PacingDialogs / (Last.PlaySeconds / 3600) : 0;
+
     public Sample Last => Samples[^1];
 
     /// <summary>A stretch of play begins: the first sample of it.</summary>
@@ -102,6 +110,13 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
     public void Observe(Player player)
     {
         var now = player.Game.PlaySeconds;
+        var pacingShown = IsShowing(PanelName.StepBoxPanel) || IsShowing(PanelName.NewStagePanel);
+        if (pacingShown && !pacingDialogShown)
+        {
+            PacingDialogs++;
+        }
+
+        pacingDialogShown = pacingShown;
         var changed = Note(CarLevels, SaveManager.HighestCarLevel, player) | Note(PlayerLevels, SaveManager.Level, player);
         NoteAchievements(player);
         if (player.JammedSince is { } since)
@@ -118,6 +133,8 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
             Take(player, changed ? SampleReason.NewLevel : SampleReason.Tick);
         }
     }
+
+    private static bool IsShowing(PanelName panel) => UIManager.GetPanelByPanelName(panel) is { IsActiveInHierarchy: true };
 
     private bool Note(SortedDictionary<int, Reached> levels, int level, Player player)
     {

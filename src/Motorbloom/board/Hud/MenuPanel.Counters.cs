@@ -2,20 +2,31 @@ using System.Globalization;
 using System.Numerics;
 using Motorbloom.Core;
 using Motorbloom.Platform.Animation;
+using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
 namespace Motorbloom.Board;
 
-/// <summary>The HUD's resource counters: cash, diamonds, level and the experience bar, and their shake.</summary>
+/// <summary>
+/// The HUD's resource counters: cash, diamonds, level and the experience bar, and their shake (with
+/// reduced motion a tick instead: the figures light up gold for a moment, and nothing moves).
+/// </summary>
 public sealed partial class MenuPanel
 {
     private const float ShakeSeconds = 0.1f;
+
+    /// <summary>How long a counter's figures stay lit after a tick, long enough to be seen.</summary>
+    private const float TickSeconds = 0.3f;
+
+    private static readonly Color TickColor = Color.FromBytes(255, 210, 63);
 
     private readonly CashTextCache cashText = new();
 
     private double cashShakeEnd = -1;
     private double diamondShakeEnd = -1;
+    private Color cashRestColor = Color.White;
+    private Color diamondRestColor = Color.White;
 
     public Text mCashCount = null!;
     public Text mDiamondText = null!;
@@ -57,9 +68,9 @@ public sealed partial class MenuPanel
     /// <summary>Fills the experience bar; the image clamps a fill above 1.</summary>
     public void UpdateExp(float fill) => mExpFill.FillAmount = fill;
 
-    public void ShakeCashCount() => cashShakeEnd = Shake(mCashCountAnimator);
+    public void ShakeCashCount() => cashShakeEnd = Shake(mCashCountAnimator, mCashCount);
 
-    public void ShakeDiamond() => diamondShakeEnd = Shake(mDiamondAnimator);
+    public void ShakeDiamond() => diamondShakeEnd = Shake(mDiamondAnimator, mDiamondText);
 
     /// <summary>Where coin rewards fly to.</summary>
     public Vector2 GetCashCountPos() => mCashCount.Node.WorldPosition;
@@ -96,6 +107,7 @@ public sealed partial class MenuPanel
     /// <summary>Fills in the counters before the HUD's first frame (the level, experience and diamond sounds play once).</summary>
     protected override void Start()
     {
+        (cashRestColor, diamondRestColor) = (mCashCount.Color, mDiamondText.Color);
         UpdateCashText();
         menuDataController.UpdateExp(0, needUpdateUI: true);
         menuDataController.UpdateLevel(0, needUpdateUI: true);
@@ -105,22 +117,29 @@ public sealed partial class MenuPanel
     /// <summary>Each counter stops shaking a tenth of a second after the latest shake (every lap shakes the cash, so no timer object is made per call). Every frame.</summary>
     private void StopDueShakes()
     {
-        StopShakeWhenDue(ref cashShakeEnd, mCashCountAnimator);
-        StopShakeWhenDue(ref diamondShakeEnd, mDiamondAnimator);
+        StopShakeWhenDue(ref cashShakeEnd, mCashCountAnimator, mCashCount, cashRestColor);
+        StopShakeWhenDue(ref diamondShakeEnd, mDiamondAnimator, mDiamondText, diamondRestColor);
     }
 
-    private double Shake(Animator animator)
+    private double Shake(Animator animator, Text figures)
     {
+        if (ReducedMotion.IsOn)
+        {
+            figures.Color = TickColor;
+            return Time.TotalTime + TickSeconds;
+        }
+
         animator.SetBool("Shake", true);
         return Time.TotalTime + ShakeSeconds;
     }
 
-    private void StopShakeWhenDue(ref double end, Animator animator)
+    private void StopShakeWhenDue(ref double end, Animator animator, Text figures, Color restColor)
     {
         if (end >= 0 && Time.TotalTime >= end)
         {
             end = -1;
             animator.SetBool("Shake", false);
+            figures.Color = restColor;
         }
     }
 }

@@ -10,8 +10,8 @@ namespace Motorbloom.Features.Achievements;
 /// <summary>
 /// Which milestones the player has earned and when, kept for ever under its own key of the store. The
 /// statistics ask it to look after every event; a milestone reached is earned once, saved soon after, and
-/// its toast waits its turn: until no dialog is open or queued (so it never comes over one the player must
-/// answer), and not before the tutorial is over.
+/// its toast waits its turn: until the player can be interrupted and no dialog is queued (so it never comes
+/// over one the player must answer), and not before the tutorial is over.
 /// </summary>
 public static class AchievementBook
 {
@@ -123,15 +123,16 @@ public static class AchievementBook
     public static Achievement? TakeToast() => Toasts.TryDequeue(out var next) ? next : null;
 
     /// <summary>
-    /// Shows the toast when one waits, once the tutorial is over, while no pop-up is open or queued: it
-    /// never comes over a dialog, and a dialog that comes up while it shows covers it. Asked every frame.
+    /// Shows the toast when one waits, once the tutorial is over, when the player can be interrupted (no
+    /// dialog open, the screen left alone a moment) and no queued dialog goes first: it never comes over a
+    /// dialog, and a dialog that comes up while it shows covers it. Asked every frame.
     /// </summary>
     public static void OfferToast()
     {
         if (Toasts.Count == 0
             || !SaveManager.IsLoaded
             || !SaveManager.IsGuideFinished
-            || UIManager.IsShowingPopPanel()
+            || !UIManager.CanInterruptPlayer
             || UIManager.WaitingPanels.Count > 0
             || UIManager.GetPanelByPanelName(PanelName.AchievementToastPanel) is { ActiveSelf: true })
         {

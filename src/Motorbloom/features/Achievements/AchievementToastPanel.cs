@@ -29,6 +29,9 @@ public sealed class AchievementToastPanel : UIPanel
     public Image mIcon = null!;
     public Text mTitle = null!;
 
+    /// <summary>Seconds of each slide: shorter with reduced motion, as every dialog's opening is.</summary>
+    public static float Slide => ReducedMotion.IsOn ? SlideSeconds / ReducedMotion.PanelSpeedUp : SlideSeconds;
+
     /// <summary>The milestone on show; null between showings.</summary>
     public Achievement? Showing { get; private set; }
 
@@ -46,7 +49,7 @@ public sealed class AchievementToastPanel : UIPanel
         AudioManager.PlayAudio(AudioClipName.NoticeMissionCompleted, isLoop: false);
         mBanner.KillTweens();
         mBanner.Position = HiddenPosition;
-        mBanner.TweenMoveLocal(ShownPosition, SlideSeconds).SetEase(Ease.OutBack).OnComplete(Leave);
+        mBanner.TweenMoveLocal(ShownPosition, Slide).SetEase(Ease.OutBack).OnComplete(Leave);
     }
 
     protected override void OnHide()
@@ -56,5 +59,5 @@ public sealed class AchievementToastPanel : UIPanel
     }
 
     private void Leave() =>
-        mBanner.TweenMoveLocal(HiddenPosition, SlideSeconds).SetEase(Ease.InBack).SetDelay(StaySeconds).OnComplete(Hide);
+        mBanner.TweenMoveLocal(HiddenPosition, Slide).SetEase(Ease.InBack).SetDelay(StaySeconds).OnComplete(Hide);
 }

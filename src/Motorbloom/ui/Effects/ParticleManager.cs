@@ -7,7 +7,8 @@ namespace Motorbloom.UI;
 
 /// <summary>
 /// The reward effects: coins or diamonds that burst from a point and fly to their HUD counter, and
-/// the coin burst of a paid lap. Effects are pooled and reused once finished; none is destroyed.
+/// the coin burst of a paid lap. Effects are pooled and reused once finished; none is destroyed. With
+/// reduced motion nothing flies or bursts: the counter the reward goes to ticks once instead.
 /// </summary>
 public sealed class ParticleManager : Component
 {
@@ -36,6 +37,12 @@ public sealed class ParticleManager : Component
             return;
         }
 
+        if (ReducedMotion.IsOn)
+        {
+            hud.ShakeCashCount();
+            return;
+        }
+
         FreeEffect(mRewardCoinFXs, mRewardCoinFXObj).ShowItemExplosion(start, hud.GetCashCountPos(), count, Shakes(hud).Cash);
     }
 
@@ -47,12 +54,23 @@ public sealed class ParticleManager : Component
             return;
         }
 
+        if (ReducedMotion.IsOn)
+        {
+            hud.ShakeDiamond();
+            return;
+        }
+
         FreeEffect(mRewardDiamondFXs, mRewardDiamondFXObj).ShowItemExplosion(start, hud.GetDiamondPos(), count, Shakes(hud).Diamond);
     }
 
     /// <summary>A burst of coins at a point of the play field.</summary>
     public void ShowCoinExplosionParticle(Vector2 pos)
     {
+        if (ReducedMotion.IsOn)
+        {
+            return;
+        }
+
         ParticleEffect? burst = null;
         foreach (var pooled in mCoinExplosionParticles)
         {

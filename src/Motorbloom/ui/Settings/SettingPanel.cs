@@ -10,8 +10,9 @@ using Motorbloom.Platform.Widgets;
 namespace Motorbloom.UI;
 
 /// <summary>
-/// The settings: the music and sound switches, which act at once, how numbers are written, the ways to
-/// rate the game, write to us and read the terms of use, and the export and import of the saved game. The switches show the saved settings each time the panel
+/// The settings: the music, sound and reduced-motion switches, which act at once, how numbers are written,
+/// the ways to rate the game, write to us and read the terms of use, and the export and import of the saved
+/// game. The switches show the saved settings each time the panel
 /// opens; a press slides the knob across, turns the switch green or grey and is saved at once.
 /// </summary>
 public sealed partial class SettingPanel : UIPanel
@@ -27,6 +28,7 @@ public sealed partial class SettingPanel : UIPanel
     public Button mCloseButton = null!;
     public Button mMusicButton = null!;
     public Button mSoundButton = null!;
+    public Button mMotionButton = null!;
     public Button mRateUsButton = null!;
     public Button mContactUsButton = null!;
     public Button mTermsOfUseButton = null!;
@@ -43,8 +45,12 @@ public sealed partial class SettingPanel : UIPanel
     /// <summary>The knob of the sound switch.</summary>
     public Node mSoundBar = null!;
 
+    /// <summary>The knob of the reduced-motion switch.</summary>
+    public Node mMotionBar = null!;
+
     public Image mMusicBg = null!;
     public Image mSoundBg = null!;
+    public Image mMotionBg = null!;
 
     /// <summary>Where a knob sits within its switch: off, then on.</summary>
     public List<Vector2> BarLocalPos = new();
@@ -70,6 +76,17 @@ public sealed partial class SettingPanel : UIPanel
         GameManager.RequestSave();
     }
 
+    /// <summary>
+    /// Reduced motion is kept beside the saved game, under its own key, and written at once: a save asked
+    /// for writes only when the saved game's document changed, and this switch leaves it as it was.
+    /// </summary>
+    public void OnMotionButton()
+    {
+        ReducedMotion.Set(!ReducedMotion.IsOn);
+        UpdateButtonState(slide: true);
+        GameManager.Instance?.SaveGame();
+    }
+
     /// <summary>Writes every amount in the next notation from now on, the HUD's at once, and keeps the choice.</summary>
     public void OnNumbersButton()
     {
@@ -77,7 +94,7 @@ public sealed partial class SettingPanel : UIPanel
         ShowNotation();
         mNotationSample.Node.Pop();
         Panels.Hud?.RewriteAmounts();
-        GameManager.RequestSave();
+        GameManager.Instance?.SaveGame(); // kept under its own key, which a requested save does not write
     }
 
     public void OnRateUsButton() => UIManager.ShowUIPanel(PanelName.RateUsPanel);
@@ -94,6 +111,7 @@ public sealed partial class SettingPanel : UIPanel
         mCloseButton.AddClickEvent(OnCloseButton);
         mMusicButton.AddClickEvent(OnMusicButton);
         mSoundButton.AddClickEvent(OnSoundButton);
+        mMotionButton.AddClickEvent(OnMotionButton);
         mNumbersButton.AddClickEvent(OnNumbersButton);
         mRateUsButton.AddClickEvent(OnRateUsButton);
         mContactUsButton.AddClickEvent(OnContactUsButton);
@@ -117,6 +135,7 @@ public sealed partial class SettingPanel : UIPanel
     {
         Show(mSoundBar, mSoundBg, SaveManager.IsSoundOn, slide);
         Show(mMusicBar, mMusicBg, SaveManager.IsMusicOn, slide);
+        Show(mMotionBar, mMotionBg, ReducedMotion.IsOn, slide && !ReducedMotion.IsOn);
     }
 
     private void Show(Node knob, Image background, bool isOn, bool slide)

@@ -9,9 +9,9 @@ using Motorbloom.Platform.Widgets;
 namespace Motorbloom.UI;
 
 /// <summary>
-/// The loading screen: fills its bar for about a second and a half, then fades out while it opens
-/// the board, the HUD, the terms prompt of a player who has not accepted them yet, and the
-/// offline greeting.
+/// The loading screen: fills its bar for about a second and a half, then fades out over the board and
+/// the HUD it opens; once it has gone, the terms prompt of a player who has not accepted them yet and
+/// the offline greeting come up.
 /// </summary>
 public sealed class LoadingPanel : UIPanel
 {
@@ -57,10 +57,6 @@ public sealed class LoadingPanel : UIPanel
         mAnimator.SetBool("Hide", true);
         UIManager.ShowUIPanel(PanelName.GamePanel);
         UIManager.ShowUIPanel(PanelName.MenuPanel);
-        CheckShowTermsOfUseTipPanel();
-        GameManager.TellOfLostGame();
-        OwedRewardHandOver.HandOver();
-        GameManager.Instance?.CheckOffline();
     }
 
     /// <summary>Asks for the terms to be accepted, at every start until they are.</summary>
@@ -73,6 +69,17 @@ public sealed class LoadingPanel : UIPanel
         }
     }
 
-    /// <summary>The end of the hide animation: the loading screen goes away for the rest of the run.</summary>
-    public void OnHideAniEnd() => Hide();
+    /// <summary>
+    /// The end of the hide animation: the loading screen goes away for the rest of the run, and only then
+    /// the terms prompt, the word about a saved game that could not be read, the rewards still owed and the
+    /// offline greeting come up, so none of them fades in over the logo.
+    /// </summary>
+    public void OnHideAniEnd()
+    {
+        Hide();
+        CheckShowTermsOfUseTipPanel();
+        GameManager.TellOfLostGame();
+        OwedRewardHandOver.HandOver();
+        GameManager.Instance?.CheckOffline();
+    }
 }

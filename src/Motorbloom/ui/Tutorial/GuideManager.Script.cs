@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Hosting;
@@ -32,8 +33,7 @@ public sealed partial class GuideManager
         yield return noPopUp;
         yield return Wait.Until(() => currentContentStep == 4);
         yield return Wait.Seconds(1f);
-        CheckGuide(); // buy a car
-        yield return handHidden;
+        yield return BuyACar(handHidden);
         yield return Wait.Seconds(1f);
 
         currentContentStep = 5;
@@ -79,6 +79,7 @@ public sealed partial class GuideManager
         yield return noPopUp;
         yield return Wait.Seconds(1f);
 
+        yield return SendACarDriving(handHidden); // a speed-up with no car on the track would pay nothing
         currentContentStep = 12;
         CheckGuide(); // the speed-up
         yield return noPopUp;
@@ -119,6 +120,76 @@ public sealed partial class GuideManager
             yield return Wait.NextFrame;
         }
     }
+
+    /// <summary>
+    /// Step 4 until a car has been bought: on a full board the hand first makes room (see <see cref="MakeRoom"/>),
+    /// and a buy the board refuses all the same ("Not enough land!") makes room and asks again.
+    /// </summary>
+    private IEnumerator BuyACar(WaitUntil handHidden)
+    {
+        while (true)
+        {
+            yield return MakeRoom(handHidden);
+            var free = FreeLands();
+            CheckGuide(); // buy a car
+            yield return handHidden;
+            if (FreeLands() < free || GamePanel is null)
+            {
+                yield break;
+            }
+
+            yield return Wait.Seconds(1f);
+        }
+    }
+
+    /// <summary>
+    /// While no land is free, the hand shows how to free one: tap a box open, merge two cars of one level,
+    /// or, on a board of cars that all differ, drop the smallest into the trash.
+    /// </summary>
+    private IEnumerator MakeRoom(WaitUntil handHidden)
+    {
+        var noPopUp = Wait.Until(static () => !IsShowingPopPanel);
+        while (GamePanel is { } board && board.FindNullLand() is null)
+        {
+            yield return noPopUp; // the celebration of a merge first
+            var parked = board.mLands.Where(static land => land.mObjType == ParkingObjType.Car && !land.isOnTheEarth).OrderBy(static land => land.mCarLevel).ToList();
+            var pair = parked.Zip(parked.Skip(1)).FirstOrDefault(static p => p.First.mCarLevel == p.Second.mCarLevel && p.First.mCarLevel < GameManager.MAX_CAR_LEVEL);
+            if (board.mLands.FirstOrDefault(static land => land.mObjType is ParkingObjType.Gift or ParkingObjType.GiftShop or ParkingObjType.GiftBonus) is { } box)
+            {
+                ShowHand(HandType.Click, box.Node.WorldPosition);
+            }
+            else if (pair.First is not null)
+            {
+                ShowHand(HandType.Drag, pair.First.Node.WorldPosition, pair.Second.Node.WorldPosition);
+            }
+            else if (parked.Count > 0)
+            {
+                ShowHand(HandType.Drag, parked[0].Node.WorldPosition, board.mTrashTrans.WorldPosition);
+            }
+            else
+            {
+                yield break; // every car is out driving: a car called back frees nothing either
+            }
+
+            yield return handHidden;
+            yield return Wait.Seconds(0.5f);
+        }
+    }
+
+    /// <summary>When no car drives (the player called the only one home), the hand drags a parked car onto the track.</summary>
+    private IEnumerator SendACarDriving(WaitUntil handHidden)
+    {
+        if (GamePanel is not { } board || board.ActiveDrivingCarCount() > 0 || board.FindFirstCarPos() is var parked && parked == Vector2.Zero)
+        {
+            yield break;
+        }
+
+        ShowHand(HandType.Drag, parked, board.GetEarthPos());
+        yield return handHidden;
+        yield return Wait.Seconds(1f);
+    }
+
+    private int FreeLands() => GamePanel?.mLands.Count(static land => land.mObjType == ParkingObjType.Null) ?? 0;
 
     private static bool IsPanelShowing(PanelName panel) => UIManager.GetPanelByPanelName(panel) is { IsActiveInHierarchy: true };
 

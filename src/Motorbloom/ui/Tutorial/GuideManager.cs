@@ -50,8 +50,8 @@ public sealed partial class GuideManager : Component
     /// <summary>The board, once it has been shown.</summary>
     public GamePanel? GamePanel => Panels.Board;
 
-    /// <summary>Whether a dialog of the pop-up layer is showing.</summary>
-    public static bool IsShowingPopPanel => UIManager.IsShowingPopPanel();
+    /// <summary>Whether a dialog of the pop-up layer is showing, or one waits for its turn (a celebration of the last merge).</summary>
+    public static bool IsShowingPopPanel => UIManager.IsShowingPopPanel() || UIManager.WaitingPanels.Count > 0;
 
     /// <summary>Whether the hand is on the screen.</summary>
     public bool IsHandVisible => Hand.Node.ActiveSelf;

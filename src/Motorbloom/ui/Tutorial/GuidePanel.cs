@@ -26,12 +26,19 @@ public sealed class GuidePanel : UIPanel
     /// <summary>The animator's parameter of the closing animation, which ends with <see cref="OnHideAniEnd"/>.</summary>
     public const string HideParameter = "Hide";
 
+    public const string TapHint = "Tap to continue";
+
+    public const string PadHint = "A to continue";
+
     /// <summary>The last of the first texts, which the taps themselves advance.</summary>
     private const int LastTappedStep = 3;
 
     public Button mGuideButton = null!;
 
     public Text mContent = null!;
+
+    /// <summary>How to go on: a tap, or A while the gamepad plays.</summary>
+    public Text mTapHint = null!;
 
     public Animator mAnimator = null!;
 
@@ -98,4 +105,6 @@ public sealed class GuidePanel : UIPanel
     }
 
     protected override void OnShow() => UpdateContent();
+
+    protected override void Update() => mTapHint.Content = GamepadPlay.IsInUse ? PadHint : TapHint;
 }

@@ -40,6 +40,7 @@ public sealed class Hand : Component
 
     private Animator animator = null!;
     private CanvasGroup group = null!;
+    private Node picture = null!;
 
     /// <summary>Shows the hand anew (a hand already showing starts over) tapping at or dragging from <paramref name="start"/>.</summary>
     public void Point(HandType type, Vector2 start, Vector2 end, Node? onto)
@@ -71,6 +72,7 @@ public sealed class Hand : Component
     {
         animator = Node.GetComponent<Animator>()!;
         group = Node.GetComponent<CanvasGroup>()!;
+        picture = Node.FindInDescendants("Picture") ?? Node;
     }
 
     protected override void OnEnable()
@@ -78,8 +80,10 @@ public sealed class Hand : Component
         Node.WorldPosition = startPos;
         group.Alpha = IsCovered ? 0f : 1f;
 
-        // The hand rests below its point with the finger up; near the bottom edge it comes from above instead.
-        Node.Rotation = startPos.Y + Reach > GameHost.CanvasHeight ? 180f : 0f;
+        // The hand rests below its point with the finger up; near the bottom edge it comes from above instead,
+        // mirrored rather than turned, so it still lies to the right of its point and stays on the screen
+        // beside the left edge, and it leaves what lies below the point (a button's price) in sight.
+        picture.Scale = new Vector2(1f, startPos.Y + Reach > GameHost.CanvasHeight ? -1f : 1f);
         if (handType == HandType.Click)
         {
             animator.SetBool(ClickParameter, true);
