@@ -23,7 +23,7 @@ public sealed class DrivingCar : Component
     private const float CarWidth = 160f;
 
     public float mCarSpeed;
-    public (float value, float unit) mCarProfit;
+    public Amount mCarProfit;
     public int mCarLevel;
     public int mLandIndex;
     public Land? standLand;
