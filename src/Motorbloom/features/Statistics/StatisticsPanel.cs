@@ -72,7 +72,7 @@ public sealed class StatisticsPanel : UIPanel
     /// The income chart's bar heights: the samples of the last hour paired into minutes, newest at the
     /// right, each as its share of the hour's best minute (in that best minute's unit); and that best minute.
     /// </summary>
-    public static (float value, int unit) IncomeShares(HistoryRing<IncomeSample> samples, List<float> heights)
+    public static IncomeSample IncomeShares(HistoryRing<IncomeSample> samples, List<float> heights)
     {
         heights.Clear();
         var perBar = Math.Max(1, PlayStatistics.IncomeCapacity / IncomeBars);
@@ -92,7 +92,7 @@ public sealed class StatisticsPanel : UIPanel
             heights.Add(top.Value > 0f ? minute.Value * MathF.Pow(1000f, minute.Unit - top.Unit) / top.Value : 0f);
         }
 
-        return (top.Value, top.Unit);
+        return top;
     }
 
     /// <summary>
@@ -143,7 +143,7 @@ public sealed class StatisticsPanel : UIPanel
 
         var top = IncomeShares(PlayStatistics.IncomeHistory, incomeHeights);
         mIncomeChart.Show(incomeHeights);
-        mIncomeTop.Content = ExtensionManager.GetFormatProfitOutPut(top.value, top.unit);
+        mIncomeTop.Content = ExtensionManager.GetFormatProfitOutPut(top.Value, top.Unit);
 
         CalendarShares(PlayStatistics.BestCarHistory, stats.FirstStart, GameServices.Clock.Now, calendarHeights);
         mBestCarChart.Show(calendarHeights);
@@ -155,7 +155,7 @@ public sealed class StatisticsPanel : UIPanel
     {
         // The newest samples belong to the rightmost bar; an hour not yet played leaves the left bars empty.
         var first = samples.Count - ((IncomeBars - bar) * perBar);
-        var sum = (value: 0f, unit: 0f);
+        var sum = MoneyValues.Zero;
         for (var i = Math.Max(0, first); i < first + perBar; i++)
         {
             sum = MoneyValues.Add(sum, (samples[i].Value, samples[i].Unit));
