@@ -3,6 +3,7 @@ using Motorbloom.Features.Reporting;
 using Motorbloom.Features.Rewards;
 using Motorbloom.Features.Wheel;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom;
 
@@ -37,5 +38,6 @@ public static class GameProcess
         ForgetScene();
         SaveManager.Reset();
         MoneyText.Notation = NumberNotation.Letters;
+        PlayStatistics.Reset();
     }
 }

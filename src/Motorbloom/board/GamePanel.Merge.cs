@@ -4,6 +4,7 @@ using Motorbloom.Core;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Board;
 
@@ -142,6 +143,8 @@ public sealed partial class GamePanel
         {
             UIManager.AddNeedShowPanel(PanelName.UnlockNewCarPanel);
         }
+
+        PlayStatistics.Merged();
 
         if (GameManager.Instance is { } director)
         {

@@ -7,6 +7,7 @@ using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Board;
 
@@ -122,6 +123,7 @@ public sealed partial class Land : Component
         BuildCar(mCarLevel);
         mOpenParticle.Play();
         mAnimator.Play(BoxOpenState, 0, 0f);
+        PlayStatistics.BoxOpened();
     }
 
     /// <summary>Marks the car as out on the track (its silhouette shows here) or parked.</summary>
