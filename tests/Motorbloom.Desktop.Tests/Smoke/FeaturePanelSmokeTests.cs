@@ -16,9 +16,9 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
     // canvas points of the shipped layouts: the HUD's buttons, then the dialogs' (their windows sit in
     // the middle of the canvas, at (540, 960))
     internal static readonly Vector2 ShopButton = new(80, 1836);
-    internal static readonly Vector2 BuffButton = new(866, 228);
+    private static readonly Vector2 BuffButton = new(866, 228);
     private static readonly Vector2 TaskButton = new(1004, 228);
-    internal static readonly Vector2 CloseButton = new(540 + 418, 960 - 688);
+    private static readonly Vector2 CloseButton = new(540 + 418, 960 - 688);
     private static readonly Vector2 ShopPreviousLevel = new(540 - 352, 960 - 350);
     private static readonly Vector2 ShopBuy = new(540 + 215, 960 + 440);
     private static readonly Vector2 FirstBuffUpgrade = new(540 + 208, 960 - 335 + 72);

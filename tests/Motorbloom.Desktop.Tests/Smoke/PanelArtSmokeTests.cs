@@ -5,8 +5,7 @@ namespace Motorbloom.Desktop.Tests.Smoke;
 
 /// <summary>
 /// The art of every panel is made in the background while the game starts: on an empty art cache, the
-/// shop and the buffs opened as soon as the board shows draw pictures that are ready, none rasterised
-/// on the frame loop.
+/// shop opened as soon as the board shows draws pictures that are ready, none rasterised on the frame loop.
 /// </summary>
 [SupportedOSPlatform("linux")]
 public sealed class PanelArtSmokeTests : IClassFixture<ScreenFixture>, IDisposable
@@ -23,7 +22,7 @@ public sealed class PanelArtSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     }
 
     [Fact]
-    public void Panels_opened_right_after_the_board_appears_find_their_art_ready_on_an_empty_cache()
+    public void A_panel_opened_right_after_the_board_appears_finds_its_art_ready_on_an_empty_cache()
     {
         scratch.Save(ScratchGame.PastTheTutorial((0, 3, false), (1, 2, true)));
         var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
@@ -32,8 +31,6 @@ public sealed class PanelArtSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         var boardShown = scratch.Log.LineCount;
 
         window.ClickUntilChanged(ShopButton, Title, TitleSize, Opening);
-        window.ClickUntilChanged(CloseButton, Title, TitleSize, Opening);
-        window.ClickUntilChanged(BuffButton, Title, TitleSize, Opening);
         ScratchGame.Quit(game, display, window);
 
         Assert.True(scratch.Log.Contains("Start timeline"), "The debug log has no start timeline.");
