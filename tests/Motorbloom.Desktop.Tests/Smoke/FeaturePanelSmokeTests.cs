@@ -15,7 +15,7 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
 {
     // canvas points of the shipped layouts: the HUD's buttons, then the dialogs' (their windows sit in
     // the middle of the canvas, at (540, 960))
-    private static readonly Vector2 ShopButton = new(80, 1836);
+    internal static readonly Vector2 ShopButton = new(80, 1836);
     private static readonly Vector2 BuffButton = new(866, 228);
     private static readonly Vector2 TaskButton = new(1004, 228);
     private static readonly Vector2 CloseButton = new(540 + 418, 960 - 688);
@@ -26,16 +26,16 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
 
     // what those presses change: a dialog's title on its ribbon, the HUD's diamonds, the shop's car name,
     // the first buff's price, the first task's row
-    private static readonly Vector2 Title = new(540, 960 - 650);
+    internal static readonly Vector2 Title = new(540, 960 - 650);
     private static readonly Vector2 DiamondCounter = new(540 + 204, 960 - 898);
     private static readonly Vector2 CarName = new(540, 960 - 168);
     private static readonly Vector2 FirstBuffPrice = new(540 + 238, 960 - 335 + 66);
     private static readonly Vector2 FirstTaskRow = new(540 - 60, 960 - 446 - 36);
-    private static readonly Vector2 TitleSize = new(400, 70);
+    internal static readonly Vector2 TitleSize = new(400, 70);
     private static readonly Vector2 LineSize = new(400, 50);
     private static readonly Vector2 PriceSize = new(200, 50);
     private static readonly Vector2 DigitsSize = new(100, 44);
-    private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(1200);
+    internal static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(1200);
     private static readonly TimeSpan Settling = TimeSpan.FromMilliseconds(600);
 
     private readonly string display;
