@@ -48,10 +48,5 @@ public class GamepadFrameBenchmarks
         return Render();
     }
 
-    private int Render()
-    {
-        backend.Clear();
-        host.Render(backend);
-        return backend.Images.Count + backend.Texts.Count;
-    }
+    private int Render() => LatePlayField.Record(host, backend);
 }

@@ -29,10 +29,5 @@ public class LateGameBoardBenchmarks
         return Render();
     }
 
-    private int Render()
-    {
-        backend.Clear();
-        host.Render(backend);
-        return backend.Images.Count + backend.Texts.Count;
-    }
+    private int Render() => LatePlayField.Record(host, backend);
 }

@@ -9,7 +9,8 @@ namespace Motorbloom.Bench;
 
 /// <summary>
 /// Reward flights on the late-game board: one operation starts a flight of <see cref="Coins"/> coins to
-/// the cash counter and plays the game until it is over, against the same frames without a flight. The
+/// the cash counter and plays the game until it is over, each frame stepped and drawn, against the same
+/// frames without a flight. The
 /// difference of the memory columns, divided by the coins, is what each coin of a flight allocates once
 /// the pools have grown: it must be zero.
 /// </summary>
@@ -21,6 +22,7 @@ public class RewardFlightBenchmarks
     /// <summary>Frames of a flight: its two busy seconds and a little more.</summary>
     private const int Frames = 130;
 
+    private readonly CountingBackend backend = new();
     private GameHost host = new();
     private GamePanel board = null!;
 
@@ -30,7 +32,7 @@ public class RewardFlightBenchmarks
         host = new GameHost();
 
         // No autosave during the measurement: its document would swamp the few bytes looked for.
-        LatePlayField.Start(host, FileAssetSource.BesideProgram(), static _ => { }, new GameSettings().WithAutosaveSeconds(1e6f));
+        LatePlayField.Start(host, FileAssetSource.BesideProgram(), h => h.Render(backend), new GameSettings().WithAutosaveSeconds(1e6f));
         board = UIManager.GetPanel<GamePanel>(PanelName.GamePanel)!;
         for (var i = 0; i < 3; i++)
         {
@@ -53,8 +55,9 @@ public class RewardFlightBenchmarks
         for (var i = 0; i < Frames; i++)
         {
             host.Step(LatePlayField.Frame);
+            host.Render(backend);
         }
 
-        return (int)host.Time.FrameCount;
+        return backend.Count;
     }
 }

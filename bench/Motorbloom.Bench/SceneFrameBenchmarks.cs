@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Motorbloom.Platform.Hosting;
-using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 
@@ -51,14 +50,5 @@ public class SceneFrameBenchmarks
     private sealed class Spinner : Component
     {
         protected override void Update() => Node.Rotation += 90f * Time.DeltaTime;
-    }
-
-    private sealed class CountingBackend : IRenderBackend
-    {
-        public int Count { get; private set; }
-
-        public void DrawImage(in ImageDraw image) => Count++;
-
-        public void DrawText(in TextDraw text) => Count++;
     }
 }

@@ -6,6 +6,7 @@ namespace Motorbloom.Desktop.Bench;
 public sealed class FrameStats
 {
     private readonly List<double> roundMeans = new();
+    private readonly List<double> roundCpu = new();
     private readonly List<double> frames = new();
     private double cpuMilliseconds;
     private double bytes;
@@ -19,6 +20,9 @@ public sealed class FrameStats
 
     public IReadOnlyList<double> RoundMeans => roundMeans;
 
+    /// <summary>Each round's processor time per frame (all the process's threads, the driver's included), in milliseconds.</summary>
+    public IReadOnlyList<double> RoundCpu => roundCpu;
+
     public double MinRound => roundMeans.Min();
 
     public double MedianRound => Median(roundMeans);
@@ -26,6 +30,7 @@ public sealed class FrameStats
     public void AddRound(IReadOnlyList<double> frameMilliseconds, double cpu, double allocated)
     {
         roundMeans.Add(frameMilliseconds.Average());
+        roundCpu.Add(cpu / frameMilliseconds.Count);
         frames.AddRange(frameMilliseconds);
         cpuMilliseconds += cpu;
         bytes += allocated;

@@ -30,12 +30,19 @@ public sealed partial class GameRun : IDisposable
     private string LogFile => Path.Combine(DataFolder, "motorbloom.log");
 
     /// <summary>Starts <paramref name="program"/> (a .dll run with dotnet, or an executable) with the late-game save.</summary>
-    public static GameRun Start(string program, string cacheFolder, params string[] arguments)
+    public static GameRun Start(string program, string cacheFolder, params string[] arguments) => Start(program, cacheFolder, saved: true, arguments);
+
+    /// <summary>Starts <paramref name="program"/> on the late-game save, or on an empty data folder as a player's first start.</summary>
+    public static GameRun Start(string program, string cacheFolder, bool saved, params string[] arguments)
     {
         var data = Directory.CreateTempSubdirectory("motorbloom-bench-").FullName;
-        var store = new FileKeyValueStore(data);
-        store.SetString(Core.SaveManager.savePath, LatePlayField.SaveDocument(DateTime.Now, GameServices.Assets));
-        store.Flush();
+        if (saved)
+        {
+            var store = new FileKeyValueStore(data);
+            store.SetString(Core.SaveManager.savePath, LatePlayField.SaveDocument(DateTime.Now, GameServices.Assets));
+            store.Flush();
+        }
+
         return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments]), data);
     }
 
@@ -89,17 +96,36 @@ public sealed partial class GameRun : IDisposable
         return false;
     }
 
-    /// <summary>The number in the log line that starts with <paramref name="prefix"/> and carries " ms".</summary>
-    public double? LoggedMilliseconds(string prefix)
+    /// <summary>The first log line that holds <paramref name="text"/>, from the text on; null when there is none.</summary>
+    public string? LogLine(string text)
     {
-        var line = LogText.Split('\n').FirstOrDefault(l => l.Contains(prefix, StringComparison.Ordinal));
+        var line = LogText.Split('\n').FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
+        return line?[line.IndexOf(text, StringComparison.Ordinal)..].TrimEnd();
+    }
+
+    /// <summary>The number in the log line just after <paramref name="text"/> (or, <paramref name="before"/>, just before it).</summary>
+    public double? LoggedMilliseconds(string text, bool before = false)
+    {
+        var line = LogText.Split('\n').FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
         if (line is null)
         {
             return null;
         }
 
-        var after = line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..].TrimStart();
-        return double.Parse(after.Split(' ')[0], CultureInfo.InvariantCulture);
+        var at = line.IndexOf(text, StringComparison.Ordinal);
+        var number = before ? line[..at].TrimEnd().Split(' ')[^1] : line[(at + text.Length)..].TrimStart().Split(' ')[0];
+        return double.Parse(number, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The milestones of the start timeline the game logs at debug level, with their milliseconds.</summary>
+    public IEnumerable<(string Milestone, double Milliseconds)> StartTimeline()
+    {
+        const string prefix = "Start timeline (ms after the process started):";
+        foreach (var mark in (LogLine(prefix) ?? prefix)[prefix.Length..].Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var space = mark.LastIndexOf(' ');
+            yield return (mark[..space], double.Parse(mark[(space + 1)..], CultureInfo.InvariantCulture));
+        }
     }
 
     /// <summary>Processor seconds the process has used, all its threads together.</summary>

@@ -17,23 +17,27 @@ public static class ProcessBenches
     /// <summary>The game built beside this benchmark.</summary>
     public static readonly string BuiltGame = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.dll");
 
-    /// <summary>Opens a plain Raylib window as the game does, draws one cleared frame, reports when it was shown, closes.</summary>
+    /// <summary>Opens a plain Raylib window with the game's own flags, draws one cleared frame, reports when it was shown, closes.</summary>
     public static void BareWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(Hosting.DesktopHost.WindowFlags);
         Raylib.InitWindow(540, 960, "Motorbloom bare window");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.DarkPurple);
         Raylib.EndDrawing();
         using var process = Process.GetCurrentProcess();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame on screen {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after the process started."));
+        var shown = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        var (_, peak) = ProcessMemory.Of(Environment.ProcessId);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"First frame on screen {shown:0} ms after the process started, after {process.TotalProcessorTime.TotalMilliseconds:0} ms of processor time; peak memory {peak:0} MB."));
         Raylib.CloseWindow();
     }
 
     /// <summary>
-    /// Cold (empty cache folder: no art and no shader cache) and warm starts of the game and of the bare
-    /// window, alternating; the game runs on the late-game save until its board has settled.
+    /// Cold (empty cache folder: no art and no shader cache), warm and first-ever (empty data and cache
+    /// folders) starts of the game, each beside a start of the bare window on a cache alike, alternating;
+    /// the game runs on the late-game save until its board has settled. Prints the ratios, the longest
+    /// frame after the first, and the median of each milestone of the game's start timeline.
     /// </summary>
     public static void Start(int rounds, string game)
     {
@@ -44,26 +48,34 @@ public static class ProcessBenches
             Thread.Sleep(6000); // the cache fills while the board shows
         }
 
-        var kinds = new Dictionary<string, List<double>>();
-        var longest = new Dictionary<string, List<double>>();
-        void Add(Dictionary<string, List<double>> into, string kind, double? value)
-        {
-            if (value is { } v)
-            {
-                (into.TryGetValue(kind, out var list) ? list : into[kind] = new()).Add(v);
-            }
-        }
-
+        var first = new Samples();
+        var processor = new Samples();
+        var longest = new Samples();
+        var timeline = new Dictionary<string, Samples>();
+        string[] kinds = ["cold", "warm", "first-ever"];
         for (var round = 0; round < rounds; round++)
         {
-            foreach (var cold in new[] { true, false })
+            foreach (var name in kinds)
             {
+                var cold = name != "warm";
                 var cache = cold ? Directory.CreateTempSubdirectory("motorbloom-cold-").FullName : warm;
-                var name = cold ? "cold" : "warm";
-                var (first, hitch) = GameStart(game, cache);
-                Add(kinds, $"game {name}", first);
-                Add(longest, $"game {name}", hitch);
-                Add(kinds, $"bare {name}", BareStart(cache));
+                using (var run = GameRun.Start(game, cache, saved: name != "first-ever", "--log-level", "debug"))
+                {
+                    run.WaitForLog("First frame on screen", TimeSpan.FromSeconds(30));
+                    Thread.Sleep(4000); // through the loading screen onto the board
+                    run.Stop();
+                    first.Add($"game {name}", run.LoggedMilliseconds("First frame on screen"));
+                    processor.Add($"game {name}", run.LoggedMilliseconds("ms of processor time", before: true));
+                    longest.Add($"game {name}", run.LoggedMilliseconds("the longest after the first took"));
+                    foreach (var (milestone, at) in run.StartTimeline())
+                    {
+                        (timeline.TryGetValue(name, out var samples) ? samples : timeline[name] = new()).Add(milestone, at);
+                    }
+                }
+
+                var bare = BareStart(cache);
+                first.Add($"bare {(cold ? "cold" : "warm")}", bare.Shown);
+                processor.Add($"bare {(cold ? "cold" : "warm")}", bare.Processor);
                 if (cold)
                 {
                     Directory.Delete(cache, recursive: true);
@@ -73,20 +85,27 @@ public static class ProcessBenches
 
         Directory.Delete(warm, recursive: true);
         Console.WriteLine($"start to first frame, {rounds} alternating rounds (ms, min / median / max)");
-        foreach (var (kind, values) in kinds.OrderBy(static k => k.Key, StringComparer.Ordinal))
+        first.Print();
+        foreach (var name in kinds)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-10} {values.Min(),6:0} {FrameStats.Median(values),6:0} {values.Max(),6:0}"));
+            var bare = name == "warm" ? "bare warm" : "bare cold";
+            Console.WriteLine($"  ratio game {name} / {bare} window: {FrameStats.Ratio(first[$"game {name}"], first[bare])}");
         }
 
-        foreach (var name in new[] { "cold", "warm" })
+        Console.WriteLine("processor time to the first frame, all threads (ms, min / median / max): less hit than wall time by a busy machine");
+        processor.Print();
+        foreach (var name in kinds)
         {
-            Console.WriteLine($"  ratio game / bare window, {name}: {FrameStats.Ratio(kinds[$"game {name}"], kinds[$"bare {name}"])}");
+            var bare = name == "warm" ? "bare warm" : "bare cold";
+            Console.WriteLine($"  ratio game {name} / {bare} window: {FrameStats.Ratio(processor[$"game {name}"], processor[bare])}");
         }
 
         Console.WriteLine("longest frame after the first, loading screen to the late-game board (ms, min / median / max)");
-        foreach (var (kind, values) in longest.OrderBy(static k => k.Key, StringComparer.Ordinal))
+        longest.Print();
+        foreach (var name in kinds)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-10} {values.Min(),6:0} {FrameStats.Median(values),6:0} {values.Max(),6:0}"));
+            Console.WriteLine($"start timeline, {name} (ms after the process started, min / median / max)");
+            timeline[name].Print(byValue: true);
         }
     }
 
@@ -136,6 +155,12 @@ public static class ProcessBenches
                     var (now, peak) = ProcessMemory.Of(run.Id);
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {clock.Elapsed.TotalMinutes,5:0.0} min   {now,5:0} / {peak,5:0}"));
                 }
+
+                var bare = BareStart(cache).PeakMegabytes ?? double.NaN;
+                var (_, gamePeak) = ProcessMemory.Of(run.Id);
+                run.Stop();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  peak {gamePeak:0} MB against a bare window's {bare:0} MB: {gamePeak / bare:0.00}x, {gamePeak - bare:0} MB above it"));
+                Console.WriteLine($"  at quit: {run.LogLine("Memory:") ?? "no memory line in the log"}");
             }
         }
         finally
@@ -144,21 +169,45 @@ public static class ProcessBenches
         }
     }
 
-    private static (double? First, double? Longest) GameStart(string game, string cache)
-    {
-        using var run = GameRun.Start(game, cache);
-        run.WaitForLog("First frame on screen", TimeSpan.FromSeconds(30));
-        Thread.Sleep(4000); // through the loading screen onto the board
-        run.Stop();
-        return (run.LoggedMilliseconds("First frame on screen"), run.LoggedMilliseconds("the longest after the first took"));
-    }
-
-    private static double? BareStart(string cache)
+    /// <summary>The bare window's start to its first frame, the processor time it took and its peak memory, in its own process.</summary>
+    private static (double? Shown, double? Processor, double? PeakMegabytes) BareStart(string cache)
     {
         using var process = GameRun.Launch(Harness, cache, ["bare-window"]);
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        var at = output.IndexOf("on screen ", StringComparison.Ordinal);
-        return at < 0 ? null : double.Parse(output[(at + 10)..].Split(' ')[0], CultureInfo.InvariantCulture);
+        double? After(string text)
+        {
+            var at = output.IndexOf(text, StringComparison.Ordinal);
+            return at < 0 ? null : double.Parse(output[(at + text.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+
+        return (After("on screen "), After("started, after "), After("peak memory "));
+    }
+
+    /// <summary>Values by name, in milliseconds, printed as min / median / max.</summary>
+    private sealed class Samples
+    {
+        private readonly Dictionary<string, List<double>> byName = new();
+
+        public IReadOnlyList<double> this[string name] => byName[name];
+
+        public void Add(string name, double? value)
+        {
+            if (value is { } v)
+            {
+                (byName.TryGetValue(name, out var list) ? list : byName[name] = new()).Add(v);
+            }
+        }
+
+        public void Print(bool byValue = false)
+        {
+            var order = byValue
+                ? byName.OrderBy(static entry => FrameStats.Median(entry.Value))
+                : byName.OrderBy(static entry => entry.Key, StringComparer.Ordinal);
+            foreach (var (name, values) in order)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-26} {values.Min(),6:0} {FrameStats.Median(values),6:0} {values.Max(),6:0}"));
+            }
+        }
     }
 }

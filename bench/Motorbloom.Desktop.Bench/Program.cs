@@ -21,6 +21,9 @@ using Raylib_cs;
 //   start [rounds, default 5] [game program, default the build beside this benchmark]
 //       cold and warm starts of the game to its first frame against a bare Raylib window, each in a
 //       process of its own, and the longest frame after the first.
+//   panels [rounds, default 3]
+//       the first opening of each feature panel on the late-game board, art loaded in the background as
+//       the game does, on an empty art cache.
 //   session [seconds per phase, default 10] [minutes, default 5] [game programs, default the build beside]
 //       the real program on the late-game board: cores busy focused, in the background and minimised,
 //       and its memory over the minutes; several programs alternate.
@@ -35,6 +38,9 @@ switch (mode)
         return 0;
     case "start":
         ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame);
+        return 0;
+    case "panels":
+        PanelBench.Run(Option(0, 3));
         return 0;
     case "session":
         ProcessBenches.Session(Option(0, 10), options.Length > 1 ? double.Parse(options[1], CultureInfo.InvariantCulture) : 5, options.Length > 2 ? options[2..] : [ProcessBenches.BuiltGame]);
@@ -76,6 +82,15 @@ void SpriteCounts(int frames, int[] counts)
 void LateGame(int frames, int rounds)
 {
     var host = StartLateGame();
+
+    // Half a minute more of play before measuring: the pools have grown and the tables' first uses are
+    // behind, so the played frames are the steady play of a long session.
+    for (var i = 0; i < 1800; i++)
+    {
+        host.Step(LatePlayField.Frame);
+        window.Draw(host);
+    }
+
     using var naive = Yardstick(host, out var list);
     var drawn = new RecordingRenderBackend();
     host.Render(drawn);
@@ -149,7 +164,8 @@ void Report(FrameStats[] stats, string oursName)
 
     var ours = stats.Single(s => s.Name == oursName);
     var naive = stats.Single(s => s.Name == "naive same list");
-    Console.WriteLine($"  ratio {oursName} / naive same list: {FrameStats.Ratio(ours.RoundMeans, naive.RoundMeans)}");
+    Console.WriteLine($"  ratio {oursName} / naive same list, wall time: {FrameStats.Ratio(ours.RoundMeans, naive.RoundMeans)}");
+    Console.WriteLine($"  ratio {oursName} / naive same list, processor time: {FrameStats.Ratio(ours.RoundCpu, naive.RoundCpu)}");
 }
 
 // Cores busy while the frame runs at the target rate for a number of seconds: processor time over wall time.

@@ -19,17 +19,28 @@ public sealed class WindowBench : IDisposable
 {
     private const int WarmUpFrames = 30;
 
-    public WindowBench()
+    /// <summary>
+    /// With <paramref name="workerThreads"/> 0 every picture is rasterised when first drawn (the cache
+    /// in the player's cache folder); with workers, art is loaded ahead as the game does, into
+    /// <paramref name="cacheFolder"/>.
+    /// </summary>
+    public WindowBench(int workerThreads = 0, string? cacheFolder = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(DesktopHost.WindowFlags & ~ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Motorbloom renderer benchmark");
         Raylib.SetTargetFPS(0);
         Viewport = CanvasViewport.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         Pages = new AtlasPages();
-        Cache = new RasterCache(RasterCache.DefaultFolder());
-        Sprites = new SpriteTextures(GameServices.Assets, Pages, Cache, workerThreads: 0);
+        Cache = new RasterCache(cacheFolder ?? RasterCache.DefaultFolder());
+        Sprites = new SpriteTextures(GameServices.Assets, Pages, Cache, workerThreads);
         Fonts = FontLibrary.FromGameFolder(Pages);
+        if (workerThreads > 0)
+        {
+            Sprites.LoadAhead(GameServices.Assets, Viewport.Scale);
+            Sprites.LoadTheRest();
+            Fonts.LoadAhead(Viewport.Scale, DesktopHost.SmallestText, DesktopHost.LargestText);
+        }
         var batch = new QuadBatch();
         Texts = new TextRenderer(Fonts, batch);
         Renderer = new RaylibRenderer(Sprites, Texts, batch);
@@ -54,9 +65,11 @@ public sealed class WindowBench : IDisposable
     /// <summary>A host whose texts are measured with the window's fonts.</summary>
     public GameHost NewHost() => new() { TextMeasurer = Texts };
 
-    /// <summary>Draws the host's scene as the game window does.</summary>
+    /// <summary>Draws the host's scene as the game window does, taking the art finished in the background first.</summary>
     public void Draw(GameHost host)
     {
+        Sprites.TakeFinished(DesktopHost.ArtBudget);
+        Fonts.TakeFinished();
         Renderer.BeginFrame(Viewport, Platform.Rendering.Color.Black);
         host.Render(Renderer);
         Renderer.EndFrame();
@@ -77,9 +90,10 @@ public sealed class WindowBench : IDisposable
                     frame();
                 }
 
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                // The bytes are counted inside the processor-time reads and the clock, which allocate themselves.
                 var cpu = Process.GetCurrentProcess().TotalProcessorTime;
                 var clock = new Stopwatch();
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < frames; i++)
                 {
                     clock.Restart();
@@ -87,8 +101,9 @@ public sealed class WindowBench : IDisposable
                     times[i] = clock.Elapsed.TotalMilliseconds;
                 }
 
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 var cpuUsed = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
-                stats[kind].AddRound(times, cpuUsed, GC.GetAllocatedBytesForCurrentThread() - bytes);
+                stats[kind].AddRound(times, cpuUsed, allocated);
             }
         }
 

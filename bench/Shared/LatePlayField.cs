@@ -18,6 +18,14 @@ public static class LatePlayField
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>Draws the game into the recording backend, cleared first; answers how many pictures and texts it drew.</summary>
+    public static int Record(GameHost host, Platform.Rendering.RecordingRenderBackend backend)
+    {
+        backend.Clear();
+        host.Render(backend);
+        return backend.Images.Count + backend.Texts.Count;
+    }
+
     private const int Level = 50;
 
     /// <summary>

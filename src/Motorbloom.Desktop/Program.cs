@@ -13,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartTimeline.Mark("runtime up");
         WindowsConsole.AttachToParent();
         var (options, error) = DesktopOptions.Parse(args);
         if (options is null)
@@ -32,6 +33,7 @@ public static class Program
         GameServices.Clock = SystemClock.Instance;
         GameServices.Random = new SeededRandom();
         var dataFolder = options.DataDirectory is null ? DataFolder.Default() : Path.GetFullPath(options.DataDirectory);
+        Log.MinimumLevel = options.LogLevel;
         Log.OpenFile(Path.Combine(dataFolder, "motorbloom.log"));
         GameServices.PlayerFiles = new FolderPlayerFiles(dataFolder);
         if (options.ExportSavePath is not null || options.ImportSavePath is not null)
@@ -73,6 +75,7 @@ public static class Program
             return 1;
         }
 
+        StartTimeline.Mark("display found");
         try
         {
             GameServices.Store = new FileKeyValueStore(dataFolder);
@@ -89,6 +92,7 @@ public static class Program
             using var desktop = new DesktopHost(options, game);
             GameServices.Clipboard = new WindowClipboard();
             building.GetAwaiter().GetResult();
+            StartTimeline.Mark("scene waited for");
             desktop.Run(signals);
             signals.Finished();
             Log.Info("Motorbloom closed.");
@@ -160,5 +164,6 @@ public static class Program
         }
 
         GameScene.Build(game, GameServices.Assets, settings);
+        StartTimeline.Mark("tables read, scene built");
     }
 }

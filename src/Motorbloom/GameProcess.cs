@@ -6,6 +6,7 @@ using Motorbloom.Features.Rewards;
 using Motorbloom.Features.Wheel;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom;
 
@@ -55,6 +56,7 @@ public static class GameProcess
         ForgetScene();
         SaveManager.Reset();
         MoneyText.Notation = NumberNotation.Letters;
+        PlayStatistics.Reset();
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom;
 
@@ -50,6 +51,7 @@ public static class GameScene
         NetworkManager.AddTo(canvas);
         NoticeHelper.AddTo(canvas, assets);
         canvas.AddChild(new Node("Keyboard")).AddComponent<KeyboardShortcuts>();
+        canvas.AddChild(new Node("PlayClock")).AddComponent<PlayClock>();
         GamepadPlay.AddTo(canvas, assets);
 
         // Added last: its creation registers the layers filled in above.

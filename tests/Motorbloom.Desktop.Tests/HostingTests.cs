@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorbloom.Desktop.Hosting;
+using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Desktop.Tests;
 
@@ -43,6 +44,7 @@ public sealed class HostingTests
         Assert.True(DesktopOptions.Parse(["--no-ads"]).Options!.NoAds);
         Assert.Equal("test.json", DesktopOptions.Parse(["--settings", "test.json"]).Options!.SettingsPath);
         Assert.Equal((20, 30), (new DesktopOptions().UnfocusedFps, DesktopOptions.Parse(["--unfocused-fps", "30"]).Options!.UnfocusedFps));
+        Assert.Equal((LogLevel.Info, LogLevel.Debug), (new DesktopOptions().LogLevel, DesktopOptions.Parse(["--log-level", "debug"]).Options!.LogLevel));
     }
 
     [Theory]
@@ -54,6 +56,8 @@ public sealed class HostingTests
     [InlineData("--width 20", "from 100 to 10000")]
     [InlineData("--autosave-seconds 0", "positive number of seconds")]
     [InlineData("--unfocused-fps 0", "from 1 to 60")]
+    [InlineData("--log-level loud", "debug, info, warning or error")]
+    [InlineData("--log-level 0", "debug, info, warning or error")]
     public void A_mistake_on_the_command_line_is_named(string line, string reason)
     {
         var (options, error) = DesktopOptions.Parse(line.Split(' '));

@@ -21,5 +21,6 @@ public static class SpriteCatalog
         .. AdArt.All(), .. PacingArt.All(),
         .. ListArt.All(), .. ShopArt.All(), .. TaskArt.All(),
         .. RewardArt.All(),
+        .. StatisticsArt.All(), .. AchievementArt.All(),
     ];
 }

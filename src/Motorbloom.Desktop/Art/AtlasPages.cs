@@ -22,8 +22,8 @@ public readonly record struct AtlasRegion(uint TextureId, float U0, float V0, fl
 /// a gutter between them and the first <see cref="AtlasPacker.Levels"/> levels of each bitmap, so a frame draws almost everything from one
 /// texture and the draw batch seldom changes texture. The first page is large; what overflows it goes
 /// to smaller pages, so a little more art costs a little more memory. A bitmap too large for a page
-/// gets a page of its own size. Page 0 also holds a small white block, which untextured rectangles sample, so they need
-/// no texture of their own. Needs the window (the pages live on the GPU).
+/// gets a page of its own size. A page also holds a small white block, which untextured rectangles sample, so they need
+/// no texture of their own. Adding a bitmap needs the window (the pages live on the GPU).
 /// </summary>
 public sealed class AtlasPages : IDisposable
 {
@@ -33,27 +33,29 @@ public sealed class AtlasPages : IDisposable
     /// <summary>Side of the pages after the first.</summary>
     private const int OverflowPageSize = 1024;
 
+    /// <summary>A page of a bitmap's own is a multiple of this side.</summary>
+    private const int OwnPageBlock = 64;
+
     private const int WhiteSide = 8;
 
     private readonly List<Page> pages = new();
     private readonly int pageSize;
 
+    private AtlasRegion? white;
+
+    /// <summary>Makes no texture yet: the pages open as bitmaps arrive, so the pages can be made before the window.</summary>
     public AtlasPages(int pageSize = DefaultPageSize)
     {
         this.pageSize = pageSize;
-        var whitePixels = new byte[WhiteSide * WhiteSide * 4];
-        Array.Fill(whitePixels, (byte)255);
-        var block = Add(RasterBitmap.WithLevels(whitePixels, WhiteSide, WhiteSide), margin: 0);
-
-        // Sample the middle of the block, where every filtered texel is white.
-        var (u, v) = ((block.U0 + block.U1) / 2, (block.V0 + block.V1) / 2);
-        White = new AtlasRegion(block.TextureId, u, v, u, v, 1, 1, 0, 0);
     }
 
     /// <summary>A point of pure white: quads that sample it show their vertex colour.</summary>
-    public AtlasRegion White { get; }
+    public AtlasRegion White => white ??= WhiteBlock();
 
     public int PageCount => pages.Count;
+
+    /// <summary>Bytes of the page textures, every level counted.</summary>
+    public long ByteCount => pages.Sum(static page => page.ByteCount);
 
     /// <summary>Share of the pages' area covered by pictures.</summary>
     public double Occupancy => pages.Count == 0 ? 0 : pages.Sum(static page => (double)page.Packer.UsedArea) / pages.Sum(static page => (double)page.Size * page.Size);
@@ -104,6 +106,17 @@ public sealed class AtlasPages : IDisposable
         pages.Clear();
     }
 
+    private AtlasRegion WhiteBlock()
+    {
+        var whitePixels = new byte[WhiteSide * WhiteSide * 4];
+        Array.Fill(whitePixels, (byte)255);
+        var block = Add(RasterBitmap.WithLevels(whitePixels, WhiteSide, WhiteSide), margin: 0);
+
+        // Sample the middle of the block, where every filtered texel is white.
+        var (u, v) = ((block.U0 + block.U1) / 2, (block.V0 + block.V1) / 2);
+        return new AtlasRegion(block.TextureId, u, v, u, v, 1, 1, 0, 0);
+    }
+
     private (Page Page, int X, int Y) Place(int width, int height)
     {
         foreach (var existing in pages)
@@ -115,9 +128,11 @@ public sealed class AtlasPages : IDisposable
         }
 
         var side = pages.Count == 0 ? pageSize : Math.Min(pageSize, OverflowPageSize);
-        while (side < width + AtlasPacker.Gutter || side < height + AtlasPacker.Gutter)
+        var needed = Math.Max(width, height) + AtlasPacker.Gutter;
+        if (side < needed)
         {
-            side *= 2;
+            // A page of the bitmap's own size (in whole blocks, so each level halves evenly), not the next power of two.
+            side = (needed + OwnPageBlock - 1) / OwnPageBlock * OwnPageBlock;
         }
 
         var page = new Page(side);
@@ -147,6 +162,8 @@ public sealed class AtlasPages : IDisposable
 
         public bool LevelsStale { get; set; }
 
+        public long ByteCount => Enumerable.Range(0, Texture.Mipmaps).Sum(level => (long)RasterBitmap.LevelSize(Size, Size, level).Width * RasterBitmap.LevelSize(Size, Size, level).Height * 4);
+
         /// <summary>
         /// A square texture with the levels the packer keeps apart, cleared to transparent; smaller levels
         /// would mix neighbouring pictures, so the GPU samples none (a picture drawn at under a quarter of
@@ -166,7 +183,49 @@ public sealed class AtlasPages : IDisposable
                 texture.Mipmaps = levels;
             }
 
-            // Cleared band by band, so clearing never needs a page-sized buffer.
+            if (!ClearOnGpu(id, levels))
+            {
+                ClearByUpload(id, size, levels);
+            }
+
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+
+        /// <summary>
+        /// Clears every level through a framebuffer, which the driver does in place: no page of zeros
+        /// goes up. What was drawn of the frame so far is flushed first (a page may open mid-frame).
+        /// </summary>
+        private static bool ClearOnGpu(uint id, int levels)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var framebuffer = Rlgl.LoadFramebuffer();
+            var cleared = framebuffer != 0;
+            for (var level = 0; cleared && level < levels; level++)
+            {
+                Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, level);
+                cleared = Rlgl.FramebufferComplete(framebuffer);
+                if (cleared)
+                {
+                    Rlgl.EnableFramebuffer(framebuffer);
+                    Rlgl.ClearColor(0, 0, 0, 0);
+                    Rlgl.ClearScreenBuffers();
+                }
+            }
+
+            Rlgl.DisableFramebuffer();
+            if (framebuffer != 0)
+            {
+                Rlgl.UnloadFramebuffer(framebuffer);
+            }
+
+            return cleared;
+        }
+
+        /// <summary>Clears every level by writing zeros band by band, so clearing never needs a page-sized buffer.</summary>
+        private static unsafe void ClearByUpload(uint id, int size, int levels)
+        {
             var band = new byte[Math.Min(size, 64) * size * 4];
             fixed (byte* zero = band)
             {
@@ -181,10 +240,6 @@ public sealed class AtlasPages : IDisposable
                     }
                 }
             }
-
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
         }
     }
 }

@@ -1,33 +1,38 @@
 using System.Diagnostics;
 using Motorbloom.Platform.Assets;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Rendering;
 
 namespace Motorbloom.Desktop.Art;
 
 /// <summary>
 /// The sprites' pictures in the atlas pages, rasterised from their SVG files at the size they show in
-/// the window. Art is loaded ahead on background threads (<see cref="LoadAhead"/>) and packed into the
-/// pages between frames (<see cref="TakeFinished"/>); a picture asked for before its bitmap is ready is
-/// rasterised at once, so nothing is ever drawn missing. A sprite drawn larger than its bitmap covers
+/// the window. Every atlas is loaded ahead on background threads (<see cref="LoadAhead"/>), the first
+/// screen's first, and packed into the pages between frames within a time budget
+/// (<see cref="TakeFinished"/>), so a panel opened for the first time finds its pictures ready; a picture
+/// asked for before its bitmap is ready is rasterised at once (and logged), so nothing is ever drawn missing. A sprite drawn larger than its bitmap covers
 /// keeps its bitmap while a sharper one is made in the background, so growing pictures never stall a
 /// frame. A missing or broken SVG gets one log line and the placeholder. Needs the window.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
     /// <summary>
-    /// The atlases loaded ahead, in this order: the loading screen's, then those of the board, the HUD,
-    /// and the tips and the tutorial over them. The pictures of other panels are rasterised (or read from
-    /// the cache) when the panel first shows, so they take atlas space only once the player opens them.
+    /// The atlases of the first screens, loaded first in this order: the loading screen's (the only one
+    /// wanted before the first frame), then those of the board, the HUD, and the tips and the tutorial
+    /// over them. Every other panel's atlas follows.
     /// </summary>
-    private static readonly string[] AheadAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel", "GuidePanel"];
+    private static readonly string[] FirstScreenAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel", "GuidePanel"];
 
     private readonly AtlasPages pages;
     private readonly Rasteriser rasteriser;
     private readonly RasterWorkers? workers;
     private readonly Dictionary<Sprite, Entry> bySprite = new();
     private readonly Dictionary<string, Entry> byPath = new();
+    private readonly List<RasterRequest> held = new();
     private AtlasRegion? placeholder;
     private bool loadingAhead;
+    private bool restPosted;
+    private int listings;
 
     /// <summary>With <paramref name="workerThreads"/> 0 every picture is rasterised on the calling thread when first drawn.</summary>
     public SpriteTextures(IAssetSource assets, AtlasPages pages, RasterCache cache, int workerThreads)
@@ -46,9 +51,10 @@ public sealed class SpriteTextures : IDisposable
     public int RasterisedOnDemand { get; private set; }
 
     /// <summary>
-    /// Queues the sprites of the atlases loaded ahead (of a folder of assets) for rasterising in the
-    /// background at <paramref name="pixelsPerUnit"/> window pixels per canvas pixel, the size most
-    /// pictures show at. The folders are listed on a background thread too.
+    /// Queues the loading screen's sprites (of a folder of assets) for rasterising in the background at
+    /// <paramref name="pixelsPerUnit"/> window pixels per canvas pixel, the size most pictures show at,
+    /// and lists those of every other atlas, which wait for <see cref="LoadTheRest"/>. The folders are
+    /// listed on a background thread too.
     /// </summary>
     public void LoadAhead(IAssetSource assets, float pixelsPerUnit)
     {
@@ -58,15 +64,51 @@ public sealed class SpriteTextures : IDisposable
         }
 
         var scale = RasterSize.StepFor(pixelsPerUnit);
-        var queue = workers;
         loadingAhead = true;
+        Interlocked.Increment(ref listings);
         _ = Task.Run(() =>
         {
-            foreach (var sprite in SpritesIn(files))
+            foreach (var (sprite, firstFrame) in SpritesIn(files))
             {
-                queue.Post(RasterRequest.For(sprite, scale), isUrgent: false);
+                var request = RasterRequest.For(sprite, scale);
+                lock (held)
+                {
+                    if (firstFrame || restPosted)
+                    {
+                        workers.Post(request, isUrgent: false);
+                    }
+                    else
+                    {
+                        held.Add(request);
+                    }
+                }
             }
+
+            Interlocked.Decrement(ref listings);
         });
+    }
+
+    /// <summary>
+    /// Queues the pictures of every atlas but the loading screen's, the board's and the HUD's first, then
+    /// each panel's: called once the first frame is on screen, so nothing else competes with it.
+    /// </summary>
+    public void LoadTheRest()
+    {
+        if (workers is null)
+        {
+            return;
+        }
+
+        lock (held)
+        {
+            restPosted = true;
+            foreach (var request in held)
+            {
+                workers.Post(request, isUrgent: false);
+            }
+
+            held.Clear();
+        }
     }
 
     /// <summary>
@@ -93,6 +135,7 @@ public sealed class SpriteTextures : IDisposable
             if (entry.Region is null && !entry.Failed)
             {
                 RasterisedOnDemand++;
+                Log.Debug($"Rasterising '{sprite.AssetPath}' on demand: it was drawn before its picture was ready.");
                 Accept(rasteriser.Run(RasterRequest.For(sprite, RasterSize.StepFor(needed))));
             }
         }
@@ -130,7 +173,7 @@ public sealed class SpriteTextures : IDisposable
                 Accept(result);
             }
 
-            if (loadingAhead && workers.Outstanding == 0 && RasterCount > 0)
+            if (loadingAhead && restPosted && Volatile.Read(ref listings) == 0 && workers.Outstanding == 0 && RasterCount > 0)
             {
                 loadingAhead = false;
                 ReleaseLoadingMemory();
@@ -157,7 +200,8 @@ public sealed class SpriteTextures : IDisposable
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
-    private static IEnumerable<Sprite> SpritesIn(FileAssetSource files)
+    /// <summary>The sprites of every atlas in loading order, each with whether the first frame shows it.</summary>
+    private static IEnumerable<(Sprite Sprite, bool FirstFrame)> SpritesIn(FileAssetSource files)
     {
         var root = Path.Combine(files.Root, "SpriteAtlas");
         if (!Directory.Exists(root))
@@ -165,14 +209,15 @@ public sealed class SpriteTextures : IDisposable
             yield break;
         }
 
-        foreach (var name in AheadAtlases.Where(name => Directory.Exists(Path.Combine(root, name))))
+        var others = Directory.GetDirectories(root).Select(Path.GetFileName).OfType<string>().Except(FirstScreenAtlases).Order(StringComparer.Ordinal);
+        foreach (var name in FirstScreenAtlases.Where(name => Directory.Exists(Path.Combine(root, name))).Concat(others))
         {
             var atlas = new SpriteAtlas(name, files);
             foreach (var file in Directory.GetFiles(Path.Combine(root, name), "*.svg").Order(StringComparer.Ordinal))
             {
                 if (atlas.GetSprite(Path.GetFileNameWithoutExtension(file)) is { } sprite)
                 {
-                    yield return sprite;
+                    yield return (sprite, name == FirstScreenAtlases[0]);
                 }
             }
         }

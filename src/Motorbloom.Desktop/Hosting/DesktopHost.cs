@@ -13,10 +13,10 @@ using Raylib_cs;
 namespace Motorbloom.Desktop.Hosting;
 
 /// <summary>
-/// The desktop window around a <see cref="GameHost"/>: opens the window first, so the player sees it at
-/// once, then the sound device, the fonts and the art (loaded ahead on background threads while the
-/// loading screen shows); runs one frame per display refresh (input, frame, drawing), fewer while the
-/// window is in the background and none drawn while it is minimised, the game's own clock going on
+/// The desktop window around a <see cref="GameHost"/>: starts the art and the fonts on background threads
+/// (loaded ahead while the window opens and the loading screen shows), opens the window, then the sound
+/// device; runs one frame per display refresh (input, frame, drawing), fewer while the window is in the
+/// background and none drawn while it is minimised, the game's own clock going on
 /// alike; and turns closing the window or a termination signal into the game's quit, so the game saves
 /// before the process ends.
 /// </summary>
@@ -32,12 +32,20 @@ public sealed class DesktopHost : IDisposable
     private static readonly TimeSpan MinimisedStep = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Time each frame may spend moving pictures loaded in the background into the atlas.</summary>
-    private static readonly TimeSpan ArtBudget = TimeSpan.FromMilliseconds(4);
+    public static readonly TimeSpan ArtBudget = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>
+    /// The window's flags: no multisampling, which in a software driver costs several cores at idle (edges
+    /// stay smooth without it: every picture has a transparent margin, which the texture filter blends);
+    /// always run, as left to itself Raylib waits for the next window event while minimised, which would
+    /// stop the game.
+    /// </summary>
+    public const ConfigFlags WindowFlags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
 
     /// <summary>The range of text sizes (canvas pixels) whose glyphs are rasterised ahead.</summary>
-    private const float SmallestText = 20;
+    public const float SmallestText = 20;
 
-    private const float LargestText = 100;
+    public const float LargestText = 100;
 
     /// <summary>The smallest window the game supports: a third of the canvas, where its smallest texts are still 10 pixels high.</summary>
     private static readonly (int Width, int Height) SmallestWindow = (360, 640);
@@ -67,21 +75,34 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // What needs no window starts first and runs while the window opens: the loading screen's art
+        // (the rest follows the first frame) and the fonts, whose sizes that measure text the first frame
+        // already needs.
+        var expectedScale = CanvasViewport.Fit(new Vector2(options.WindowWidth, options.WindowHeight)).Scale;
+        pages = new AtlasPages();
+        var cache = new RasterCache(RasterCache.DefaultFolder());
+        sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
+        sprites.LoadAhead(GameServices.Assets, expectedScale);
+        var fontsFound = Task.Run(() =>
+        {
+            var found = FontLibrary.FromGameFolder(pages);
+            found.LoadAhead(expectedScale, SmallestText, LargestText);
+            StartTimeline.Mark("fonts found");
+            return found;
+        });
+        icon = Task.Run(() => WindowIcon.Rasterise(new Rasteriser(GameServices.Assets, cache)));
+
         OpenWindow(options.WindowWidth, options.WindowHeight);
+        StartTimeline.Mark("window open");
         Raylib.SetWindowMinSize(SmallestWindow.Width, SmallestWindow.Height);
         input = new WindowInput(QuickClickMemory.Attach(SmallestWindow.Width, SmallestWindow.Height));
         Raylib.SetTargetFPS(FocusedFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
 
         // The sound device opens beside the window's first work; the game needs it only when it plays.
-        soundOpening = Task.Run(RaylibAudioBackend.TryOpen);
-        pages = new AtlasPages();
-        var cache = new RasterCache(RasterCache.DefaultFolder());
-        sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
-        sprites.LoadAhead(GameServices.Assets, CurrentViewport().Scale);
-        icon = Task.Run(() => WindowIcon.Rasterise(new Rasteriser(GameServices.Assets, cache)));
-        fonts = FontLibrary.FromGameFolder(pages);
-        fonts.LoadAhead(CurrentViewport().Scale, SmallestText, LargestText);
+        soundOpening = Task.Run(OpenSound);
+        fonts = fontsFound.Result;
         var batch = new QuadBatch();
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
@@ -102,6 +123,7 @@ public sealed class DesktopHost : IDisposable
     public void Run(ShutdownSignals signals)
     {
         sound = soundOpening.Result;
+        StartTimeline.Mark("sound waited for");
         Game.Audio = sound ?? (IAudioBackend)new HeadlessAudioBackend();
         Log.Info($"Window open at {options.WindowWidth} x {options.WindowHeight}; sound {(sound is null ? "off" : "on")}.");
         signals.WatchDisplay();
@@ -113,6 +135,7 @@ public sealed class DesktopHost : IDisposable
         {
             frameLog.LogSummary();
             Log.Info($"Art: {sprites.RasterCount} bitmaps ({sprites.RasterisedOnDemand} rasterised on demand) in {pages.PageCount} atlas pages, {pages.Occupancy:P0} covered.");
+            Log.Info(MemoryReport.Describe(pages.ByteCount));
             Log.Info("Quit: telling the game.");
             Game.Quit();
             GameServices.Store.Flush();
@@ -174,15 +197,24 @@ public sealed class DesktopHost : IDisposable
 
             input.Deliver(Game, viewport);
             Game.Step(frameTime);
+            MarkFirst("first frame stepped");
             sprites.TakeFinished(ArtBudget);
             fonts.TakeFinished();
             ApplyIconWhenReady();
+            MarkFirst("first art packed");
 
             var capture = clock.Elapsed.TotalSeconds >= screenshotDue ? options.ScreenshotPath : null;
             renderer.BeginFrame(viewport, Background);
             Game.Render(renderer);
+            MarkFirst("first frame drawn");
             renderer.EndFrame(capture);
+            var firstFrame = frameLog.FirstFrameSeconds is null;
             frameLog.FrameShown(throttled: targetFps != FocusedFps || capture is not null);
+            if (firstFrame)
+            {
+                sprites.LoadTheRest();
+            }
+
             if (capture is not null)
             {
                 return;
@@ -199,7 +231,22 @@ public sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 
+    private static RaylibAudioBackend? OpenSound()
+    {
+        var opened = RaylibAudioBackend.TryOpen();
+        StartTimeline.Mark("sound device open");
+        return opened;
+    }
+
     private static CanvasViewport CurrentViewport() => CanvasViewport.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    private void MarkFirst(string milestone)
+    {
+        if (frameLog.FirstFrameSeconds is null)
+        {
+            StartTimeline.Mark(milestone);
+        }
+    }
 
     private void ApplyIconWhenReady()
     {
@@ -210,14 +257,9 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>
-    /// Opens a plain window: no multisampling, which in a software driver costs several cores at idle.
-    /// Edges stay smooth without it: every picture has a transparent margin, which the texture filter blends.
-    /// </summary>
     private static void OpenWindow(int width, int height)
     {
-        // Always run: left to itself Raylib waits for the next window event while minimised, which would stop the game.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(WindowFlags);
         Raylib.InitWindow(width, height, "Motorbloom");
         if (!Raylib.IsWindowReady())
         {

@@ -28,6 +28,8 @@ public sealed record DesktopOptions
                               the settings' Export button copies)
           --import-save PATH  load the save text in PATH in place of the saved game and exit;
                               the game it replaces is kept aside in the data folder
+          --log-level LEVEL   the least important log lines written: debug, info (the
+                              default), warning or error; debug adds the start's timeline
           --no-ads            turn the house breaks off: every rewarded break answers
                               "Short Video Not Ready!" and interstitials are skipped
           --settings PATH     lay the settings in the JSON file PATH over the product's
@@ -66,6 +68,9 @@ public sealed record DesktopOptions
     /// <summary>A save text to import, instead of playing.</summary>
     public string? ImportSavePath { get; init; }
 
+    /// <summary>The least important lines the log writes.</summary>
+    public Platform.Diagnostics.LogLevel LogLevel { get; init; } = Platform.Diagnostics.LogLevel.Info;
+
     /// <summary>Whether the house-break network is turned off.</summary>
     public bool NoAds { get; init; }
 
@@ -95,6 +100,9 @@ public sealed record DesktopOptions
             int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps is >= 1 and <= 60
                 ? (options with { UnfocusedFps = fps }, null)
                 : (null, $"--unfocused-fps needs a whole number of frames from 1 to 60, not \"{value}\""),
+        ["--log-level"] = (options, value) => Enum.TryParse<Platform.Diagnostics.LogLevel>(value, ignoreCase: true, out var level) && Enum.IsDefined(level) && !char.IsDigit(value[0])
+            ? (options with { LogLevel = level }, null)
+            : (null, $"--log-level needs debug, info, warning or error, not \"{value}\""),
         ["--width"] = (options, value) => Pixels("--width", value, pixels => options with { WindowWidth = pixels }),
         ["--height"] = (options, value) => Pixels("--height", value, pixels => options with { WindowHeight = pixels }),
     };

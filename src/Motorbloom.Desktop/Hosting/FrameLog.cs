@@ -5,7 +5,8 @@ namespace Motorbloom.Desktop.Hosting;
 
 /// <summary>
 /// Watches the drawn frames for the log: when the first one reached the screen (counted from the
-/// process's start, as a player waits for it) and, at the end, how long the longest one after it took.
+/// process's start, as a player waits for it) and, at the end, how long the longest one after it took
+/// and how many bytes the frame loop allocated a frame once the game had settled.
 /// A player's report then says whether the game started slowly or stuttered.
 /// </summary>
 public sealed class FrameLog
@@ -13,11 +14,16 @@ public sealed class FrameLog
     /// <summary>Frames longer than this are a visible hitch.</summary>
     public const double HitchSeconds = 0.05;
 
+    /// <summary>The frame from which the frame loop's allocations are counted: loading is over by then.</summary>
+    private const int SteadyFrom = 600;
+
     private readonly Stopwatch sinceLastFrame = new();
     private int frames;
     private int hitches;
     private double longest;
     private int longestFrame;
+    private long bytesAtSteadyStart = -1;
+    private int steadyStartFrame;
 
     /// <summary>Seconds from the process's start to the end of the first drawn frame; null until then.</summary>
     public double? FirstFrameSeconds { get; private set; }
@@ -31,8 +37,11 @@ public sealed class FrameLog
         frames++;
         if (frames == 1)
         {
-            FirstFrameSeconds = SecondsSinceProcessStart();
-            Log.Info($"First frame on screen {FirstFrameSeconds * 1000:0} ms after the process started.");
+            FirstFrameSeconds = StartTimeline.SinceProcessStart / 1000;
+            StartTimeline.Mark("first frame");
+            using var process = Process.GetCurrentProcess();
+            Log.Info($"First frame on screen {FirstFrameSeconds * 1000:0} ms after the process started, after {process.TotalProcessorTime.TotalMilliseconds:0} ms of processor time.");
+            StartTimeline.LogMarks();
         }
         else if (!throttled && sinceLastFrame.IsRunning)
         {
@@ -42,6 +51,11 @@ public sealed class FrameLog
             {
                 (longest, longestFrame) = (seconds, frames);
             }
+        }
+
+        if (frames == SteadyFrom)
+        {
+            (bytesAtSteadyStart, steadyStartFrame) = (GC.GetAllocatedBytesForCurrentThread(), frames);
         }
 
         sinceLastFrame.Restart();
@@ -55,12 +69,11 @@ public sealed class FrameLog
         if (frames > 1)
         {
             Log.Info($"Drew {frames} frames; the longest after the first took {longest * 1000:0} ms (frame {longestFrame}), {hitches} took over {HitchSeconds * 1000:0} ms.");
+            if (bytesAtSteadyStart >= 0 && frames > steadyStartFrame)
+            {
+                var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesAtSteadyStart) / (double)(frames - steadyStartFrame);
+                Log.Info($"The frame loop allocated {perFrame:0.0} bytes a frame from frame {steadyStartFrame} on.");
+            }
         }
-    }
-
-    private static double SecondsSinceProcessStart()
-    {
-        using var process = Process.GetCurrentProcess();
-        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 }

@@ -16,10 +16,10 @@ public sealed class CoinTextSpot(List<CoinObj> pool, Node template, Node root)
 
     private readonly CashTextCache sumText = new();
     private CoinObj? showing;
-    private (float value, float unit) shown;
+    private Amount shown;
 
     /// <summary>Shows a payment; <paramref name="text"/> is its amount as cash, kept by the payer so that a repeated amount makes no new text.</summary>
-    public void Show((float value, float unit) amount, string text)
+    public void Show(Amount amount, string text)
     {
         if (showing is not { } coin || !coin.Node.ActiveSelf)
         {

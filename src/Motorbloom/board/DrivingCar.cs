@@ -3,6 +3,7 @@ using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Board;
 
@@ -22,7 +23,7 @@ public sealed class DrivingCar : Component
     private const float CarWidth = 160f;
 
     public float mCarSpeed;
-    public (float value, float unit) mCarProfit;
+    public Amount mCarProfit;
     public int mCarLevel;
     public int mLandIndex;
     public Land? standLand;
@@ -78,6 +79,7 @@ public sealed class DrivingCar : Component
     public void OnCarProfit()
     {
         GameManager.Counters.UpdateCashCount(mCarProfit.value, (int)mCarProfit.unit, isUpdateUI: true);
+        PlayStatistics.LapDriven();
         if (Panels.Board is { } board)
         {
             board.ShowCoin(mCarProfit, lapCoinText.Amount(mCarProfit));

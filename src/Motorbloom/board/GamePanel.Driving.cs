@@ -63,7 +63,7 @@ public sealed partial class GamePanel
     public void UpdateDrivingCarCount() => mDrivingCarCount.Content = ActiveDrivingCarCount().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>What one lap of every car on the track pays, with the triple profit each started with.</summary>
-    public (float value, float unit) GetDrivingCarProfit()
+    public Amount GetDrivingCarProfit()
     {
         var sum = MoneyValues.Zero;
         foreach (var car in mDrivingCars)
@@ -78,7 +78,7 @@ public sealed partial class GamePanel
     }
 
     /// <summary>The plain lap profit of every car on the track.</summary>
-    public (float value, float unit) GetAllCarDrivingProfit()
+    public Amount GetAllCarDrivingProfit()
     {
         var sum = MoneyValues.Zero;
         foreach (var land in mLands)
@@ -93,7 +93,7 @@ public sealed partial class GamePanel
     /// A cash prize of so many laps of the track (the rocket's, the wheel's): that many times the plain
     /// lap profit of every car on it, or that many cash when no car drives.
     /// </summary>
-    public static (float value, float unit) LapsOfTrack(int laps)
+    public static Amount LapsOfTrack(int laps)
     {
         var income = Panels.Board?.GetAllCarDrivingProfit() ?? MoneyValues.Zero;
         if (income.value == 0f)
@@ -105,7 +105,7 @@ public sealed partial class GamePanel
     }
 
     /// <summary>The lap profit of the driving cars plus half that of the parked ones.</summary>
-    public (float value, float unit) GetAllCarProfit()
+    public Amount GetAllCarProfit()
     {
         var sum = MoneyValues.Zero;
         foreach (var land in mLands)
@@ -120,7 +120,7 @@ public sealed partial class GamePanel
     /// Shows a lap's income above the reward board; laps paid while its text still shows add to it
     /// (<see cref="CoinTextSpot"/>).
     /// </summary>
-    public void ShowCoin((float value, float unit) amount, string text) =>
+    public void ShowCoin(Amount amount, string text) =>
         (lapCoins ??= new CoinTextSpot(coinObjs, mCoinTemplate, mCoinRoot)).Show(amount, text);
 
     public Vector2 GetEarthPos() => mEarthTrans.WorldPosition;

@@ -6,6 +6,7 @@ using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Board;
 
@@ -145,6 +146,8 @@ public sealed partial class GamePanel
         {
             UIManager.AddNeedShowPanel(PanelName.UnlockNewCarPanel);
         }
+
+        PlayStatistics.Merged();
 
         if (GameManager.Instance is { } director)
         {

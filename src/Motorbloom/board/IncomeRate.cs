@@ -24,7 +24,7 @@ public static class IncomeRate
     public const string NextStartTip = "Cars on the track earn it from their next start";
 
     /// <summary>What the cash gains per second on this board now, taps aside.</summary>
-    public static (float value, float unit) OfBoard(GamePanel board)
+    public static Amount OfBoard(GamePanel board)
     {
         var sum = MoneyValues.Zero;
         foreach (var car in board.mDrivingCars)
@@ -44,11 +44,11 @@ public static class IncomeRate
     }
 
     /// <summary>What a car of that level would earn per second on the track if it set off now.</summary>
-    public static (float value, float unit) OfCarSettingOffNow(int carLevel) =>
+    public static Amount OfCarSettingOffNow(int carLevel) =>
         OnTrack(LapPayIfSettingOffNow(carLevel), LapSeconds(ConfigManager.GetCarParamsByLevel(carLevel)));
 
     /// <summary>What one lap pays a car of that level that sets off now: tripled under triple profit, and so for as long as it drives.</summary>
-    public static (float value, float unit) LapPayIfSettingOffNow(int carLevel)
+    public static Amount LapPayIfSettingOffNow(int carLevel)
     {
         var profit = ConfigManager.GetCarDrivingProfit(carLevel);
         return SaveManager.IsTripleProfit ? MoneyValues.Scale(profit, TripleProfitFactor) : profit;
@@ -80,6 +80,6 @@ public static class IncomeRate
     }
 
     /// <summary>A car on the track: its lap pay once per lap, twice as often while a speed-up runs.</summary>
-    private static (float value, float unit) OnTrack((float value, float unit) lapPay, float lapSeconds) =>
+    private static Amount OnTrack(Amount lapPay, float lapSeconds) =>
         MoneyValues.Scale(lapPay, (SaveManager.IsSpeedingUp ? SpeedUpFactor : 1f) / lapSeconds);
 }

@@ -9,6 +9,7 @@ using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Board;
 
@@ -125,6 +126,7 @@ public sealed partial class Land : Component
         GameEvent.Happened(GameEvent.BoxOpened, "on land " + mLandIndex.ToString(CultureInfo.InvariantCulture));
         mOpenParticle.Play();
         mAnimator.Play(BoxOpenState, 0, 0f);
+        PlayStatistics.BoxOpened();
     }
 
     /// <summary>Marks the car as out on the track (its silhouette shows here) or parked.</summary>
@@ -144,7 +146,7 @@ public sealed partial class Land : Component
     }
 
     /// <summary>What the land earns per lap: the full lap profit while its car drives, half while parked.</summary>
-    public (float value, float unit) GetLandProfit()
+    public Amount GetLandProfit()
     {
         if (mCarParams.CarLevel <= 0)
         {
@@ -156,15 +158,15 @@ public sealed partial class Land : Component
     }
 
     /// <summary>The lap profit of the land's car while it drives, else nothing.</summary>
-    public (float value, float unit) GetLandDrivingProfit() =>
+    public Amount GetLandDrivingProfit() =>
         mCarParams.CarLevel >= 1 && isOnTheEarth ? ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel) : MoneyValues.Zero;
 
     /// <summary>What the land's parked car pays every idle cycle: half its lap profit, tripled under triple profit; nothing while it drives or on a land without a car.</summary>
-    public (float value, float unit) GetIdleProfit() =>
+    public Amount GetIdleProfit() =>
         !isOnTheEarth && mCarParams.CarLevel >= 1 ? MoneyValues.Scale(ConfigManager.GetCarDrivingProfit(mCarParams.CarLevel), 0.5f * TripleFactor()) : MoneyValues.Zero;
 
     /// <summary>What the land earns per second while idle: <see cref="GetIdleProfit"/> every <see cref="AutoProfitCycle"/> seconds.</summary>
-    public (float value, float unit) GetIdleProfitPerSecond() => MoneyValues.Scale(GetIdleProfit(), 1f / AutoProfitCycle);
+    public Amount GetIdleProfitPerSecond() => MoneyValues.Scale(GetIdleProfit(), 1f / AutoProfitCycle);
 
     public void DoAutoProfit() => autoProfit = this.StartRoutine(AutoProfit(), AUTO_PROFIT_TAG);
 
@@ -187,7 +189,7 @@ public sealed partial class Land : Component
     }
 
     /// <summary>Shows a payment over the car; payments made while its text still shows add to it (<see cref="CoinTextSpot"/>).</summary>
-    public void ShowCoin((float value, float unit) amount, string text) =>
+    public void ShowCoin(Amount amount, string text) =>
         (coins ??= new CoinTextSpot(mCoinObjs, mCoinObj, mCoinsRoot)).Show(amount, text);
 
     public void ShowMergeParticle() => mMergeParticle.Play();

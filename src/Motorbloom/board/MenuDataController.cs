@@ -1,5 +1,6 @@
 using Motorbloom.Core;
 using Motorbloom.Features.Rewards;
+using Motorbloom.Features.Statistics;
 using Motorbloom.UI;
 
 namespace Motorbloom.Board;
@@ -51,18 +52,21 @@ public sealed class MenuDataController
     public void UpdateCashCount(float count, int unit, bool isUpdateUI)
     {
         SaveManager.UpdateCash(count, unit);
+        PlayStatistics.CashEarned(count, unit);
         AfterCashChange(isUpdateUI);
     }
 
     public void UpdateCashCount(int count, int unit, bool isUpdateUI)
     {
         SaveManager.UpdateCash(count, unit);
+        PlayStatistics.CashEarned(count, unit);
         AfterCashChange(isUpdateUI);
     }
 
     public void UpdateCashCount(double count, int unit, bool isUpdateUI)
     {
         SaveManager.UpdateCash(count, unit);
+        PlayStatistics.CashEarned(count, unit);
         AfterCashChange(isUpdateUI);
     }
 
@@ -115,6 +119,7 @@ public sealed class MenuDataController
     public void UpdateLevel(int level, bool needUpdateUI)
     {
         SaveManager.UpdateLevel(level);
+        PlayStatistics.LevelReached(SaveManager.Level);
         if (needUpdateUI)
         {
             Changed?.Invoke(Counter.Level);

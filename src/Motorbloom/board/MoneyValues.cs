@@ -5,10 +5,10 @@ namespace Motorbloom.Board;
 /// <summary>Sums of money values (value × 1000^unit) in single precision, as the board's income totals need them.</summary>
 public static class MoneyValues
 {
-    public static readonly (float value, float unit) Zero = (0f, 0f);
+    public static readonly Amount Zero = (0f, 0f);
 
     /// <summary>The sum held in the larger of the two units; the smaller addend is scaled into it.</summary>
-    public static (float value, float unit) Add((float value, float unit) a, (float value, float unit) b)
+    public static Amount Add(Amount a, Amount b)
     {
         if (a.value == 0f)
         {
@@ -25,7 +25,7 @@ public static class MoneyValues
     }
 
     /// <summary>The same amount with its value brought to at most <see cref="SaveManager.MAX_BASE_IN_UNIT"/>, for showing it.</summary>
-    public static (float value, float unit) Normalised((float value, float unit) amount)
+    public static Amount Normalised(Amount amount)
     {
         // an infinite value would stay above the limit however often it is divided
         amount = Saturating.Finite(amount);
@@ -40,6 +40,6 @@ public static class MoneyValues
     }
 
     /// <summary>The amount with its value multiplied; the unit stays.</summary>
-    public static (float value, float unit) Scale((float value, float unit) amount, float factor) =>
+    public static Amount Scale(Amount amount, float factor) =>
         Saturating.Finite((amount.value * factor, amount.unit));
 }

@@ -38,6 +38,12 @@ public enum PanelName
     Cars = 26,
 
     MessageDialogPanel = 27,
+
+    StatisticsPanel = 28,
+
+    AchievementsPanel = 29,
+
+    AchievementToastPanel = 30,
 }
 
 public enum PanelType

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Motorbloom.Features.Achievements;
 using Motorbloom.Features.Reporting;
+using Motorbloom.Features.Statistics;
 using Motorbloom.UI;
 
 namespace Motorbloom.Core;
@@ -49,3 +51,11 @@ internal sealed partial class RegistryJson : JsonSerializerContext;
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(LevelEventData))]
 internal sealed partial class ReportJson : JsonSerializerContext;
+
+/// <summary>The statistics, under their own store key: compact, properties by name. Public, as the tests write such records.</summary>
+[JsonSerializable(typeof(PlayRecord))]
+public sealed partial class PlayRecordJson : JsonSerializerContext;
+
+/// <summary>The achievements earned, under their own store key: compact, properties by name. Public, as the tests write such lists.</summary>
+[JsonSerializable(typeof(EarnedList))]
+public sealed partial class EarnedListJson : JsonSerializerContext;

@@ -1,5 +1,6 @@
 using Motorbloom.Board;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Core;
 
@@ -31,6 +32,7 @@ public sealed partial class GameManager
 
         land.InitLand(ParkingObjType.GiftShop, land.mLandIndex, carLevel, isOnTheEarth: false);
         SaveManager.AddBuyCarCount(carLevel, 1);
+        PlayStatistics.CarBought();
         SaveManager.UpdateTaskDoCount(TaskType.BuyCar, 1);
         Counters.OffersChanged();
         stepCounter++;

@@ -5,6 +5,7 @@ using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Core;
 
@@ -58,6 +59,7 @@ public sealed partial class GameManager
         }
 
         GamePanel?.RecordLandDatas();
+        PlayStatistics.WriteTo(GameServices.Store);
         SaveManager.Save();
     }
 
@@ -101,6 +103,7 @@ public sealed partial class GameManager
         UIManager.ShowUIPanel(PanelName.LoadingPanel);
         SaveManager.InitSavaManager();
         NumberNotationSetting.Load(GameServices.Store);
+        PlayStatistics.Load(GameServices.Store);
         AudioManager.InitAudio(mAudioRoot);
         this.StartRoutine(SaveAtIntervals(), AutosaveTag);
         this.StartRoutine(SaveChanges(), AutosaveTag);
@@ -122,13 +125,17 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Records the lands and starts writing the saved game on a worker when anything has changed; one write at a time.</summary>
+    /// <summary>
+    /// Records the lands and starts writing the saved game on a worker when anything has changed (an
+    /// achievement earned included); one write at a time. The statistics go along with every write.
+    /// </summary>
     private void SaveChangesInBackground()
     {
         if (SaveManager.IsLoaded && !isReplaced && writing is null)
         {
             GamePanel?.RecordLandDatas();
-            writing = SaveManager.SaveInBackground();
+            var earned = PlayStatistics.WriteTo(GameServices.Store);
+            writing = SaveManager.SaveInBackground() ?? (earned ? GameServices.Store.FlushInBackground() : null);
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
 {
     // canvas points of the shipped layouts: the HUD's buttons, then the dialogs' (their windows sit in
     // the middle of the canvas, at (540, 960))
-    private static readonly Vector2 ShopButton = new(80, 1836);
+    internal static readonly Vector2 ShopButton = new(80, 1836);
     private static readonly Vector2 BuffButton = new(866, 228);
     private static readonly Vector2 TaskButton = new(1004, 228);
     private static readonly Vector2 CloseButton = new(540 + 418, 960 - 688);
@@ -26,8 +26,8 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
     private static readonly Vector2 FirstTaskClaim = new(540 + 336, 960 - 446);
 
     // where a dialog's title sits on its ribbon: still once the dialog has sprung open
-    private static readonly Vector2 Title = new(540, 960 - 650);
-    private static readonly Vector2 TitleSize = new(400, 70);
+    internal static readonly Vector2 Title = new(540, 960 - 650);
+    internal static readonly Vector2 TitleSize = new(400, 70);
 
     private readonly string display;
     private readonly ScratchGame scratch = new("features");

@@ -124,7 +124,7 @@ public sealed class SaveRecoveryTests : SavedGameFixture
     {
         using var folder = new ScratchFolder();
         File.WriteAllText(folder.StoreFile, "{}");
-        File.WriteAllText(folder.BackupFile, JsonSerializer.Serialize(new Dictionary<string, string> { [SaveManager.savePath] = Unreadable }));
+        File.WriteAllText(folder.BackupFile, JsonSerializer.Serialize(new Dictionary<string, string> { [SaveManager.savePath] = Unreadable }, TestJson.Default.DictionaryStringString));
 
         RestartOn(folder);
         SaveManager.Save();
@@ -147,7 +147,7 @@ public sealed class SaveRecoveryTests : SavedGameFixture
         RestartOn(folder);
         SaveManager.Save();
 
-        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(folder.StoreFile))!;
+        var stored = JsonSerializer.Deserialize(File.ReadAllText(folder.StoreFile), TestJson.Default.DictionaryStringString)!;
         Assert.Equal([SaveManager.savePath], stored.Keys);
         var kept = Assert.Single(folder.Files, name => name.StartsWith(SaveManager.savePath + ".unreadable-", StringComparison.Ordinal));
         Assert.Equal(Unreadable, folder.Read(kept));

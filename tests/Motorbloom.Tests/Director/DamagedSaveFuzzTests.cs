@@ -240,7 +240,15 @@ public sealed partial class DamagedSaveFuzzTests : RunningGameFixture
     {
         var members = Members(root).ToList();
         var (parent, name) = members[random.Next(members.Count)];
-        var node = JsonValue.Create(value);
+        JsonNode node = value switch
+        {
+            string text => JsonValue.Create(text),
+            int number => JsonValue.Create(number),
+            long number => JsonValue.Create(number),
+            double number => JsonValue.Create(number),
+            bool flag => JsonValue.Create(flag),
+            _ => throw new ArgumentException($"No JSON value for {value.GetType().Name}.", nameof(value)),
+        };
         if (parent is JsonObject record)
         {
             record[name] = node;

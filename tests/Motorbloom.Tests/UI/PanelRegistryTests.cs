@@ -12,9 +12,8 @@ public sealed class PanelRegistryTests : RunningGameFixture
 {
     public static TheoryData<PanelName> RegisteredPanels()
     {
-        var registry = JsonSerializer.Deserialize<PanelNameConfig>(
-            FileAssetSource.BesideProgram().ReadText(PanelNameConfig.ConfigPath + ".json")!,
-            new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } })!;
+        var registry = JsonSerializer.Deserialize(
+            FileAssetSource.BesideProgram().ReadText(PanelNameConfig.ConfigPath + ".json")!, TestJson.Default.PanelNameConfig)!;
         return [.. registry.PanelConfigList.Select(record => record.Name)];
     }
 

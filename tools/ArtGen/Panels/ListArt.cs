@@ -14,6 +14,8 @@ public static class ListArt
         yield return new("ShopPanel", "StatsCard", Card(820, 330));
         yield return new("BuffPanel", "ItemCard", Card(820, 290));
         yield return new("TaskPanel", "ItemCard", Card(840, 156));
+        yield return new("AchievementsPanel", "Card", Card(840, 156));
+        yield return new("StatisticsPanel", "Cell", Card(404, 76));
         yield return new("Common", "BarBack", BarBack());
         yield return new("Common", "BarFillGreen", BarFill(Palette.Green));
         yield return new("Common", "BarFillOrange", BarFill(Palette.Orange));

@@ -41,7 +41,7 @@ public static class TaskArt
     }
 
     /// <summary>Two little cars meeting in a sparkle.</summary>
-    private static void Merge(SvgDoc doc)
+    internal static void Merge(SvgDoc doc)
     {
         MiniCar(doc, 34, 50, Palette.Sky, rotate: 25);
         MiniCar(doc, 86, 50, Palette.Pink, rotate: 155);
@@ -50,14 +50,14 @@ public static class TaskArt
     }
 
     /// <summary>A play button: a rewarded video.</summary>
-    private static void Video(SvgDoc doc)
+    internal static void Video(SvgDoc doc)
     {
         doc.Rect(24, 34, 72, 52, 14, new Paint(Palette.White, Palette.Ink, 3.5));
         doc.Path("M52 46 L74 60 L52 74 Z", new Paint(Palette.Magenta, Palette.Ink, 3));
     }
 
     /// <summary>A car with a coin: a car bought.</summary>
-    private static void Buy(SvgDoc doc)
+    internal static void Buy(SvgDoc doc)
     {
         MiniCar(doc, 54, 66, Palette.Blue, rotate: 0);
         CoinArt.Draw(doc, 84, 36, 17);
@@ -80,7 +80,7 @@ public static class TaskArt
     }
 
     /// <summary>A gift box with a sparkle: a dropped box opened.</summary>
-    private static void Box(SvgDoc doc)
+    internal static void Box(SvgDoc doc)
     {
         doc.Rect(32, 56, 56, 42, 6, new Paint(Palette.Yellow, Palette.Ink, 3.5));
         doc.Rect(26, 44, 68, 16, 5, new Paint("#ffe58a", Palette.Ink, 3.5));
@@ -90,7 +90,7 @@ public static class TaskArt
     }
 
     /// <summary>A small top-down car, about 64 x 40, nose to the right before it is turned.</summary>
-    private static void MiniCar(SvgDoc doc, double cx, double cy, string color, double rotate)
+    internal static void MiniCar(SvgDoc doc, double cx, double cy, string color, double rotate)
     {
         doc.Group(() =>
         {

@@ -1,6 +1,8 @@
 using System.Text;
 using Motorbloom.BalanceSim.Policy;
 using Motorbloom.BalanceSim.Run;
+using Motorbloom.Core;
+using Motorbloom.Features.Achievements;
 
 namespace Motorbloom.BalanceSim.Output;
 
@@ -41,6 +43,8 @@ public static class Summary
             text.AppendLine($"| {level} | " + string.Join(" | ", timelines.Select(t => Milestone(t.PlayerLevels, level))) + " |");
         }
 
+        AppendAchievements(text, timelines);
+
         text.AppendLine();
         text.AppendLine("The policy, asked in this order every turn (the first rule that finds something to do acts):");
         text.AppendLine();
@@ -58,6 +62,54 @@ public static class Summary
 
         return text.ToString();
     }
+
+    /// <summary>Seconds of play within which an achievement earned looks like an accident of the balancing.</summary>
+    public const double TooSoonSeconds = 60;
+
+    /// <summary>When each achievement came for each player, then those earned too soon and those never earned.</summary>
+    private static void AppendAchievements(StringBuilder text, IReadOnlyList<Timeline> timelines)
+    {
+        var achievements = AchievementList.Build();
+        text.AppendLine();
+        text.AppendLine("| Achievement | " + string.Join(" | ", timelines.Select(t => t.Kind.Title() + ": play, calendar")) + " |");
+        text.AppendLine("|---|" + string.Concat(timelines.Select(_ => "---|")));
+        foreach (var achievement in achievements)
+        {
+            text.AppendLine($"| {achievement.Title} | " + string.Join(" | ", timelines.Select(t => Earned(t, achievement.Id))) + " |");
+        }
+
+        text.AppendLine();
+        foreach (var t in timelines)
+        {
+            var soon = achievements.Where(a => t.Achievements.TryGetValue(a.Id, out var at) && at.PlaySeconds < TooSoonSeconds).Select(a => a.Title).ToList();
+            var never = achievements.Where(a => !t.Achievements.ContainsKey(a.Id)).Select(a => a.Title).ToList();
+            var r = t.Record;
+            text.AppendLine($"- {t.Kind.Title()}: {t.Achievements.Count} of {achievements.Count} achievements earned; in the first minute of play: {List(soon)}; never: {List(never)}. " +
+                $"The statistics at the end: {ExtensionManager.GetFormatCashOutput(r.CashEarned.Base, r.CashEarned.Unit)} earned, {r.Merges} merges, {r.Laps} laps, {r.CarsBought} cars bought, " +
+                $"{r.BoxesOpened} boxes opened, {r.BreaksWatched} breaks watched, {r.OfflineCollections} offline collections, {r.Sessions} sessions.");
+        }
+
+        // No rule of the policy buys a buff, so the buff milestone is measured by its price instead.
+        var buffs = new Features.Statistics.MoneyTotal();
+        foreach (var buff in ConfigManager.Instance.mBuffConfig.buffDatas)
+        {
+            for (var level = 0; level < AchievementList.BuffLevel; level++)
+            {
+                var (value, unit) = ExtensionManager.GetItemValue(level, buff.cashBase, buff.priceCoefficient, buff.cashUnit);
+                buffs.Add(value, (int)unit);
+            }
+        }
+
+        var paidBy = achievements.FirstOrDefault(a => a.Id.StartsWith("Cash", StringComparison.Ordinal) && a.Goal >= buffs.Plain);
+        text.AppendLine($"- No rule of the policy buys buffs, so they never earn \"{achievements.Single(a => a.Id == "Buffs" + AchievementList.BuffLevel).Title}\" here: " +
+            $"every buff at level {AchievementList.BuffLevel} costs {ExtensionManager.GetFormatCashOutput(buffs.Base, buffs.Unit)} in all" +
+            (paidBy is null ? ", more than the cash milestones reach." : $", less than a player has earned at the \"{paidBy.Title}\" row."));
+    }
+
+    private static string Earned(Timeline timeline, string id) =>
+        timeline.Achievements.TryGetValue(id, out var at) ? $"{Time.Seconds(at.PlaySeconds)}, {Time.Calendar(at.CalendarSeconds)}" : "not earned";
+
+    private static string List(List<string> titles) => titles.Count == 0 ? "none" : string.Join(", ", titles);
 
     private static string Verdict(bool? isMet) => isMet switch
     {

@@ -1,6 +1,8 @@
 using Motorbloom.BalanceSim.Game;
 using Motorbloom.BalanceSim.Policy;
 using Motorbloom.Core;
+using Motorbloom.Features.Achievements;
+using Motorbloom.Features.Statistics;
 using Motorbloom.UI;
 
 namespace Motorbloom.BalanceSim.Run;
@@ -73,6 +75,12 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
 
     public List<Jam> Jams { get; } = [];
 
+    /// <summary>The statistics the game kept, as they stood at the end of the last stretch.</summary>
+    public PlayRecord Record { get; private set; } = new();
+
+    /// <summary>When each achievement was earned, by its id.</summary>
+    public Dictionary<string, Reached> Achievements { get; } = new(StringComparer.Ordinal);
+
     public int Sessions { get; private set; }
 
     /// <summary>The step boxes and new-stage dialogs the player met (each counted when it comes up).</summary>
@@ -95,6 +103,7 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
     {
         EndJam(player.Game.PlaySeconds);
         Take(player, SampleReason.StretchEnd);
+        Record = PlayStatistics.Current;
     }
 
     /// <summary>Looks at the game after a turn of the player.</summary>
@@ -109,6 +118,7 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
 
         pacingDialogShown = pacingShown;
         var changed = Note(CarLevels, SaveManager.HighestCarLevel, player) | Note(PlayerLevels, SaveManager.Level, player);
+        NoteAchievements(player);
         if (player.JammedSince is { } since)
         {
             jamStart ??= since;
@@ -140,6 +150,22 @@ public sealed class Timeline(PlayerKind kind, DateTime firstStart)
         }
 
         return true;
+    }
+
+    private void NoteAchievements(Player player)
+    {
+        if (AchievementBook.EarnedCount == Achievements.Count)
+        {
+            return;
+        }
+
+        foreach (var achievement in AchievementBook.All)
+        {
+            if (AchievementBook.IsEarned(achievement) && !Achievements.ContainsKey(achievement.Id))
+            {
+                Achievements[achievement.Id] = new Reached(player.Game.PlaySeconds, Calendar(player));
+            }
+        }
     }
 
     private void EndJam(double now)

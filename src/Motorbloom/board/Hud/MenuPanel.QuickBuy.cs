@@ -16,7 +16,7 @@ public sealed partial class MenuPanel
     public static readonly Color UnaffordablePriceColor = Color.FromBytes(0xFF, 0x7B, 0x7B);
 
     private readonly CashTextCache rateText = new();
-    private (float value, float unit) buyCarPrice;
+    private Amount buyCarPrice;
     private Color affordablePriceColor = Color.White;
 
     /// <summary>The car level the quick buy offers: from 1 up to the highest level reached.</summary>

@@ -10,6 +10,9 @@ public sealed partial class MenuPanel
 {
     private const string TimerFormat = "{0:D2}:{1:D2}";
 
+    /// <summary>Every "mm:ss" of an hour, made once: a running timer shows a new one every second without making a string.</summary>
+    private static readonly string[] TimerTexts = [.. Enumerable.Range(0, 60 * 60).Select(static s => string.Format(CultureInfo.InvariantCulture, TimerFormat, s / 60, s % 60))];
+
     // The minutes and seconds each timer text shows now, so a running frame only builds a new
     // string when the second changes.
     private int speedUpShown = -1;
@@ -51,13 +54,13 @@ public sealed partial class MenuPanel
     /// </summary>
     public static void ShowTimeLeft(Text text, TimeSpan left, ref int shown)
     {
-        var minutesAndSeconds = (left.Minutes * 60) + left.Seconds;
+        var minutesAndSeconds = (Math.Abs(left.Minutes) * 60) + Math.Abs(left.Seconds);
         if (minutesAndSeconds == shown)
         {
             return;
         }
 
         shown = minutesAndSeconds;
-        text.Content = string.Format(CultureInfo.InvariantCulture, TimerFormat, left.Minutes, left.Seconds);
+        text.Content = TimerTexts[minutesAndSeconds];
     }
 }

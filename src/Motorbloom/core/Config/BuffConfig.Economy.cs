@@ -17,7 +17,7 @@ public sealed partial class BuffConfig
     public static float EffectAt(BuffData row, int level) => level == 0 ? 0f : Saturating.Power(1f, row.upgradeCoefficient, level);
 
     /// <summary>The price of the buff's next level: cashBase × priceCoefficient^k in the row's unit.</summary>
-    public (float value, float unit) GetItemPrice(BuffType buffType)
+    public Amount GetItemPrice(BuffType buffType)
     {
         var row = GetBuffDataByType(buffType);
         var level = SaveManager.GetBuffUpgradeCountByType(row.buffType);

@@ -4,14 +4,14 @@ namespace Motorbloom.Core;
 // bent by the three buffs. All in single precision; every amount keeps the unit of its table row.
 public sealed partial class CarParamsConfig
 {
-    public (float value, float unit) GetCarPrice(int buyCount, int baseValue, float coeficient, int unit) =>
+    public Amount GetCarPrice(int buyCount, int baseValue, float coeficient, int unit) =>
         GetCarPrice(buyCount, (float)baseValue, coeficient, unit);
 
-    public (float value, float unit) GetCarPrice(int buyCount, double baseValue, float coeficient, int unit) =>
+    public Amount GetCarPrice(int buyCount, double baseValue, float coeficient, int unit) =>
         GetCarPrice(buyCount, (float)baseValue, coeficient, unit);
 
     /// <summary>The geometric price baseValue × coeficient^buyCount, less the car discount.</summary>
-    public (float value, float unit) GetCarPrice(int buyCount, float baseValue, float coeficient, int unit)
+    public Amount GetCarPrice(int buyCount, float baseValue, float coeficient, int unit)
     {
         var discount = BuffConfig.DiscountFactor(ConfigManager.GetBuffItemEffect(BuffType.DiscountBuy));
         var (value, valueUnit) = ExtensionManager.GetItemValue(buyCount, baseValue, coeficient, unit);
@@ -19,7 +19,7 @@ public sealed partial class CarParamsConfig
     }
 
     /// <summary>The cash price of the next car of that level, after the cars of that level bought so far.</summary>
-    public (float value, float unit) GetCarPrice(int carLevel)
+    public Amount GetCarPrice(int carLevel)
     {
         var row = GetCarParamsByCarLevel(carLevel);
         return GetCarPrice(SaveManager.GetCountByCarLevel(carLevel), row.BaseCashPrice, row.CashPriceCoeficient, row.CashPriceUnit);
@@ -29,7 +29,7 @@ public sealed partial class CarParamsConfig
     public int GetCarDiamondPrice(int carLevel) => GetCarParamsByCarLevel(carLevel).BaseDiamondPrice;
 
     /// <summary>The price of the next profit upgrade of that level, less the upgrade discount.</summary>
-    public (float value, float unit) GetCarUpgradePrice(int carLevel)
+    public Amount GetCarUpgradePrice(int carLevel)
     {
         var row = GetCarParamsByCarLevel(carLevel);
         var (value, _) = ExtensionManager.GetItemValue(
@@ -51,7 +51,7 @@ public sealed partial class CarParamsConfig
     /// What one car of that level earns per lap: BaseProfitPerSec × C^n, times (1 + upgrade extra),
     /// times (1 + income buff), in this order, in the row's unit.
     /// </summary>
-    public (float value, float unit) GetCarDrivingProfit(int carLevel)
+    public Amount GetCarDrivingProfit(int carLevel)
     {
         var row = GetCarParamsByCarLevel(carLevel);
         var profit = Saturating.Power(row.BaseProfitPerSec, row.ProfitPerSecCoeficient, SaveManager.GetUpgradeCountByLevel(carLevel));

@@ -3,24 +3,24 @@ namespace Motorbloom.Core;
 // The price and profit formulas as the game asks them, and the task state that needs the saved game.
 public sealed partial class ConfigManager
 {
-    public static (float value, float unit) GetCarPrice(int carLevel) => Instance.mCarParamsConfig.GetCarPrice(carLevel);
+    public static Amount GetCarPrice(int carLevel) => Instance.mCarParamsConfig.GetCarPrice(carLevel);
 
-    public static (float value, float unit) GetCarPrice(int buyCount, int baseValue, float coeficient, int unit) =>
+    public static Amount GetCarPrice(int buyCount, int baseValue, float coeficient, int unit) =>
         Instance.mCarParamsConfig.GetCarPrice(buyCount, baseValue, coeficient, unit);
 
-    public static (float value, float unit) GetCarPrice(int buyCount, float baseValue, float coeficient, int unit) =>
+    public static Amount GetCarPrice(int buyCount, float baseValue, float coeficient, int unit) =>
         Instance.mCarParamsConfig.GetCarPrice(buyCount, baseValue, coeficient, unit);
 
-    public static (float value, float unit) GetCarPrice(int buyCount, double baseValue, float coeficient, int unit) =>
+    public static Amount GetCarPrice(int buyCount, double baseValue, float coeficient, int unit) =>
         Instance.mCarParamsConfig.GetCarPrice(buyCount, baseValue, coeficient, unit);
 
     public static int GetCarDiamondPrice(int carLevel) => Instance.mCarParamsConfig.GetCarDiamondPrice(carLevel);
 
-    public static (float value, float unit) GetCarDrivingProfit(int carLevel) => Instance.mCarParamsConfig.GetCarDrivingProfit(carLevel);
+    public static Amount GetCarDrivingProfit(int carLevel) => Instance.mCarParamsConfig.GetCarDrivingProfit(carLevel);
 
-    public static (float value, float unit) GetCarUpgradePrice(int carLevel) => Instance.mCarParamsConfig.GetCarUpgradePrice(carLevel);
+    public static Amount GetCarUpgradePrice(int carLevel) => Instance.mCarParamsConfig.GetCarUpgradePrice(carLevel);
 
-    public static (float value, float unit) GetBuffItemPrice(BuffType buffType) => Instance.mBuffConfig.GetItemPrice(buffType);
+    public static Amount GetBuffItemPrice(BuffType buffType) => Instance.mBuffConfig.GetItemPrice(buffType);
 
     public static float GetBuffItemEffect(BuffType buffType) => Instance.mBuffConfig.GetItemEffect(buffType);
 

@@ -27,14 +27,14 @@ public static partial class ExtensionManager
             : ValueCompareWithCash.SmallerThanCash;
     }
 
-    public static (float value, float unit) GetItemValue(int buyCount, int baseValue, float coeficient, int unit) =>
+    public static Amount GetItemValue(int buyCount, int baseValue, float coeficient, int unit) =>
         GetItemValue(buyCount, (float)baseValue, coeficient, unit);
 
-    public static (float value, float unit) GetItemValue(int buyCount, double baseValue, float coeficient, int unit) =>
+    public static Amount GetItemValue(int buyCount, double baseValue, float coeficient, int unit) =>
         GetItemValue(buyCount, (float)baseValue, coeficient, unit);
 
     /// <summary>A price that grows geometrically: (baseValue × coeficient^buyCount, unit), in single precision, held finite.</summary>
-    public static (float value, float unit) GetItemValue(int buyCount, float baseValue, float coeficient, int unit) =>
+    public static Amount GetItemValue(int buyCount, float baseValue, float coeficient, int unit) =>
         (Saturating.Power(baseValue, coeficient, buyCount), unit);
 
     /// <summary>The count as cash (<see cref="MoneyText"/>): the whole count, the unit as the player's notation writes it.</summary>

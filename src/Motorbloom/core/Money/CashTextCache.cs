@@ -13,14 +13,14 @@ public sealed class CashTextCache
     private string text = string.Empty;
 
     /// <summary>The text <see cref="ExtensionManager.GetFormatCashOutput(float, int)"/> makes: rounded up, as coin texts and prices show it.</summary>
-    public string Amount((float value, float unit) amount) =>
+    public string Amount(Amount amount) =>
         Text(MoneyText.Round(amount.value, (long)amount.unit, MoneyText.Rounding.Up, isRate: false));
 
     /// <summary>The text <see cref="ExtensionManager.GetFormatCashOutput(double, int)"/> makes: to the nearest, as the cash counter shows it.</summary>
     public string Cash(double value, int unit) => Text(MoneyText.Round(value, unit, MoneyText.Rounding.Nearest, isRate: false));
 
     /// <summary>The text <see cref="ExtensionManager.GetFormatProfitOutPut(float, int)"/> makes: an income rate.</summary>
-    public string Rate((float value, float unit) rate) => Text(MoneyText.Round(rate.value, (long)rate.unit, MoneyText.Rounding.Nearest, isRate: true));
+    public string Rate(Amount rate) => Text(MoneyText.Round(rate.value, (long)rate.unit, MoneyText.Rounding.Nearest, isRate: true));
 
     private string Text(MoneyText.Figure figure)
     {

@@ -11,7 +11,7 @@ public static class Saturating
     public static float Finite(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, -float.MaxValue, float.MaxValue);
 
     /// <summary>The money amount with a finite value and unit.</summary>
-    public static (float value, float unit) Finite((float value, float unit) amount) => (Finite(amount.value), Finite(amount.unit));
+    public static Amount Finite(Amount amount) => (Finite(amount.value), Finite(amount.unit));
 
     /// <summary>a + b, held within the 32-bit range.</summary>
     public static int Add(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);

@@ -25,7 +25,7 @@ public sealed record OwedReward
     /// <summary>The daily task that paying the reward counts one towards (the rocket's video prize: the video task); none by default.</summary>
     public TaskType Task { get; init; }
 
-    public static OwedReward Cash((float value, float unit) amount) => new() { Kind = OwedKind.Cash, Value = amount.value, Unit = (int)amount.unit };
+    public static OwedReward Cash(Amount amount) => new() { Kind = OwedKind.Cash, Value = amount.value, Unit = (int)amount.unit };
 
     public static OwedReward Of(OwedKind kind, int count = 0) => new() { Kind = kind, Count = count };
 

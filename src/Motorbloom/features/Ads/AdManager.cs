@@ -9,6 +9,7 @@ using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Services.Ads;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Features.Ads;
 
@@ -188,6 +189,7 @@ public sealed class AdManager : Component
         var reward = rewardCallback;
         Log.Info($"Rewarded break \"{adDes}\" watched: paying its reward.");
         ClearRewardedRequest();
+        PlayStatistics.BreakWatched();
         reward?.Invoke();
     }
 

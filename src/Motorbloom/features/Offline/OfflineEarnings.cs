@@ -13,10 +13,10 @@ namespace Motorbloom.Features.Offline;
 public static class OfflineEarnings
 {
     /// <summary>What a board with no car on the track earns per second away.</summary>
-    public static readonly (float value, float unit) WithoutCars = (1f, 0f);
+    public static readonly Amount WithoutCars = (1f, 0f);
 
     /// <summary>The cash per second of the cars on the track; <see cref="WithoutCars"/> when none drives.</summary>
-    public static (float value, float unit) CashPerSecond(GamePanel? board)
+    public static Amount CashPerSecond(GamePanel? board)
     {
         var sum = MoneyValues.Zero;
         foreach (var land in board?.mLands ?? [])
@@ -37,7 +37,7 @@ public static class OfflineEarnings
     /// <paramref name="rewardPercent"/> (0 to 1), held with a value of at most a million. Worked in single
     /// precision, as every amount of money is.
     /// </summary>
-    public static (float value, float unit) For((float value, float unit) perSecond, TimeSpan away, float rewardPercent) =>
+    public static Amount For(Amount perSecond, TimeSpan away, float rewardPercent) =>
         MoneyValues.Normalised((perSecond.value * (float)away.TotalSeconds * rewardPercent, perSecond.unit));
 
     /// <summary>The time away as "{hours}h{minutes}m{seconds}s", days counted as hours.</summary>

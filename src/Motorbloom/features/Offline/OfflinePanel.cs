@@ -39,7 +39,7 @@ public sealed class OfflinePanel : RewardDialog
     public Node mPrize = null!;
 
     /// <summary>The earnings on offer, fixed when the panel comes up.</summary>
-    public (float value, float unit) offlineReward;
+    public Amount offlineReward;
 
     // The earnings on offer, as they are kept owed.
     private OwedReward earnings = new() { Kind = OwedKind.OfflineEarnings };

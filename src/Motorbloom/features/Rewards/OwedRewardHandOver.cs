@@ -61,7 +61,7 @@ public static class OwedRewardHandOver
     /// <summary>What the rewards paid add up to, a kind at a time.</summary>
     private sealed class Totals
     {
-        private (float value, float unit) cash = MoneyValues.Zero;
+        private Amount cash = MoneyValues.Zero;
         private long diamonds;
         private long speedUpSeconds;
         private long tripleProfitMinutes;

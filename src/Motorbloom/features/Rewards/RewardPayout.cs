@@ -2,6 +2,7 @@ using System.Numerics;
 using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Features.Ads;
+using Motorbloom.Features.Statistics;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.UI;
 
@@ -53,8 +54,12 @@ public static class RewardPayout
         var times = owed.Times;
         switch (owed.Kind)
         {
-            case OwedKind.Cash or OwedKind.OfflineEarnings:
+            case OwedKind.Cash:
                 Cash(times * owed.Value, owed.Unit, from);
+                break;
+            case OwedKind.OfflineEarnings:
+                Cash(times * owed.Value, owed.Unit, from);
+                PlayStatistics.OfflineCollected(times * owed.Value, owed.Unit);
                 break;
             case OwedKind.Diamonds:
                 Diamonds(Times(owed.Count, times), from);

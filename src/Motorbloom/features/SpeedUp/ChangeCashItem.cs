@@ -67,7 +67,7 @@ public sealed class ChangeCashItem : Component
     protected override void OnEnable() => InitUI();
 
     /// <summary>The board's profit of the whole jump, as it stands now, in its own unit.</summary>
-    private (float value, float unit) JumpCash()
+    private Amount JumpCash()
     {
         var income = Panels.Board?.GetAllCarProfit() ?? MoneyValues.Zero;
         return (income.value * day * SecondsPerDay, income.unit);

@@ -5,6 +5,7 @@ using Motorbloom.Features.Rewards;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Features.Tasks;
 
@@ -65,6 +66,7 @@ public sealed class TaskItem : Component
         }
 
         SaveManager.ClaimTaskReawrd(taskType);
+        PlayStatistics.TaskClaimed();
         RewardPayout.Diamonds(taskData.diamond, mTaskButton.Node.WorldPosition);
         AudioManager.PlayAudio(AudioClipName.ClaimReward, isLoop: false);
         GameManager.Counters.OffersChanged();

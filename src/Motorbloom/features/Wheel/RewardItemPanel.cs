@@ -5,6 +5,7 @@ using Motorbloom.Features.Rewards;
 using Motorbloom.Features.SpeedUp;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
+using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Features.Wheel;
 
@@ -97,7 +98,25 @@ public sealed class RewardItemPanel : UIPanel
                 break;
         }
 
+        if (IsRarest(data))
+        {
+            PlayStatistics.RarestWheelPrize();
+        }
+
         GameManager.RequestSave();
+    }
+
+    /// <summary>Whether the prize is one of the least likely of the wheel's table.</summary>
+    public static bool IsRarest(WheelData data)
+    {
+        var rows = ConfigManager.Instance.mWheelConfig.wheelDatas;
+        var rarest = float.MaxValue;
+        foreach (var row in rows)
+        {
+            rarest = Math.Min(rarest, row.weight);
+        }
+
+        return rows.Count > 0 && data.weight == rarest;
     }
 
     /// <summary>Brings up the first wheel prize still owed from an earlier game, if any, when no other pop-up is in the way.</summary>

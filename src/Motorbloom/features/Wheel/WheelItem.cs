@@ -56,5 +56,5 @@ public sealed class WheelItem : Component
         }
     }
 
-    private static string CashLabel((float value, float unit) cash) => ExtensionManager.GetFormatCashOutput(cash.value, (int)cash.unit);
+    private static string CashLabel(Amount cash) => ExtensionManager.GetFormatCashOutput(cash.value, (int)cash.unit);
 }

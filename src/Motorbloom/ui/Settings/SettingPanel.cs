@@ -118,6 +118,7 @@ public sealed partial class SettingPanel : UIPanel
         mTermsOfUseButton.AddClickEvent(OnTermsOfUseButton);
         mExportButton.AddClickEvent(OnExportButton);
         mImportButton.AddClickEvent(OnImportButton);
+        WireRecordButtons();
     }
 
     // The panel never shows a stale switch: the settings may have changed since it last closed.
