@@ -29,6 +29,9 @@ public static class Program
             return 0;
         }
 
+        // The process starts with the headless services; the desktop plays on the real clock with fresh draws.
+        GameServices.Clock = SystemClock.Instance;
+        GameServices.Random = new SeededRandom();
         var dataFolder = options.DataDirectory is null ? DataFolder.Default() : Path.GetFullPath(options.DataDirectory);
         Log.MinimumLevel = options.LogLevel;
         Log.OpenFile(Path.Combine(dataFolder, "motorbloom.log"));
@@ -50,6 +53,21 @@ public static class Program
         }
 
         Log.Info($"Motorbloom starting; data folder {dataFolder}.");
+        string? settingsOverlay = null;
+        if (options.SettingsPath is { } settingsPath)
+        {
+            try
+            {
+                settingsOverlay = File.ReadAllText(settingsPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The settings file {settingsPath} cannot be read ({e.Message}).");
+                Log.CloseFile();
+                return 2;
+            }
+        }
+
         if (DisplayProbe.Problem() is { } problem)
         {
             Log.Error(problem);
@@ -70,7 +88,7 @@ public static class Program
             var game = new GameHost();
 
             // The scene needs no window: it is built while the window opens, and the frames start when both are done.
-            var building = Task.Run(() => BuildScene(options, game));
+            var building = Task.Run(() => BuildScene(options, settingsOverlay, game));
             using var desktop = new DesktopHost(options, game);
             GameServices.Clipboard = new WindowClipboard();
             building.GetAwaiter().GetResult();
@@ -114,7 +132,7 @@ public static class Program
         return exitCode;
     }
 
-    private static void BuildScene(DesktopOptions options, GameHost game)
+    private static void BuildScene(DesktopOptions options, string? settingsOverlay, GameHost game)
     {
         if (options.Scene == "gallery")
         {
@@ -122,7 +140,9 @@ public static class Program
             return;
         }
 
-        var settings = GameSettings.Load(GameServices.Assets);
+        var settings = settingsOverlay is null
+            ? GameSettings.Load(GameServices.Assets)
+            : GameSettings.Load(GameServices.Assets, settingsOverlay, options.SettingsPath!);
         if (options.AutosaveSeconds is { } seconds)
         {
             settings = settings.WithAutosaveSeconds((float)seconds);

@@ -82,7 +82,7 @@ public static class GameScene
             }
         }
 
-        GameProcess.Reset();
+        GameProcess.ForgetGame();
         Build(host, assets, settings);
     }
 

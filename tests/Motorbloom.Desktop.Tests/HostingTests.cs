@@ -42,6 +42,7 @@ public sealed class HostingTests
             options);
         Assert.True(DesktopOptions.Parse(["--help"]).Options!.ShowHelp);
         Assert.True(DesktopOptions.Parse(["--no-ads"]).Options!.NoAds);
+        Assert.Equal("test.json", DesktopOptions.Parse(["--settings", "test.json"]).Options!.SettingsPath);
         Assert.Equal((20, 30), (new DesktopOptions().UnfocusedFps, DesktopOptions.Parse(["--unfocused-fps", "30"]).Options!.UnfocusedFps));
         Assert.Equal((LogLevel.Info, LogLevel.Debug), (new DesktopOptions().LogLevel, DesktopOptions.Parse(["--log-level", "debug"]).Options!.LogLevel));
     }

@@ -32,6 +32,10 @@ public sealed record DesktopOptions
                               default), warning or error; debug adds the start's timeline
           --no-ads            turn the house breaks off: every rewarded break answers
                               "Short Video Not Ready!" and interstitials are skipped
+          --settings PATH     lay the settings in the JSON file PATH over the product's
+                              (for test runs: {"Pacing": {"Enabled": false,
+                              "RocketWaitSeconds": 1}} turns the step box and the new
+                              stage off and brings the rocket back a second after a prize)
           --help              show this text and exit
 
         F11 switches between a window and the full screen. Closing the window, Ctrl+C
@@ -70,6 +74,9 @@ public sealed record DesktopOptions
     /// <summary>Whether the house-break network is turned off.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>A JSON file of settings laid over the product's settings asset.</summary>
+    public string? SettingsPath { get; init; }
+
     /// <summary>The options that take a value, each with what its value sets (or the mistake in it).</summary>
     private static readonly Dictionary<string, Func<DesktopOptions, string, (DesktopOptions? Options, string? Error)>> ValueOptions = new()
     {
@@ -78,6 +85,7 @@ public sealed record DesktopOptions
             ? (options with { Scene = value }, null)
             : (null, $"unknown scene \"{value}\" (known: gallery)"),
         ["--screenshot"] = (options, value) => (options with { ScreenshotPath = value }, null),
+        ["--settings"] = (options, value) => (options with { SettingsPath = value }, null),
         ["--export-save"] = (options, value) => (options with { ExportSavePath = value }, null),
         ["--import-save"] = (options, value) => (options with { ImportSavePath = value }, null),
         ["--after"] = (options, value) =>

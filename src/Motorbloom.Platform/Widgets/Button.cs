@@ -43,6 +43,7 @@ public sealed class Button : Component, IPointerClickHandler
     /// </summary>
     public void Invoke()
     {
+        GameEvent.Happened(GameEvent.Clicked, Node?.Name ?? string.Empty);
         var count = listeners.Count;
         var snapshot = listeners.ToArray();
         for (var i = 0; i < count; i++)

@@ -207,8 +207,8 @@ public sealed partial class GamePanel
 
     public int GetCurrentHighestCarLevel() => SaveManager.HighestCarLevel;
 
-    /// <summary>The static limits start afresh with each board (tests build many boards in one process).</summary>
-    private static void ResetLimits()
+    /// <summary>The static limits start afresh with each board and each new process (tests build many boards in one process).</summary>
+    public static void ResetLimits()
     {
         MAX_LAND = 4;
         MAX_DRIVING_CAR = 3;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
@@ -39,6 +40,7 @@ public sealed partial class GamePanel
     public void BuildDrivingCar(Land land, float startTime)
     {
         WidgetPool.TakeInactive(mDrivingCars, mDrivingCarTemplate, mDrivingCarsTrans).InitDrivingCar(land, startTime);
+        GameEvent.Happened(GameEvent.CarDriving, "from land " + land.mLandIndex.ToString(CultureInfo.InvariantCulture));
         UpdateDrivingCarCount();
     }
 

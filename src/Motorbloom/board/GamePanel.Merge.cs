@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
@@ -136,6 +138,7 @@ public sealed partial class GamePanel
     {
         giver.BuildCar(0);
         receiver.BuildCar(level + 1);
+        GameEvent.Happened(GameEvent.CarsMerged, string.Create(CultureInfo.InvariantCulture, $"into level {level + 1} on land {receiver.mLandIndex}"));
         receiver.ShowMergeParticle();
         GameManager.Counters.UpdateExp(ConfigManager.GetMergeExpByLevel(level), needUpdateUI: true);
         SaveManager.UpdateTaskDoCount(TaskType.MergeCar, 1);

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Globalization;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Particles;
 using Motorbloom.Platform.Routines;
@@ -121,6 +123,7 @@ public sealed partial class Land : Component
         mOpeningBoxImage.Sprite = SpriteManager.GetSprite(PanelName.Common, box.Node.Name + "Open");
         mOpeningLidImage.Sprite = SpriteManager.GetSprite(PanelName.Common, box.Node.Name + "Lid");
         BuildCar(mCarLevel);
+        GameEvent.Happened(GameEvent.BoxOpened, "on land " + mLandIndex.ToString(CultureInfo.InvariantCulture));
         mOpenParticle.Play();
         mAnimator.Play(BoxOpenState, 0, 0f);
         PlayStatistics.BoxOpened();

@@ -30,8 +30,12 @@ public sealed partial class GameManager : Component
     /// </summary>
     public static MenuDataController Counters { get; private set; } = new();
 
-    /// <summary>Drops the counters' observers with the scene they belonged to.</summary>
-    public static void ForgetCounters() => Counters = new MenuDataController();
+    /// <summary>Forgets the director and drops the counters' observers with the scene they belonged to.</summary>
+    public static void Reset()
+    {
+        Instance = null;
+        Counters = new MenuDataController();
+    }
 
     /// <summary>Reports of the game's parts for developers; written to the log at debug level.</summary>
     public static void DebugLog(object? message) => Log.Debug(Text(message));

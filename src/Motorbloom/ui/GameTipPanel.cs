@@ -191,4 +191,12 @@ public sealed class GameTipPanel : UIPanel
             tip.SetActive(false);
         }
     }
+
+    /// <summary>Forgets the next tip's style, text and question, as a new process has none.</summary>
+    public static void Reset()
+    {
+        textContent = string.Empty;
+        gameTipType = default;
+        confirmAction = null;
+    }
 }

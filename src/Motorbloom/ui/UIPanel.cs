@@ -1,4 +1,5 @@
 using Motorbloom.Platform.Animation;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 
@@ -122,7 +123,12 @@ public abstract class UIPanel : Component, IEscapeTarget
         }
 
         OnShow();
+        GameEvent.Happened(GameEvent.PanelShown, GetType().Name);
     }
 
-    protected sealed override void OnDisable() => OnHide();
+    protected sealed override void OnDisable()
+    {
+        OnHide();
+        GameEvent.Happened(GameEvent.PanelHidden, GetType().Name);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -24,19 +25,9 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
     private static readonly Vector2 FirstBuffUpgrade = new(540 + 208, 960 - 335 + 72);
     private static readonly Vector2 FirstTaskClaim = new(540 + 336, 960 - 446);
 
-    // what those presses change: a dialog's title on its ribbon, the HUD's diamonds, the shop's car name,
-    // the first buff's price, the first task's row
+    // where a dialog's title sits on its ribbon: still once the dialog has sprung open
     internal static readonly Vector2 Title = new(540, 960 - 650);
-    private static readonly Vector2 DiamondCounter = new(540 + 204, 960 - 898);
-    private static readonly Vector2 CarName = new(540, 960 - 168);
-    private static readonly Vector2 FirstBuffPrice = new(540 + 238, 960 - 335 + 66);
-    private static readonly Vector2 FirstTaskRow = new(540 - 60, 960 - 446 - 36);
     internal static readonly Vector2 TitleSize = new(400, 70);
-    private static readonly Vector2 LineSize = new(400, 50);
-    private static readonly Vector2 PriceSize = new(200, 50);
-    private static readonly Vector2 DigitsSize = new(100, 44);
-    internal static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(1200);
-    private static readonly TimeSpan Settling = TimeSpan.FromMilliseconds(600);
 
     private readonly string display;
     private readonly ScratchGame scratch = new("features");
@@ -50,29 +41,26 @@ public sealed class FeaturePanelSmokeTests : IClassFixture<ScreenFixture>, IDisp
     public void The_shop_the_buffs_and_the_tasks_open_from_the_hud_and_each_does_its_job()
     {
         scratch.Save(GameSomeWayIn());
-        using var game = scratch.StartOnBoard(display);
+        using var game = scratch.StartOnBoard(display, scratch.Settings());
         var window = new GameWindow(display);
+        var player = new Player(window, game, scratch.Log);
         window.Screenshot("features-board.png");
 
-        // Each press is checked on the part of the screen it changes, and repeated if it was missed.
-        window.ClickUntilChanged(ShopButton, Title, TitleSize, Opening);
-        window.Screenshot("shop-diamonds.png");
-        window.ClickUntilChanged(ShopBuy, DiamondCounter, DigitsSize, Settling);
-        window.ClickUntilChanged(ShopPreviousLevel, CarName, LineSize, Settling);
-        window.ClickUntilChanged(ShopPreviousLevel, CarName, LineSize, Settling);
-        window.Screenshot("shop.png");
-        window.ClickUntilChanged(CloseButton, Title, TitleSize, Opening);
+        // Each press is confirmed by what it makes the game log, and repeated only if it was missed.
+        player.Open(ShopButton, PanelName.ShopPanel, "shop-diamonds.png", Title, TitleSize);
+        player.Press(ShopBuy, Player.Clicked("DiamondBuyButton"));
+        player.Press(ShopPreviousLevel, Player.Clicked("DecreaseLevelButton"));
+        player.Press(ShopPreviousLevel, Player.Clicked("DecreaseLevelButton"));
+        player.Shot("shop.png", Title, TitleSize);
+        player.Press(CloseButton, Player.Hidden(PanelName.ShopPanel));
 
-        window.ClickUntilChanged(BuffButton, Title, TitleSize, Opening);
-        window.Screenshot("buffs.png");
-        window.ClickUntilChanged(FirstBuffUpgrade, FirstBuffPrice, PriceSize, Settling);
-        window.ClickUntilChanged(CloseButton, Title, TitleSize, Opening);
+        player.Open(BuffButton, PanelName.BuffPanel, "buffs.png", Title, TitleSize);
+        player.Press(FirstBuffUpgrade, Player.Clicked("UpgradeButton"));
+        player.Press(CloseButton, Player.Hidden(PanelName.BuffPanel));
 
-        window.ClickUntilChanged(TaskButton, Title, TitleSize, Opening);
-        window.Screenshot("tasks.png");
-        window.ClickUntilChanged(FirstTaskClaim, FirstTaskRow, LineSize, Settling);
-        Thread.Sleep(1200); // the diamonds fly to their counter
-        window.Screenshot("tasks-claimed.png");
+        player.Open(TaskButton, PanelName.TaskPanel, "tasks.png", Title, TitleSize);
+        player.Press(FirstTaskClaim, GameLog.Event(GameEvent.RewardPaid, "diamonds 10"));
+        player.Shot("tasks-claimed.png", Title, TitleSize);
 
         ScratchGame.Quit(game, display, window);
 

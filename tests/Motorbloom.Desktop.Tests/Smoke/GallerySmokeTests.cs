@@ -44,8 +44,7 @@ public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposabl
     public void Closing_the_window_or_a_signal_quits_the_game_before_the_process_ends(string how, string hostLine)
     {
         using var game = GameProcess.Start(screen.Display.Display, "--data-dir", scratch.Folder, "--scene", "gallery");
-        Log.WaitFor(game, "Window open");
-        Thread.Sleep(500); // a few frames
+        Log.WaitFor(game, "First frame on screen");
 
         switch (how)
         {
@@ -78,9 +77,8 @@ public sealed class GallerySmokeTests : IClassFixture<ScreenFixture>, IDisposabl
             screen.Display.Display,
             new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = nullSoundCard },
             "--data-dir", scratch.Folder, "--scene", "gallery", "--width", "900", "--height", "700");
-        Log.WaitFor(game, "Window open");
+        Log.WaitFor(game, "First frame on screen");
         Assert.Contains("sound on", Log.Text());
-        Thread.Sleep(500);
 
         var window = new GameWindow(screen.Display.Display);
         // A window that has only just appeared may miss the first press, so press again a few times.

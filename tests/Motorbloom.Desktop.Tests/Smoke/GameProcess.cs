@@ -118,7 +118,7 @@ public sealed class GameProcess : IDisposable
                 Assert.Fail($"Gave up waiting for {what} after {clock.Elapsed.TotalSeconds:0.0} s (exited: {process.HasExited}). Output:\n{Output}");
             }
 
-            Thread.Sleep(100);
+            Thread.Sleep(GameLog.Frame);
         }
     }
 

@@ -41,43 +41,101 @@ public sealed class GameWindow
         XDoTool("mousemove", "--window", id, Pixels(point.X), Pixels(point.Y), "click", "1");
     }
 
-    /// <summary>Presses at one canvas point, moves to another over a third of a second and releases there.</summary>
+    /// <summary>
+    /// Presses at one canvas point, moves to another in ten steps over a third of a second and releases
+    /// there, as one run of xdotool so that a loaded machine cannot stretch the gesture.
+    /// </summary>
     public void Drag(Vector2 from, Vector2 to)
     {
-        var start = ToWindow(from);
-        XDoTool("mousemove", "--window", id, Pixels(start.X), Pixels(start.Y), "mousedown", "1", "sleep", "0.1");
+        var viewport = Viewport();
+        var start = viewport.CanvasToWindow(from);
+        var gesture = new List<string> { "mousemove", "--window", id, Pixels(start.X), Pixels(start.Y), "mousedown", "1", "sleep", "0.1" };
         for (var step = 1; step <= 10; step++)
         {
-            var point = ToWindow(Vector2.Lerp(from, to, step / 10f));
-            XDoTool("mousemove", "--window", id, Pixels(point.X), Pixels(point.Y), "sleep", "0.03");
+            var point = viewport.CanvasToWindow(Vector2.Lerp(from, to, step / 10f));
+            gesture.AddRange(["mousemove", "--window", id, Pixels(point.X), Pixels(point.Y), "sleep", "0.03"]);
         }
 
-        XDoTool("sleep", "0.1", "mouseup", "1");
+        gesture.AddRange(["sleep", "0.1", "mouseup", "1"]);
+        XDoTool([.. gesture]);
     }
 
     /// <summary>
     /// Saves a screenshot under the name and checks that the window is not blank. A window that is still
-    /// blank is taken again for a few seconds: a busy machine can be slow to show the first frame.
+    /// blank is taken again, frame after frame, for a few seconds: a busy machine can be slow to show the first frame.
     /// </summary>
     public string Screenshot(string name)
     {
         var path = Path.Combine(ShotFolder, name);
+        var deadline = Stopwatch.StartNew();
         var colours = 0;
-        for (var attempt = 0; attempt < 15 && colours <= 1000; attempt++)
+        while (true)
         {
-            if (attempt > 0)
+            Run("import", "-window", id, path);
+            using (var bitmap = SKBitmap.Decode(path))
             {
-                Thread.Sleep(200);
+                Assert.NotNull(bitmap);
+                colours = bitmap.Pixels.Select(pixel => (uint)pixel).Distinct().Count();
             }
 
-            Run("import", "-window", id, path);
-            using var bitmap = SKBitmap.Decode(path);
-            Assert.NotNull(bitmap);
-            colours = bitmap.Pixels.Select(pixel => (uint)pixel).Distinct().Count();
+            if (colours > 1000 || deadline.Elapsed > TimeSpan.FromSeconds(5))
+            {
+                break;
+            }
+
+            Thread.Sleep(GameLog.Frame);
         }
 
         Assert.True(colours > 1000, $"{name} has only {colours} colours: the window looks blank.");
         return path;
+    }
+
+    /// <summary>
+    /// Saves a screenshot under the name once the canvas rectangle around <paramref name="still"/> (of the
+    /// given size) has stopped changing: two screenshots in a row show it alike, and unlike the one in
+    /// <paramref name="unlike"/> when that is given (a screenshot from before the panel was asked for: a
+    /// game busy building the panel draws no frame, and so shows the old picture at rest). Point it at
+    /// something that comes to rest when an animation ends, such as a dialog's close button once the dialog
+    /// has sprung open, rather than at the cars that drive on.
+    /// </summary>
+    public string SettledScreenshot(string name, Vector2 still, Vector2 size, string? unlike = null)
+    {
+        var screen = display.TrimStart(':').Replace('.', '-');
+        var deadline = Stopwatch.StartNew();
+        var last = Screenshot($"settling-{screen}-a.png");
+        for (var turn = 1; ; turn++)
+        {
+            var next = Screenshot($"settling-{screen}-{(turn % 2 == 0 ? 'a' : 'b')}.png");
+            if (!RegionDiffers(last, next, still, size, share: 0) && (unlike is null || RegionDiffers(unlike, next, still, size)))
+            {
+                var path = Path.Combine(ShotFolder, name);
+                File.Copy(next, path, overwrite: true);
+                return path;
+            }
+
+            Assert.True(deadline.Elapsed < GameLog.Patience, $"The screen around {still} never came to rest{(unlike is null ? string.Empty : " changed")} for {name}.");
+            last = next;
+        }
+    }
+
+    /// <summary>
+    /// Takes screenshots under the name, one after the other, until the canvas rectangle around
+    /// <paramref name="centre"/> differs from the one in <paramref name="from"/>; answers that screenshot.
+    /// Fails, naming <paramref name="what"/>, when nothing changes there within the patience.
+    /// </summary>
+    public string ScreenshotWhenChanged(string from, Vector2 centre, Vector2 size, string name, string what)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (true)
+        {
+            var shot = Screenshot(name);
+            if (RegionDiffers(from, shot, centre, size))
+            {
+                return shot;
+            }
+
+            Assert.True(deadline.Elapsed < GameLog.Patience, $"Gave up waiting for {what} around {centre}.");
+        }
     }
 
     /// <summary>Whether more than the given share of the pixels differ between two screenshots.</summary>
@@ -94,39 +152,16 @@ public sealed class GameWindow
         return changed > a.Pixels.Length * share;
     }
 
-    /// <summary>
-    /// Clicks a canvas point until the canvas rectangle around <paramref name="watch"/> (of the given size)
-    /// changes within the settling time, pressing again (three presses at most) when a press was missed,
-    /// as the long frames of a busy machine can miss one. The rectangle must be one the press always
-    /// changes and nothing else does, such as the title of the panel it opens or the price it raises.
-    /// </summary>
-    public void ClickUntilChanged(Vector2 canvasPoint, Vector2 watch, Vector2 watchSize, TimeSpan settle)
-    {
-        // named after the screen: the smoke tests of several classes run at once, each on its own
-        var screen = display.TrimStart(':').Replace('.', '-');
-        var before = Screenshot($"click-before-{screen}.png");
-        for (var press = 1; press <= 3; press++)
-        {
-            Click(canvasPoint);
-            Thread.Sleep(settle);
-            if (RegionDiffers(before, Screenshot($"click-after-{screen}.png"), watch, watchSize))
-            {
-                return;
-            }
-        }
-
-        Assert.Fail($"Three presses at {canvasPoint} did not change the screen around {watch}. Window: {Geometry}");
-    }
-
     private static string Pixels(float value) => value.ToString("0", CultureInfo.InvariantCulture);
 
-    /// <summary>Whether more than one in thirty of the pixels of a canvas rectangle differ between two screenshots.</summary>
-    private bool RegionDiffers(string first, string second, Vector2 centre, Vector2 size)
+    /// <summary>Whether more than the given share of the pixels of a canvas rectangle differ between two screenshots (by default one in thirty).</summary>
+    public static bool RegionDiffers(string first, string second, Vector2 centre, Vector2 size, double share = 1.0 / 30)
     {
         using var a = SKBitmap.Decode(first);
         using var b = SKBitmap.Decode(second);
-        var from = ToWindow(centre - (size / 2));
-        var to = ToWindow(centre + (size / 2));
+        var viewport = CanvasViewport.Fit(new Vector2(a.Width, a.Height));
+        var from = viewport.CanvasToWindow(centre - (size / 2));
+        var to = viewport.CanvasToWindow(centre + (size / 2));
         int changed = 0, all = 0;
         for (var y = (int)from.Y; y < (int)to.Y && y < a.Height && y < b.Height; y++)
         {
@@ -137,14 +172,17 @@ public sealed class GameWindow
             }
         }
 
-        return changed > all / 30;
+        return changed > all * share;
     }
 
-    private Vector2 ToWindow(Vector2 canvasPoint)
+    private Vector2 ToWindow(Vector2 canvasPoint) => Viewport().CanvasToWindow(canvasPoint);
+
+    /// <summary>Where the canvas sits in the window now.</summary>
+    private CanvasViewport Viewport()
     {
         var geometry = XDoTool("getwindowgeometry", "--shell", id).Split('\n');
         float Value(string key) => float.Parse(geometry.First(line => line.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
-        return CanvasViewport.Fit(new Vector2(Value("WIDTH"), Value("HEIGHT"))).CanvasToWindow(canvasPoint);
+        return CanvasViewport.Fit(new Vector2(Value("WIDTH"), Value("HEIGHT")));
     }
 
     private string XDoTool(params string[] arguments) => XDoToolOn(display, arguments);

@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using Motorbloom.Core;
 using static Motorbloom.Desktop.Tests.Smoke.FeaturePanelSmokeTests;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
@@ -30,7 +31,7 @@ public sealed class PanelArtSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         var window = new GameWindow(display);
         var boardShown = scratch.Log.LineCount;
 
-        window.ClickUntilChanged(ShopButton, Title, TitleSize, Opening);
+        new Player(window, game, scratch.Log).Open(ShopButton, PanelName.ShopPanel, "panel-art-shop.png", Title, TitleSize);
         ScratchGame.Quit(game, display, window);
 
         Assert.True(scratch.Log.Contains("Start timeline"), "The debug log has no start timeline.");

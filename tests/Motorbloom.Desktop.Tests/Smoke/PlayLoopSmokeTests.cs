@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -21,6 +21,15 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 Track = new(540, 560);
     private static readonly Vector2 NewCarLater = new(540 - 240, 960 + 460);
 
+    // what the steps change: the first two lands, the top straight of the track (the car's lap path runs
+    // 170 canvas pixels above the track's centre there), and the HUD's cash counter
+    private static readonly Vector2 Lands = new(320, 935);
+    private static readonly Vector2 LandsSize = new(420, 190);
+    private static readonly Vector2 TopStraight = new(540, 560 - 170);
+    private static readonly Vector2 TopStraightSize = new(560, 90);
+    private static readonly Vector2 CashCounter = new(540 - 190, 960 - 898);
+    private static readonly Vector2 CashCounterSize = new(250, 70);
+
     private readonly string display;
     private readonly ScratchGame scratch = new("loop");
 
@@ -33,47 +42,38 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     public void Buying_opening_merging_and_driving_a_car_pays_a_lap()
     {
         scratch.Save(ScratchGame.PastTheTutorial());
-        using var game = scratch.StartOnBoard(display);
+        using var game = scratch.StartOnBoard(display, scratch.Settings());
         var window = new GameWindow(display);
-        var board = window.Screenshot("loop-1-board.png");
+        var player = new Player(window, game, scratch.Log);
+        var board = player.Shot("loop-1-board.png", Lands, LandsSize);
 
-        window.Click(QuickBuy);
-        Thread.Sleep(300);
-        window.Click(QuickBuy);
-        Thread.Sleep(500);
-        var bought = window.Screenshot("loop-2-bought.png");
+        player.Press(QuickBuy, Player.Clicked("QuickBuyButton"));
+        player.Press(QuickBuy, Player.Clicked("QuickBuyButton"));
+        var bought = player.Shot("loop-2-bought.png", Lands, LandsSize, unlike: board);
 
-        window.Click(Land0);
-        Thread.Sleep(200);
-        window.Click(Land1);
-        Thread.Sleep(500);
-        var opened = window.Screenshot("loop-3-opened.png");
+        player.Press(Land0, GameLog.Event(GameEvent.BoxOpened, "on land 0"));
+        player.Press(Land1, GameLog.Event(GameEvent.BoxOpened, "on land 1"));
+        var opened = player.Shot("loop-3-opened.png", Lands, LandsSize, unlike: bought);
 
-        window.Drag(Land0, Land1);
-        Thread.Sleep(1200);
-        var merged = window.Screenshot("loop-4-merged.png");
-        Thread.Sleep(1000); // the celebration comes once the board has been left alone for a moment
-        window.Click(NewCarLater); // the first level-2 car is a new car: its celebration comes up over the board
-        Thread.Sleep(600);
+        // the first level-2 car is a new car: its celebration comes up over the board
+        player.Drag(Land0, Land1, GameLog.Event(GameEvent.CarsMerged, "into level 2 on land 1"));
+        player.WaitFor(Player.Shown(PanelName.UnlockNewCarPanel));
+        window.Screenshot("loop-4-merged.png");
+        player.Press(NewCarLater, Player.Hidden(PanelName.UnlockNewCarPanel));
 
-        window.Drag(Land1, Track);
-        var dropped = Stopwatch.StartNew();
-        Thread.Sleep(500);
+        player.Drag(Land1, Track, GameLog.Event(GameEvent.CarDriving, "from land 1"));
         var driving = window.Screenshot("loop-5-driving.png");
-        // a level-2 car laps in 4.9 seconds from the start line, so it is in the middle of the top straight after half of it
-        Thread.Sleep(TimeSpan.FromSeconds(2.45) - dropped.Elapsed);
-        var topStraight = window.Screenshot("loop-6-top-straight.png");
-        Thread.Sleep(TimeSpan.FromSeconds(6) - dropped.Elapsed);
-        var lap = window.Screenshot("loop-7-lap.png");
+        var topStraight = window.ScreenshotWhenChanged(driving, TopStraight, TopStraightSize, "loop-6-top-straight.png", "the car on the top straight");
+
+        // the one car drives, so no land pays idle income: the cash counter moves when the lap pays
+        var beforeLap = player.Shot("loop-7-before-lap.png", CashCounter, CashCounterSize);
+        window.ScreenshotWhenChanged(beforeLap, CashCounter, CashCounterSize, "loop-7-lap.png", "the lap's pay on the cash counter");
 
         ScratchGame.Quit(game, display, window);
 
-        foreach (var (before, after) in new[] { (board, bought), (bought, opened), (opened, merged), (merged, driving), (driving, topStraight), (topStraight, lap) })
-        {
-            // a step changes a land or two, a counter and the track: a sliver of the window
-            Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
-        }
-
+        Assert.True(GameWindow.RegionDiffers(board, bought, Lands, LandsSize), "Buying two cars should have put two boxes on the lands.");
+        Assert.True(GameWindow.RegionDiffers(bought, opened, Lands, LandsSize), "Opening the boxes should have shown their cars.");
+        Assert.True(GameWindow.RegionDiffers(driving, topStraight, TopStraight, TopStraightSize), "The car should have been caught on the top straight.");
         var saved = scratch.Stored;
         var land1 = saved.gameData.landConfigs.Single(land => land.landIndex == 1);
         Assert.Equal((ParkingObjType.Car, 2, true), (land1.parkingObjType, land1.carLevel, land1.isOnTheEarth));
@@ -84,6 +84,7 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         // two cars bought for 100 and 107, then idle income and at least one paid lap
         var cash = saved.itemData.cashBase * Math.Pow(1000, saved.itemData.cashUnit);
         Assert.InRange(cash, 1000 - 207 + 8, 1000);
+        Assert.Empty(scratch.Log.Problems());
     }
 
     public void Dispose() => scratch.Dispose();

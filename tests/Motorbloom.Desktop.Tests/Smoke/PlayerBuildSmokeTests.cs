@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.IO.Compression;
+using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Desktop.Fonts;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
 using SkiaSharp;
 
@@ -124,10 +126,10 @@ public sealed class PlayerBuildSmokeTests : IClassFixture<ScreenFixture>, IClass
     /// <summary>Waits for the board, takes the window's screenshot and closes the window as a player does.</summary>
     private string PlayOnce(GameProcess game, GameLog log, string shotName)
     {
-        log.WaitFor(game, "Loading the game.");
-        Thread.Sleep(3000); // the loading bar, then the board and the HUD
+        log.WaitFor(game, GameLog.Event(GameEvent.SceneReady, "board")); // the loading bar has given way to the board and the HUD
         var window = new GameWindow(display);
-        var shot = window.Screenshot(shotName);
+        var rate = TextRegions[0].Canvas; // the income rate comes to rest once the board's cars are counted
+        var shot = window.SettledScreenshot(shotName, new Vector2(rate.MidX, rate.MidY), new Vector2(rate.Width, rate.Height));
         ScratchGame.Quit(game, display, window);
         return shot;
     }

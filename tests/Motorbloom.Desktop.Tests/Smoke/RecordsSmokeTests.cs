@@ -26,7 +26,6 @@ public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposabl
     private static readonly Vector2 Title = Centre + new Vector2(0, -650);
     private static readonly Vector2 SettingsTitle = Centre + new Vector2(0, -632);
     private static readonly Vector2 TitleSize = new(400, 70);
-    private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(1200);
 
     private readonly string display;
     private readonly ScratchGame scratch = new("records");
@@ -46,18 +45,16 @@ public sealed class RecordsSmokeTests : IClassFixture<ScreenFixture>, IDisposabl
         WriteRecord();
         using var game = scratch.StartOnBoard(display);
         var window = new GameWindow(display);
-        scratch.Log.WaitFor(game, "Achievement earned: 10,000 laps.");
-        Thread.Sleep(700); // the banner slides down
-        window.Screenshot("achievement-toast.png");
-        Thread.Sleep(3000); // and leaves
+        var player = new Player(window, game, scratch.Log);
+        player.WaitFor("Achievement earned: 10,000 laps.");
+        player.WaitFor(Player.Shown(PanelName.AchievementToastPanel));
+        window.Screenshot("achievement-toast.png"); // the banner sliding in (the bobbing HUD tips beside it never rest)
+        player.WaitFor(Player.Hidden(PanelName.AchievementToastPanel)); // and left
 
-        window.ClickUntilChanged(SettingButton, SettingsTitle, TitleSize, Opening);
-        window.Screenshot("settings-records.png");
-        window.ClickUntilChanged(StatisticsButton, Title, TitleSize, Opening);
-        window.Screenshot("statistics.png");
-        window.ClickUntilChanged(AchievementsButton, Title, TitleSize, Opening);
-        window.Screenshot("achievements.png");
-        window.ClickUntilChanged(CloseButton, Title, TitleSize, Opening);
+        player.Open(SettingButton, PanelName.SettingPanel, "settings-records.png", SettingsTitle, TitleSize);
+        player.Open(StatisticsButton, PanelName.StatisticsPanel, "statistics.png", Title, TitleSize);
+        player.Open(AchievementsButton, PanelName.AchievementsPanel, "achievements.png", Title, TitleSize);
+        player.Press(CloseButton, Player.Hidden(PanelName.AchievementsPanel));
 
         ScratchGame.Quit(game, display, window);
 

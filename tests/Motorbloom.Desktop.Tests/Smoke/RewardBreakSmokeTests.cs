@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -18,6 +19,13 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
     private static readonly Vector2 StepBoxOpen = new(540, 960 + 320);
     private static readonly Vector2 NewStageOk = new(540, 960 + 320);
 
+    // what comes to rest once a dialog has sprung open (its main button, clear of the rays turning
+    // behind its prize; the not-ready tip's text) or the notice has slid down (its message)
+    private static readonly Vector2 DialogButton = new(540, 960 + 320);
+    private static readonly Vector2 TipText = new(540, 960 - 100);
+    private static readonly Vector2 NoticeMessage = new(540 + 75, 92);
+    private static readonly Vector2 StillSize = new(300, 80);
+
     private readonly string display;
     private readonly ScratchGame scratch = new("breaks");
 
@@ -32,24 +40,24 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
     public void The_step_box_pays_for_a_house_break_and_the_new_stage_closes_after_its_interstitial()
     {
         PrepareGame();
-        using var game = scratch.StartOnBoard(display);
+        using var game = scratch.StartOnBoard(display, scratch.Settings(pacing: true));
         var window = new GameWindow(display);
-        var breaks = new HouseBreakPlayer(window, game, Log);
+        var player = new Player(window, game, Log);
+        var breaks = new HouseBreakPlayer(player);
 
-        BusyTaps(window);
-        Log.WaitFor(game, "Pacing: the StepBoxPanel is queued.", patience: TimeSpan.FromSeconds(25));
-        Thread.Sleep(800);
-        var stepBox = window.Screenshot("stepbox.png");
-        var (counting, closable) = breaks.WatchRewardedBreak(StepBoxOpen, "StepBoxPanel get score", "stepbox");
-        Thread.Sleep(700);
-        var notice = window.Screenshot("notice.png");
+        var board = player.Before("stepbox.png");
+        BusyTapsUntil(game, window, PanelName.StepBoxPanel);
+        var stepBox = player.Shot("stepbox.png", DialogButton, StillSize, unlike: board);
+        var (counting, closable) = breaks.WatchRewardedBreak(StepBoxOpen, "GetButton", "StepBoxPanel get score", "stepbox");
+        player.WaitFor(GameLog.Event(GameEvent.PanelShown, "NoticeHelper"));
+        var notice = player.Shot("notice.png", NoticeMessage, StillSize);
 
-        BusyTaps(window);
-        Log.WaitFor(game, "Pacing: the NewStagePanel is queued.", patience: TimeSpan.FromSeconds(25));
-        Thread.Sleep(800);
-        var newStage = window.Screenshot("newstage.png");
-        var (countdown, interstitial) = breaks.WatchInterstitial(NewStageOk, "newstage");
-        Thread.Sleep(800);
+        var mark = player.Mark;
+        board = player.Before("newstage.png");
+        BusyTapsUntil(game, window, PanelName.NewStagePanel);
+        var newStage = player.Shot("newstage.png", DialogButton, StillSize, unlike: board);
+        var (countdown, interstitial) = breaks.WatchInterstitial(NewStageOk, "OkButton", "newstage");
+        player.WaitFor(Player.Hidden(PanelName.NewStagePanel), mark);
         var after = window.Screenshot("newstage-after.png");
 
         ScratchGame.Quit(game, display, window);
@@ -68,17 +76,17 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
     public void With_the_house_breaks_off_the_step_box_says_the_video_is_not_ready()
     {
         PrepareGame();
-        using var game = scratch.StartOnBoard(display, "--no-ads");
+        using var game = scratch.StartOnBoard(display, ["--no-ads", .. scratch.Settings(pacing: true)]);
         var window = new GameWindow(display);
+        var player = new Player(window, game, Log);
 
-        BusyTaps(window);
-        Log.WaitFor(game, "Pacing: the StepBoxPanel is queued.", patience: TimeSpan.FromSeconds(25));
-        Thread.Sleep(800);
-        var mark = Log.LineCount;
-        window.Click(StepBoxOpen);
-        Log.WaitFor(game, "No rewarded break for \"StepBoxPanel get score\"", mark, TimeSpan.FromSeconds(8));
-        Thread.Sleep(600);
-        window.Screenshot("not-ready.png");
+        BusyTapsUntil(game, window, PanelName.StepBoxPanel);
+        var mark = player.Mark;
+        var stepBox = player.Before("not-ready.png");
+        player.Press(StepBoxOpen, Player.Clicked("GetButton"));
+        player.WaitFor("No rewarded break for \"StepBoxPanel get score\"", mark, TimeSpan.FromSeconds(8));
+        player.WaitFor(Player.Shown(PanelName.GameTipPanel), mark);
+        player.Shot("not-ready.png", TipText, StillSize, unlike: stepBox);
 
         ScratchGame.Quit(game, display, window);
         Assert.False(Log.Contains("House break: a rewarded break"));
@@ -99,13 +107,20 @@ public sealed class RewardBreakSmokeTests : IClassFixture<ScreenFixture>, IDispo
         scratch.Save(start);
     }
 
-    /// <summary>Twelve taps on a parked car: more steps than the pacing ever asks for before its pop-up.</summary>
-    private static void BusyTaps(GameWindow window)
+    /// <summary>
+    /// Twelve taps on a parked car (more steps than the pacing ever asks for before its pop-up), and twelve
+    /// more after each of the pacing's longest waits while its pop-up has not come up: a tap a loaded
+    /// machine misses does not count as a step.
+    /// </summary>
+    private void BusyTapsUntil(GameProcess game, GameWindow window, PanelName popUp)
     {
-        for (var tap = 0; tap < 12; tap++)
+        var mark = Log.LineCount;
+        Log.Until(game, Player.Shown(popUp), () =>
         {
-            window.Click(Land0);
-            Thread.Sleep(80);
-        }
+            for (var tap = 0; tap < 12; tap++)
+            {
+                window.Click(Land0);
+            }
+        }, tries: 3, between: TimeSpan.FromSeconds(14), mark);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -24,12 +25,9 @@ public sealed class RewardPanelsSmokeTests : IClassFixture<ScreenFixture>, IDisp
     private static readonly Vector2 ClaimLevelBonus = new(540 - 205, 960 + 460);
     private static readonly Vector2 NewCarLater = new(540 - 240, 960 + 460);
 
-    // what those presses change: the title of a framed dialog (or of the taller offline panel), a celebration's banner
-    private static readonly Vector2 Title = new(540, 960 - 461);
-    private static readonly Vector2 OfflineTitle = new(540, 960 - 525);
-    private static readonly Vector2 Banner = new(540, 960 - 60);
-    private static readonly Vector2 TitleSize = new(400, 70);
-    private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(1000);
+    // what comes to rest once a dialog has sprung open: its main button, clear of the rays that turn
+    // behind a prize (the offline panel's collect button, a box's video or claim button, a celebration's left button)
+    private static readonly Vector2 StillSize = new(260, 80);
 
     private readonly string display;
     private readonly ScratchGame scratch = new("rewards");
@@ -50,31 +48,34 @@ public sealed class RewardPanelsSmokeTests : IClassFixture<ScreenFixture>, IDisp
         (start.itemData.level, start.itemData.exp) = (8, 470); // one merge of two level-11 cars (47 experience) short of level 9
         start.gameData.HighestCarLevel = 11;
         scratch.Save(start);
-        using var game = scratch.StartOnBoard(display);
+        using var game = scratch.StartOnBoard(display, scratch.Settings());
         var window = new GameWindow(display);
-        var breaks = new HouseBreakPlayer(window, game, scratch.Log);
+        var player = new Player(window, game, scratch.Log);
+        var breaks = new HouseBreakPlayer(player);
 
-        Thread.Sleep(2000); // the welcome-back tip slides in and out
-        var offline = window.Screenshot("offline.png");
-        window.ClickUntilChanged(CollectOffline, OfflineTitle, TitleSize, Opening);
+        // the offline earnings come up with the welcome-back tip, which slides in and out by itself
+        player.WaitFor(Player.Shown(PanelName.OfflinePanel));
+        player.WaitFor(Player.Hidden(PanelName.GameTipPanel));
+        var offline = player.Shot("offline.png", CollectOffline, StillSize);
+        player.Press(CollectOffline, Player.Hidden(PanelName.OfflinePanel));
 
-        window.ClickUntilChanged(DiamondBox, Title, TitleSize, Opening);
-        var diamonds = window.Screenshot("diamond-box.png");
-        breaks.WatchRewardedBreak(BoxVideo, "DiamondPanel get diamond", "diamond-box");
-        Thread.Sleep(1200); // the diamonds fly to their counter
-        window.ClickUntilChanged(BoxCross, Title, TitleSize, Opening);
+        var diamonds = player.Open(DiamondBox, PanelName.DiamondPanel, "diamond-box.png", BoxVideo, StillSize);
+        breaks.WatchRewardedBreak(BoxVideo, "VideoButton", "DiamondPanel get diamond", "diamond-box");
+        player.Press(BoxCross, Player.Hidden(PanelName.DiamondPanel));
 
-        window.ClickUntilChanged(TimeBox, Title, TitleSize, Opening);
-        var timeBox = window.Screenshot("time-box.png");
-        window.ClickUntilChanged(BoxCross, Title, TitleSize, Opening);
+        var timeBox = player.Open(TimeBox, PanelName.TimeBoxPanel, "time-box.png", BoxVideo, StillSize);
+        player.Press(BoxCross, Player.Hidden(PanelName.TimeBoxPanel));
 
-        window.Drag(Land0, Land1);
-        Thread.Sleep(1500); // the celebration's opening
-        var levelUp = window.Screenshot("level-up.png");
-        window.ClickUntilChanged(ClaimLevelBonus, Banner, TitleSize, Opening);
-        Thread.Sleep(500);
-        var newCar = window.Screenshot("new-car.png");
-        window.ClickUntilChanged(NewCarLater, Banner, TitleSize, Opening);
+        // the merge raises the level (its celebration comes first) and makes a new car (its celebration after)
+        var board = player.Before("level-up.png");
+        player.Drag(Land0, Land1, GameLog.Event(GameEvent.CarsMerged, "into level 12 on land 1"));
+        player.WaitFor(Player.Shown(PanelName.LevelUpPanel));
+        var levelUp = player.Shot("level-up.png", ClaimLevelBonus, StillSize, unlike: board);
+        var claimed = player.Mark;
+        player.Press(ClaimLevelBonus, Player.Hidden(PanelName.LevelUpPanel));
+        player.WaitFor(Player.Shown(PanelName.UnlockNewCarPanel), claimed);
+        var newCar = player.Shot("new-car.png", NewCarLater, StillSize, unlike: levelUp);
+        player.Press(NewCarLater, Player.Hidden(PanelName.UnlockNewCarPanel));
         var after = window.Screenshot("after-celebrations.png");
 
         ScratchGame.Quit(game, display, window);

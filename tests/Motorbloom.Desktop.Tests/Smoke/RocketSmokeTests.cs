@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.Versioning;
+using Motorbloom.Core;
 using Motorbloom.Desktop.Hosting;
 using SkiaSharp;
 
@@ -22,6 +23,9 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>, IDisposable
     /// <summary>A point of the magenta face of the video sign on the prize panel's claim button, beside its white arrow.</summary>
     private static readonly Vector2 ClaimBadge = new(540 - 165 - 28, 960 + 320 - 5 + 8);
 
+    /// <summary>How long a click on the rocket may take to open its panel, on a loaded machine; a click that missed the moving rocket opens nothing.</summary>
+    private static readonly TimeSpan OpensWithin = TimeSpan.FromSeconds(2);
+
     private readonly string display;
     private readonly ScratchGame scratch = new("rocket");
 
@@ -34,35 +38,38 @@ public sealed class RocketSmokeTests : IClassFixture<ScreenFixture>, IDisposable
     public void A_click_on_a_rocket_with_a_video_prize_opens_the_rocket_prize_panel()
     {
         scratch.Save(ScratchGame.PastTheTutorial((0, 4, false), (1, 2, false), (4, 1, false)));
-        using var game = scratch.StartOnBoard(display);
+        // the rocket comes back a second after the board comes up (and after each prize), at its next pass
+        using var game = scratch.StartOnBoard(display, scratch.Settings(rocketWaitSeconds: 1));
         var window = new GameWindow(display);
-        // no rocket shows in its first half minute; looking for it costs the other smoke tests screen time
-        Thread.Sleep(TimeSpan.FromSeconds(28));
+        var player = new Player(window, game, scratch.Log);
         var patience = Stopwatch.StartNew();
-        string? prize = null;
-        while (prize is null && patience.Elapsed < TimeSpan.FromSeconds(120))
+        var opened = false;
+        while (!opened && patience.Elapsed < TimeSpan.FromSeconds(120))
         {
             // once the rocket is well over the track: the screenshot of it flying is also the README's
             var (shot, taken) = Capture(window, "rocket.png");
-            if (VideoMark(shot) is not { X: > 380 and < 720 } mark)
+            var seen = VideoMark(shot);
+            shot.Dispose();
+            if (seen is not { X: > 380 and < 720 } mark)
             {
-                Thread.Sleep(250);
                 continue;
             }
 
             // aim at the body where it will be when the button comes up, a little after the press
             var lead = (float)(Stopwatch.GetElapsedTime(taken).TotalSeconds + 0.1);
+            var pressed = player.Mark;
             window.Click(mark + BodyFromMark + new Vector2(RocketSpeed * lead, 0));
-            Thread.Sleep(900);
-            var (panel, _) = Capture(window, "rocket-prize.png");
-            if (IsMagenta(panel, ClaimBadge))
-            {
-                prize = Path.Combine(GameWindow.ShotFolder, "rocket-prize.png");
-            }
+            opened = scratch.Log.Holds(Player.Shown(PanelName.RewardRocketBonusPanel), OpensWithin, pressed);
+        }
+
+        Assert.True(opened, "No click on a rocket with a video prize opened its panel within two minutes.");
+        var prize = player.Shot("rocket-prize.png", ClaimBadge, new Vector2(40, 40), unlike: Path.Combine(GameWindow.ShotFolder, "rocket.png"));
+        using (var panel = SKBitmap.Decode(prize))
+        {
+            Assert.True(IsMagenta(panel, ClaimBadge), "The rocket prize panel should offer its prize for a video.");
         }
 
         ScratchGame.Quit(game, display, window);
-        Assert.True(prize is not null, "No click on a rocket with a video prize opened its panel within two and a half minutes.");
         Assert.Empty(scratch.Log.Problems());
     }
 

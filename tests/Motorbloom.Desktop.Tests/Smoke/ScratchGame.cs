@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
@@ -66,7 +68,7 @@ public sealed class ScratchGame : IDisposable
     {
         try
         {
-            Log.WaitFor(game, "Loading the game.");
+            Log.WaitFor(game, GameLog.Event(GameEvent.SceneReady, "board"));
         }
         catch
         {
@@ -74,8 +76,19 @@ public sealed class ScratchGame : IDisposable
             throw;
         }
 
-        Thread.Sleep(3000); // the loading bar, then the board and the HUD
         return game;
+    }
+
+    /// <summary>
+    /// The options that start the game with a test run's settings file in this folder: the step box and
+    /// the new stage come up only with <paramref name="pacing"/>, and the rocket comes back after
+    /// <paramref name="rocketWaitSeconds"/>.
+    /// </summary>
+    public string[] Settings(bool pacing = false, float rocketWaitSeconds = 30f)
+    {
+        var path = Path.Combine(Folder, "test-settings.json");
+        File.WriteAllText(path, JsonSerializer.Serialize(new { Pacing = new PacingSettings { Enabled = pacing, RocketWaitSeconds = rocketWaitSeconds } }));
+        return ["--settings", path];
     }
 
     /// <summary>Asks the window to close and checks that the game saved and left cleanly.</summary>

@@ -31,7 +31,7 @@ public sealed class ShutdownSmokeTests(ScreenFixture screen) : IClassFixture<Scr
         for (var signal = 0; signal < signals; signal++)
         {
             Assert.True(PosixSignal.Send(game.Id, PosixSignal.Terminate));
-            Thread.Sleep(100);
+            Thread.Sleep(GameLog.Frame); // a frame apart: two signals
         }
 
         game.WaitForExit(TimeSpan.FromSeconds(10));
@@ -72,7 +72,10 @@ public sealed class ShutdownSmokeTests(ScreenFixture screen) : IClassFixture<Scr
             game.itemData.level = 20;
             scratch.Save(game);
             using var running = scratch.StartOnBoard(screen.Display.Display);
-            Thread.Sleep(TimeSpan.FromSeconds(3 + (random.NextDouble() * 3)));
+            for (var frame = random.Next(180, 360); frame > 0; frame--)
+            {
+                Thread.Sleep(GameLog.Frame); // a moment of play from the third to the sixth second, picked at random
+            }
 
             Assert.True(PosixSignal.Send(running.Id, PosixSignal.KillNow));
             var killed = DateTime.UtcNow;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.Versioning;
+using Motorbloom.Core;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -13,6 +14,11 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
 {
     /// <summary>Where the accept button of the terms prompt sits on the 1080 x 1920 canvas.</summary>
     private static readonly Vector2 AcceptButton = new(540 + 190, 960 + 330);
+
+    /// <summary>The help page's close button: still once the page has sprung open.</summary>
+    private static readonly Vector2 HelpClose = new(540, 960 + 430);
+
+    private static readonly Vector2 ButtonSize = new(200, 80);
 
     private readonly string display;
     private readonly ScratchGame scratch = new("start");
@@ -28,19 +34,17 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
     public void A_new_player_sees_the_loading_bar_then_accepts_the_terms_and_gets_the_help_page()
     {
         using var game = GameProcess.Start(display, "--data-dir", scratch.Folder);
-        Log.WaitFor(game, "Loading the game.");
+        Log.WaitFor(game, "First frame on screen");
         var window = new GameWindow(display);
-        Thread.Sleep(500); // the first frames, with the bar on its way
-        var loading = window.Screenshot("loading.png");
+        var player = new Player(window, game, Log);
+        var loading = window.Screenshot("loading.png"); // the bar on its way
 
-        Log.WaitFor(game, "Asking the player to accept the terms of use.");
-        Thread.Sleep(800); // the prompt's opening animation
-        var terms = window.Screenshot("terms.png");
+        player.WaitFor(Player.Shown(PanelName.TermsOfUseTipPanel));
+        var terms = player.Shot("terms.png", AcceptButton, ButtonSize, unlike: loading);
 
-        window.Click(AcceptButton);
-        Log.WaitFor(game, "The player accepted the terms of use.");
-        Thread.Sleep(800);
-        var help = window.Screenshot("help.png");
+        player.Press(AcceptButton, "The player accepted the terms of use.");
+        player.WaitFor(Player.Shown(PanelName.HelpPanel));
+        var help = player.Shot("help.png", HelpClose, ButtonSize, unlike: terms);
 
         ScratchGame.Quit(game, display, window);
 
@@ -63,7 +67,11 @@ public sealed class StartFlowSmokeTests : IClassFixture<ScreenFixture>, IDisposa
             var logged = Log.LineCount;
             using var game = GameProcess.Start(display, "--data-dir", scratch.Folder, "--autosave-seconds", "0.05");
             Log.WaitFor(game, "Loading the game.", fromLine: logged);
-            Thread.Sleep(random.Next(100, 1500));
+            for (var frame = random.Next(6, 90); frame > 0; frame--)
+            {
+                Thread.Sleep(GameLog.Frame); // a moment of the game's first second and a half, picked at random
+            }
+
             Process.GetProcessById(game.Id).Kill(); // SIGKILL: no handler of the game runs
             game.WaitForExit(GameLog.Patience);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
 
@@ -30,20 +31,29 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 UseDiamondButton = Centre + new Vector2(180, 362);
     private static readonly Vector2 SpeedUpClose = Centre + new Vector2(384, -500);
     private static readonly Vector2 NewCarLater = Centre + new Vector2(-240, 460);
-    private static readonly Vector2 PacingDialogClose = Centre + new Vector2(330, -420); // the step box's, the new stage's
     private static readonly Vector2 SettingButton = Centre + new Vector2(460, -876);
     private static readonly Vector2 MusicSwitch = Centre + new Vector2(0, -475);
     private static readonly Vector2 SoundSwitch = Centre + new Vector2(0, -325);
     private static readonly Vector2 NumbersRow = Centre + new Vector2(0, -175);
     private static readonly Vector2 MotionSwitch = Centre + new Vector2(0, -25);
-    private const string PacingQueued = "Pacing: the ";
+
+    // what comes to rest once a text page is up (its words), and the settings' rows: the two sound
+    // switches, the numbers row, the motion switch
+    private static readonly Vector2 PageWords = Centre + new Vector2(60, -534);
+    private static readonly Vector2 PageWordsSize = new(700, 160);
+    private static readonly Vector2 Switches = Centre + new Vector2(0, -400);
+    private static readonly Vector2 SwitchesSize = new(600, 260);
+    private static readonly Vector2 RowSize = new(600, 100);
+
+    // what comes to rest in the shop (its title) and the speed-up (its body) once they have sprung open
+    private static readonly Vector2 ShopTitle = Centre + new Vector2(0, -650);
+    private static readonly Vector2 SpeedUpBody = Centre + new Vector2(0, 40);
+    private static readonly Vector2 StillSize = new(30, 60);
 
     private readonly string display;
     private readonly ScratchGame scratch = new("tutorial");
-    private readonly List<string> shots = [];
-    private GameWindow window = null!;
-    private GameProcess game = null!;
-    private int pacingDialogsClosed;
+    private Player player = null!;
+    private string? lastShot;
 
     public TutorialSmokeTests(ScreenFixture screen)
     {
@@ -53,72 +63,61 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     [Fact]
     public void A_new_player_follows_the_tutorial_to_its_end_switches_music_and_sound_off_and_picks_another_notation()
     {
-        using var game = GameProcess.Start(display, "--data-dir", scratch.Folder);
-        this.game = game;
-        WaitForLog("Asking the player to accept the terms of use.");
-        window = new GameWindow(display);
-        Thread.Sleep(800);
-        Until("The player accepted the terms of use.", () => window.Click(AcceptTerms));
-        Thread.Sleep(800);
-        Until(StepLine(0), () => window.Click(CloseHelp));
+        using var game = GameProcess.Start(display, ["--data-dir", scratch.Folder, .. scratch.Settings()]);
+        scratch.Log.WaitFor(game, "Asking the player to accept the terms of use.");
+        var window = new GameWindow(display);
+        player = new Player(window, game, scratch.Log);
+        player.Press(AcceptTerms, "The player accepted the terms of use.");
+        player.WaitFor(Player.Shown(PanelName.HelpPanel));
+        player.Press(CloseHelp, Player.Hidden(PanelName.HelpPanel));
 
         for (var page = 0; page <= 3; page++)
         {
-            Step(page, $"tutorial-{page}-text.png", () => window.Click(Page));
+            TextPage(page, $"tutorial-{page}-text.png");
         }
 
         Step(4, "tutorial-4-buy.png", () =>
         {
-            window.Click(QuickBuy);
-            Thread.Sleep(300);
-            window.Click(QuickBuy); // the text asks for two cars
+            player.Press(QuickBuy, Player.Clicked("QuickBuyButton"));
+            player.Press(QuickBuy, Player.Clicked("QuickBuyButton")); // the text asks for two cars
         });
-        Step(5, "tutorial-5-merge-text.png", () => window.Click(Page));
+        TextPage(5, "tutorial-5-merge-text.png");
         Step(6, "tutorial-6-merge.png", () =>
         {
-            window.Drag(Land0, Land1);
-            Thread.Sleep(1500);
-            window.Click(NewCarLater); // the first level-2 car is a new car: its celebration comes up over the board
+            // the tutorial has opened the two boxes; the first level-2 car is a new car, whose celebration
+            // comes up over the board before the tutorial goes on
+            var merged = player.Mark;
+            player.Drag(Land0, Land1, GameLog.Event(GameEvent.CarsMerged, "into level 2 on land 1"));
+            player.WaitFor(Player.Shown(PanelName.UnlockNewCarPanel), merged);
+            player.Press(NewCarLater, Player.Hidden(PanelName.UnlockNewCarPanel));
         });
-        // Later is on the page too: its click turns the page, or first closes the celebration if the click
-        // of step 6 came before it had opened (the merge alone moves the tutorial on)
-        Step(7, "tutorial-7-drive-text.png", () => window.Click(NewCarLater));
-        Step(8, "tutorial-8-drive.png", () => window.Drag(Land1, Track));
-        Step(9, "tutorial-9-call-back.png", () => window.Click(Land1));
-        Step(10, "tutorial-10-shop-text.png", () => window.Click(Page));
+        TextPage(7, "tutorial-7-drive-text.png");
+        Step(8, "tutorial-8-drive.png", () => player.Drag(Land1, Track, GameLog.Event(GameEvent.CarDriving, "from land 1")));
+        Step(9, "tutorial-9-call-back.png", () => player.Press(Land1, StepLine(10))); // a second tap, on the parked car, only earns
+        TextPage(10, "tutorial-10-shop-text.png");
         Step(11, "tutorial-11-shop.png", () =>
         {
-            UseTheDialog(ShopButton, "tutorial-11-upgrade.png", UpgradeButton, ShopClose);
-            Thread.Sleep(1500);
-            window.Drag(Land1, Track); // the car called back drives again before the speed-up, as the hand shows
+            UseTheDialog(ShopButton, PanelName.ShopPanel, "tutorial-11-upgrade.png", UpgradeButton, "UpgradeButton", ShopClose, ShopTitle);
+            // the car called back drives again before the speed-up, as the hand shows (or before it shows)
+            player.Drag(Land1, Track, GameLog.Event(GameEvent.CarDriving, "from land 1"));
         });
-        Step(12, "tutorial-12-speed-up-text.png", () => window.Click(Page));
-        Step(13, "tutorial-13-speed-up.png", () => UseTheDialog(SpeedUpButton, "tutorial-13-pay.png", UseDiamondButton, SpeedUpClose));
-        Step(14, "tutorial-14-last-text.png", () => window.Click(Page));
-        Thread.Sleep(500);
+        TextPage(12, "tutorial-12-speed-up-text.png");
+        Step(13, "tutorial-13-speed-up.png", () => UseTheDialog(SpeedUpButton, PanelName.SpeedUpPanel, "tutorial-13-pay.png", UseDiamondButton, "UseDiamondButton", SpeedUpClose, SpeedUpBody));
+        TextPage(14, "tutorial-14-last-text.png");
 
-        window.Click(SettingButton);
-        Thread.Sleep(1000);
-        shots.Add(window.Screenshot("settings.png"));
-        window.Click(MusicSwitch);
-        Thread.Sleep(300);
-        window.Click(SoundSwitch);
-        Thread.Sleep(800);
-        var switchedOff = window.Screenshot("settings-off.png");
-        window.Click(NumbersRow);
-        Thread.Sleep(800);
-        var scientific = window.Screenshot("settings-notation.png");
-        window.Click(MotionSwitch);
-        Thread.Sleep(800);
-        var calm = window.Screenshot("settings-reduced-motion.png");
+        var switchedOn = player.Open(SettingButton, PanelName.SettingPanel, "settings.png", Switches, SwitchesSize);
+        player.Press(MusicSwitch, Player.Clicked("MusicButton"));
+        player.Press(SoundSwitch, Player.Clicked("SoundButton"));
+        var switchedOff = player.Shot("settings-off.png", Switches, SwitchesSize, unlike: switchedOn);
+        player.Press(NumbersRow, Player.Clicked("NumbersButton"));
+        var scientific = player.Shot("settings-notation.png", NumbersRow, RowSize, unlike: switchedOff);
+        player.Press(MotionSwitch, Player.Clicked("MotionButton"));
+        player.Shot("settings-reduced-motion.png", MotionSwitch, RowSize, unlike: scientific);
 
         ScratchGame.Quit(game, display, window);
 
-        foreach (var (before, after) in shots.Zip(shots.Skip(1)).Append((shots[^1], switchedOff)).Append((switchedOff, scientific)).Append((scientific, calm)))
-        {
-            Assert.True(GameWindow.Differs(before, after, 0.001), $"{Path.GetFileName(after)} looks the same as {Path.GetFileName(before)}.");
-        }
-
+        Assert.True(GameWindow.RegionDiffers(switchedOn, switchedOff, Switches, SwitchesSize), "The two switches should show that they are off.");
+        Assert.True(GameWindow.RegionDiffers(switchedOff, scientific, NumbersRow, RowSize), "The numbers row should show the notation picked.");
         var saved = scratch.Stored;
         Assert.True(saved.userData.IsGuideFinished, "The tutorial should have come to its end.");
         Assert.Equal(2, saved.gameData.HighestCarLevel);
@@ -134,51 +133,36 @@ public sealed class TutorialSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     public void Dispose() => scratch.Dispose();
 
     /// <summary>
-    /// Waits until the tutorial has come to the step, lets its page or hand come up, takes its picture and
-    /// does what it asks, until the tutorial goes on. A click that a slow frame of a loaded machine loses
-    /// is made again; before anything is done again, a step box or new-stage dialog that the game's
-    /// pacing has queued since the last one was closed (it may cover the page or the board) is closed.
+    /// Waits until the tutorial has come to the step, takes its picture (once the words of a text page are
+    /// still) and does what it asks; the tutorial must then go on to the next step.
     /// </summary>
-    private void Step(int step, string shot, Action action)
+    private void Step(int step, string shot, Action action, bool isText = false)
     {
-        WaitForLog(StepLine(step));
-        Thread.Sleep(900);
-        shots.Add(window.Screenshot(shot));
-        Until(step == 14 ? "The tutorial is finished." : StepLine(step + 1), () =>
-        {
-            ClosePacingDialog();
-            action();
-        });
+        player.WaitFor(StepLine(step));
+        lastShot = isText ? player.Shot(shot, PageWords, PageWordsSize, unlike: lastShot) : player.Window.Screenshot(shot);
+
+        action();
+        player.WaitFor(NextLine(step), StepMark(step));
     }
 
-    /// <summary>Closes the pacing dialog queued since the last one this test closed, if there is one.</summary>
-    private void ClosePacingDialog()
+    /// <summary>A text page: a tap anywhere on it turns it, and the tutorial goes on (the tap is made again if it does not).</summary>
+    private void TextPage(int step, string shot) => Step(step, shot, () => player.Press(Page, NextLine(step)), isText: true);
+
+    /// <summary>
+    /// Opens a dialog from the HUD, takes its picture once the part of it at <paramref name="still"/> has come
+    /// to rest (the hand goes on tapping its button), presses that button and closes the dialog.
+    /// </summary>
+    private void UseTheDialog(Vector2 opener, PanelName panel, string shot, Vector2 button, string buttonName, Vector2 close, Vector2 still)
     {
-        var queued = scratch.Log.Lines().Count(line => line.Contains(PacingQueued, StringComparison.Ordinal));
-        if (queued > pacingDialogsClosed)
-        {
-            Thread.Sleep(1000); // a queued dialog springs open once the layer above the board is free
-            window.Click(PacingDialogClose);
-            Thread.Sleep(500);
-            pacingDialogsClosed = queued;
-        }
+        player.Open(opener, panel, shot, still, StillSize);
+        player.Press(button, Player.Clicked(buttonName));
+        player.Press(close, Player.Hidden(panel));
     }
 
-    /// <summary>Opens a dialog from the HUD, presses the button the hand shows in it once it has sprung open, and closes it.</summary>
-    private void UseTheDialog(Vector2 opener, string shot, Vector2 button, Vector2 close)
-    {
-        window.Click(opener);
-        Thread.Sleep(1500);
-        shots.Add(window.Screenshot(shot));
-        window.Click(button);
-        Thread.Sleep(500);
-        window.Click(close);
-    }
-
-    /// <summary>Does the action, and again every few seconds, until the game's log holds the line.</summary>
-    private void Until(string line, Action action) => scratch.Log.Until(game, line, action, tries: 4, between: TimeSpan.FromSeconds(8));
+    /// <summary>The log line where the step began: a mark to wait from for what it causes.</summary>
+    private int StepMark(int step) => Array.FindLastIndex(player.Log.Lines(), line => line.EndsWith(StepLine(step), StringComparison.Ordinal));
 
     private static string StepLine(int step) => $"Tutorial step {step}.";
 
-    private void WaitForLog(string text) => scratch.Log.WaitFor(game, text);
+    private static string NextLine(int step) => step == 14 ? "The tutorial is finished." : StepLine(step + 1);
 }

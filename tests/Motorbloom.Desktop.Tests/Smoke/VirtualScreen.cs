@@ -1,10 +1,19 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
-/// <summary>An Xvfb server of the test's own on a free display number, stopped on dispose.</summary>
+/// <summary>
+/// An Xvfb server of the test's own on a free display number, stopped on dispose. The numbers tried
+/// are forty from <c>90 + pid % 60</c>, or the range the environment variable
+/// <see cref="RangeVariable"/> gives ("FIRST" for forty from FIRST, or "FIRST-LAST").
+/// </summary>
 public sealed class VirtualScreen : IDisposable
 {
+    public const string RangeVariable = "MOTORBLOOM_TEST_DISPLAYS";
+
+    private const int DefaultCount = 40;
+
     private readonly Process server;
 
     private VirtualScreen(Process server, int number)
@@ -18,8 +27,8 @@ public sealed class VirtualScreen : IDisposable
 
     public static VirtualScreen Start()
     {
-        var first = 90 + (Environment.ProcessId % 60);
-        for (var number = first; number < first + 40; number++)
+        var (first, last) = Range(Environment.GetEnvironmentVariable(RangeVariable));
+        for (var number = first; number <= last; number++)
         {
             // A lock left by a server that is gone (killed, or a machine that was reset) does not hold
             // the number: Xvfb clears such stale locks itself.
@@ -47,14 +56,38 @@ public sealed class VirtualScreen : IDisposable
                     return new VirtualScreen(server, number);
                 }
 
-                Thread.Sleep(50);
+                Thread.Sleep(GameLog.Frame);
             }
 
             // Another server took this number meanwhile, or Xvfb is stuck: try the next one.
             Stop(server);
         }
 
-        throw new InvalidOperationException("No free display number for Xvfb.");
+        throw new InvalidOperationException($"No free display number for Xvfb from :{first} to :{last} (set {RangeVariable} for others).");
+    }
+
+    /// <summary>The display numbers to try, from the variable's value ("FIRST" or "FIRST-LAST"), or the default range.</summary>
+    public static (int First, int Last) Range(string? value)
+    {
+        var parts = (value ?? string.Empty).Split('-', StringSplitOptions.TrimEntries);
+        if (parts is [var one] && int.TryParse(one, NumberStyles.None, CultureInfo.InvariantCulture, out var from))
+        {
+            return (from, from + DefaultCount - 1);
+        }
+
+        if (parts is [var low, var high] && int.TryParse(low, NumberStyles.None, CultureInfo.InvariantCulture, out var start)
+            && int.TryParse(high, NumberStyles.None, CultureInfo.InvariantCulture, out var end) && end >= start)
+        {
+            return (start, end);
+        }
+
+        if (!string.IsNullOrWhiteSpace(value))
+        {
+            throw new InvalidOperationException($"{RangeVariable}=\"{value}\" is not a display number or a range such as 200-239.");
+        }
+
+        var first = 90 + (Environment.ProcessId % 60);
+        return (first, first + DefaultCount - 1);
     }
 
     public void Dispose() => Stop(server);

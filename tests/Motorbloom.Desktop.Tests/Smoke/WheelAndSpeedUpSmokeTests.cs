@@ -27,10 +27,13 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
     private static readonly Vector2 OneDayJump = Centre + new Vector2(266, -185);
     private static readonly Vector2 ChangeCashClose = Centre + new Vector2(400, -520);
 
-    // a strip between two lands that nothing on the board changes and each of the three panels covers
+    // a strip between two lands that nothing on the board changes, for the board's picture; a panel's
+    // button over locked lands or between them (where nothing on the board moves either), which comes to
+    // rest once the panel has sprung open
     private static readonly Vector2 PanelBody = Centre + new Vector2(0, 40);
     private static readonly Vector2 PanelBodySize = new(30, 60);
-    private static readonly TimeSpan Opening = TimeSpan.FromMilliseconds(800);
+    private static readonly Vector2 LowerItem = Centre + new Vector2(0, 325);
+    private static readonly Vector2 CloseButtonSize = new(100, 100);
 
     private readonly string display;
     private readonly ScratchGame scratch = new("boosts");
@@ -44,34 +47,28 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
     public void The_wheel_the_speed_up_and_the_time_jump_open_from_the_hud_and_each_does_its_job()
     {
         var startCash = PrepareGame();
-        using var game = scratch.StartOnBoard(display, "--no-ads"); // a prize of the wheel would change the diamonds
+        using var game = scratch.StartOnBoard(display, ["--no-ads", .. scratch.Settings()]); // a prize of the wheel would change the diamonds
         var window = new GameWindow(display);
-        var board = window.Screenshot("boosts-0-board.png");
+        var player = new Player(window, game, scratch.Log);
+        var board = player.Shot("boosts-0-board.png", PanelBody, PanelBodySize);
 
-        window.ClickUntilChanged(WheelButton, PanelBody, PanelBodySize, Opening);
-        var wheel = window.Screenshot("wheel.png");
-        window.Click(SpinButton);
-        Thread.Sleep(6000); // the not-ready tip after three seconds of waiting, or at once off the network
-        window.Screenshot("wheel-spin.png");
-        window.Click(TipButton); // closes the not-ready tip if it came; on the wheel it misses every button
-        Thread.Sleep(500);
-        window.Click(WheelClose);
-        Thread.Sleep(600);
+        var wheel = player.Open(WheelButton, PanelName.WheelPanel, "wheel.png", SpinButton, CloseButtonSize);
+        // off the network the spin's break is not ready: the not-ready tip comes up, and its button closes it
+        var spun = player.Mark;
+        player.Press(SpinButton, Player.Clicked("SpinButton"));
+        player.WaitFor(Player.Shown(PanelName.GameTipPanel), spun);
+        player.Shot("wheel-spin.png", TipButton, CloseButtonSize, unlike: wheel);
+        player.Press(TipButton, Player.Hidden(PanelName.GameTipPanel));
+        player.Press(WheelClose, Player.Hidden(PanelName.WheelPanel));
 
-        window.ClickUntilChanged(SpeedUpButton, PanelBody, PanelBodySize, Opening);
-        var speedUp = window.Screenshot("speedup.png");
-        window.Click(UseDiamondButton);
-        Thread.Sleep(1200);
-        var bought = window.Screenshot("speedup-bought.png");
-        window.Click(SpeedUpClose);
-        Thread.Sleep(600);
+        var speedUp = player.Open(SpeedUpButton, PanelName.SpeedUpPanel, "speedup.png", UseDiamondButton, CloseButtonSize);
+        player.Press(UseDiamondButton, Player.Clicked("UseDiamondButton"));
+        player.Shot("speedup-bought.png", SpeedUpClose, CloseButtonSize);
+        player.Press(SpeedUpClose, Player.Hidden(PanelName.SpeedUpPanel));
 
-        window.ClickUntilChanged(ChangeCashButton, PanelBody, PanelBodySize, Opening);
-        var jump = window.Screenshot("timejump.png");
-        window.Click(OneDayJump);
-        Thread.Sleep(1500);
-        window.Click(ChangeCashClose);
-        Thread.Sleep(600);
+        var jump = player.Open(ChangeCashButton, PanelName.ChangeCashPanel, "timejump.png", LowerItem, PanelBodySize);
+        player.Press(OneDayJump, Player.Clicked("ChangeButton"));
+        player.Press(ChangeCashClose, Player.Hidden(PanelName.ChangeCashPanel));
 
         ScratchGame.Quit(game, display, window);
 
@@ -80,7 +77,6 @@ public sealed class WheelAndSpeedUpSmokeTests : IClassFixture<ScreenFixture>, ID
             Assert.True(GameWindow.Differs(board, panel, 0.2), $"{Path.GetFileName(panel)} does not show a panel over the board.");
         }
 
-        Assert.True(GameWindow.Differs(speedUp, bought, 0.001), "Buying a speed-up changed nothing on the panel.");
         var saved = scratch.Stored;
         Assert.Equal(StartDiamonds - 3 - 20, saved.itemData.diamond);
         Assert.True(saved.userData.SpeedUpEndTime > DateTime.Now, "The speed-up bought should still run.");

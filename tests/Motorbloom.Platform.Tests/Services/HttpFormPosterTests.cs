@@ -41,6 +41,8 @@ public sealed class HttpFormPosterTests : IDisposable
     public void A_server_that_does_not_answer_properly_ends_the_request_with_an_error_within_the_time_limit(string behaviour)
     {
         var url = Url;
+        // a port bound but not listening refuses every connection, and stays ours, so no other program can answer on it
+        using var bound = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         switch (behaviour)
         {
             case "garbage":
@@ -50,7 +52,8 @@ public sealed class HttpFormPosterTests : IDisposable
                 Serve(null);
                 break;
             default:
-                listener.Stop(); // nobody listens on the port any more
+                bound.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+                url = $"http://127.0.0.1:{((IPEndPoint)bound.LocalEndPoint!).Port}/report";
                 break;
         }
 

@@ -4,15 +4,14 @@ using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Tests.Config;
 
-/// <summary>Installs tables and a scripted random source for one test and collects the warnings; puts the old ones back afterwards.</summary>
+/// <summary>Installs tables and a scripted random source for one test and collects the warnings; starts the process afresh before and after.</summary>
 internal sealed class ConfigScope : IDisposable
 {
-    private readonly ConfigManager previousTables = ConfigManager.Instance;
-    private readonly IRandomSource previousRandom = GameServices.Random;
     private readonly bool previousStandardError = Log.WriteToStandardError;
 
     public ConfigScope(ConfigManager? tables = null)
     {
+        GameProcess.Reset();
         Log.WriteToStandardError = false;
         Log.AddSink(Collect);
         ConfigManager.Use(tables ?? new ConfigManager());
@@ -28,8 +27,7 @@ internal sealed class ConfigScope : IDisposable
     {
         Log.RemoveSink(Collect);
         Log.WriteToStandardError = previousStandardError;
-        ConfigManager.Use(previousTables);
-        GameServices.Random = previousRandom;
+        GameProcess.Reset();
     }
 
     private void Collect(LogLevel level, string message) => Lines.Add(message);

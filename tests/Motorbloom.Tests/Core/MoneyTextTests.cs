@@ -1,6 +1,5 @@
 using Motorbloom.Core;
 using Motorbloom.Platform.Assets;
-using Motorbloom.Tests.Config;
 
 namespace Motorbloom.Tests.Core;
 
@@ -53,7 +52,7 @@ public sealed class MoneyTextTests : SavedGameFixture
     [MemberData(nameof(Notations))]
     public void Large_amounts_are_written_with_three_digits_in_the_chosen_notation(double value, int unit, bool isPrice, string letters, string scientific, string engineering)
     {
-        using var shipped = new ConfigScope(ConfigManager.Load(FileAssetSource.BesideProgram())); // the game's own letters
+        ConfigManager.Load(FileAssetSource.BesideProgram()); // the game's own letters, until the reset after the test
         var expected = new[] { letters, scientific, engineering };
         foreach (var notation in Enum.GetValues<NumberNotation>())
         {
@@ -85,11 +84,11 @@ public sealed class MoneyTextTests : SavedGameFixture
         MoneyText.Notation = NumberNotation.Engineering;
         Assert.Equal("$1.24e6", text.Amount((1.238f, 2f))); // a new notation shows at once
         MoneyText.Notation = NumberNotation.Letters;
-        using (new ConfigScope(new ConfigManager { mUnitSymbolConfig = new UnitSymbolConfig { unitSymbols = [new UnitSymbol { Unit = 2, Symbol = "m" }] } }))
-        {
-            Assert.Equal("$1.24m", text.Amount((1.238f, 2f)));
-        }
+        var tables = ConfigManager.Instance;
+        ConfigManager.Use(new ConfigManager { mUnitSymbolConfig = new UnitSymbolConfig { unitSymbols = [new UnitSymbol { Unit = 2, Symbol = "m" }] } });
+        Assert.Equal("$1.24m", text.Amount((1.238f, 2f)));
 
+        ConfigManager.Use(tables);
         Assert.Equal("$1.24M", text.Amount((1.238f, 2f)));
     }
 

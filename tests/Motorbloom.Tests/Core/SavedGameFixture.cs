@@ -18,6 +18,7 @@ public abstract class SavedGameFixture : IDisposable
 
     protected SavedGameFixture()
     {
+        GameProcess.Reset();
         GameServices.Clock = Clock;
         GameServices.Store = Store;
         GameServices.AdNetwork = Ads;
@@ -26,7 +27,6 @@ public abstract class SavedGameFixture : IDisposable
         GameServices.PlayerFiles = PlayerFiles;
         GameServices.Http = Reports;
         GameServices.InstallIdentity = new StoredInstallIdentity(Store);
-        GameProcess.Reset();
         ConfigManager.Use(new ConfigManager
         {
             mUnitSymbolConfig = new UnitSymbolConfig
@@ -93,9 +93,6 @@ public abstract class SavedGameFixture : IDisposable
         Log.MinimumLevel = previousLevel;
         Log.WriteToStandardError = true;
         GameProcess.Reset();
-        ConfigManager.Use(new ConfigManager());
-        GameServices.Clock = SystemClock.Instance;
-        GameServices.Store = new MemoryKeyValueStore();
         GC.SuppressFinalize(this);
     }
 

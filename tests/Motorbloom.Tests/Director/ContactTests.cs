@@ -11,6 +11,7 @@ public sealed class ContactTests : IDisposable
 
     public ContactTests()
     {
+        GameProcess.Reset();
         GameServices.UrlOpener = opener;
     }
 
@@ -50,6 +51,32 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(autosave, GameSettings.Load(assets).AutosaveSeconds);
     }
 
+    [Theory]
+    [InlineData("{ \"pacing\": { \"RocketWaitSeconds\": 1 } }", 12f, true, 1f, false)] // a nested key, in any case; the rest from the asset
+    [InlineData("{ \"Pacing\": { \"Enabled\": false }, \"AutosaveSeconds\": 5 }", 5f, false, 20f, false)]
+    [InlineData("{ \"Pacing\": { \"RocketWaitSeconds\": -3 } }", 12f, true, 30f, true)] // out of range: the built-in wait
+    [InlineData("[1, 2]", 12f, true, 20f, true)] // not an object of settings: left out
+    [InlineData("{ broken", 12f, true, 20f, true)]
+    public void A_test_run_settings_file_lays_its_values_over_the_asset_key_by_key(string overlay, float autosave, bool pacing, float rocketWait, bool logged)
+    {
+        var errors = new List<string>();
+        void Collect(LogLevel level, string message) => errors.Add(message);
+        var assets = new MemoryAssetSource();
+        assets.Add(GameSettings.AssetPath, "{ \"AutosaveSeconds\": 12, \"SupportEmail\": \"a@b.example\", \"Pacing\": { \"Enabled\": true, \"RocketWaitSeconds\": 20 } }");
+        Log.AddSink(Collect);
+        try
+        {
+            var settings = GameSettings.Load(assets, overlay, "test.json");
+
+            Assert.Equal((autosave, pacing, rocketWait, "a@b.example"), (settings.AutosaveSeconds, settings.Pacing.Enabled, settings.Pacing.RocketWaitSeconds, settings.SupportEmail));
+            Assert.Equal(logged, errors.Count == 1);
+        }
+        finally
+        {
+            Log.RemoveSink(Collect);
+        }
+    }
+
     [Fact]
     public void A_settings_file_that_cannot_be_read_falls_back_to_the_built_in_values()
     {
@@ -74,11 +101,7 @@ public sealed class ContactTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        GameSettings.Use(new GameSettings());
-        GameServices.UrlOpener = new RecordingUrlOpener();
-    }
+    public void Dispose() => GameProcess.Reset();
 
     /// <summary>Assets on a disk that fails every read.</summary>
     private sealed class UnreadableAssets : IAssetSource

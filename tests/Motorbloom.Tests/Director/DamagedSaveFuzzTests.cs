@@ -70,7 +70,7 @@ public sealed partial class DamagedSaveFuzzTests : RunningGameFixture
     /// <summary>The whole game on the store: loading, a tap and a drag on the board's first two lands, then quit.</summary>
     private static void PlayOneSecond(string context)
     {
-        GameProcess.Reset();
+        GameProcess.ForgetGame(); // a new start on the same store
         var host = new GameHost { RethrowErrors = true };
         try
         {

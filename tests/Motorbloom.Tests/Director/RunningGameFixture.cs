@@ -12,12 +12,10 @@ namespace Motorbloom.Tests.Director;
 /// The whole game built on a headless host, as the desktop builds it: a manual clock, a memory store,
 /// scripted random draws and the shipped layouts. Tests advance frames and read panels and the store.
 /// </summary>
-public abstract class RunningGameFixture : SavedGameFixture, IDisposable
+public abstract class RunningGameFixture : SavedGameFixture
 {
     protected const float Frame = 1f / 60f;
 
-    private readonly IRandomSource previousRandom = GameServices.Random;
-    private readonly IAssetSource previousAssets = GameServices.Assets;
     private bool launched;
 
     protected RunningGameFixture()
@@ -91,9 +89,10 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
         Launch(tables: tables);
     }
 
+    /// <summary>A new process of the game on the same machine: the test's services (its clock, store and assets) stay.</summary>
     private void NewProcess()
     {
-        GameProcess.Reset();
+        GameProcess.ForgetGame();
         Host = new GameHost { RethrowErrors = true };
         launched = false;
     }
@@ -142,11 +141,4 @@ public abstract class RunningGameFixture : SavedGameFixture, IDisposable
     /// <summary>Clicks the centre of a widget of a panel, found by its name anywhere below the panel.</summary>
     protected void Press(PanelName panel, string widget) =>
         Press(PanelNode(panel).FindInDescendants(widget) ?? throw new Xunit.Sdk.XunitException($"{panel} has no {widget}."));
-
-    public new void Dispose()
-    {
-        GameServices.Random = previousRandom;
-        GameServices.Assets = previousAssets;
-        base.Dispose();
-    }
 }

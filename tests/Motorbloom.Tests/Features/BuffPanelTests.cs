@@ -49,7 +49,6 @@ public sealed class BuffPanelTests : FeaturePanelFixture
         var panel = OpenBuffs(GameAfterTutorial(data => data.itemData.cashBase = cash));
         var discount = panel.buffItems[1];
         Assert.Equal("$100", Hud.mBuyCarPrice.Content);
-        GameTipPanel.textContent = string.Empty;
 
         Press(discount.mUpgradeButton);
 

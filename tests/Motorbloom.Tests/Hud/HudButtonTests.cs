@@ -79,7 +79,6 @@ public sealed class HudButtonTests : HudFixture
     public void The_task_button_below_level_three_tells_the_level_it_needs(int level)
     {
         ShowHud(NewGame(data => data.itemData.level = level));
-        GameTipPanel.textContent = string.Empty;
 
         Press(Hud.mTaskButton);
 

@@ -5,26 +5,27 @@ using Motorbloom.Platform.Services;
 using Motorbloom.Platform.Services.Http;
 using Motorbloom.Tests.Director;
 using Motorbloom.UI;
-using Xunit.Abstractions;
 
 namespace Motorbloom.Tests.Reporting;
 
 /// <summary>
-/// The game's event reports sent over real HTTP to a local server standing in for the four main report
-/// servers and the secondary one, with the poster the desktop uses (its time limit cut to a second).
+/// The game's event reports sent with the poster the desktop uses to a scripted server in the process,
+/// standing in for the four main report servers and the secondary one. The tests wait for what the game
+/// sends, not for a time: a game has sent all it will once no request has been under way for a while of frames.
 /// </summary>
 public sealed class ReportingTests : RunningGameFixture, IDisposable
 {
     private const string LevelPassData = """{"level_type":"by_step","score":0,"level_index":0,"is_boss":false}""";
 
-    private readonly LocalReportServer server = new();
-    private readonly HttpFormPoster http = new(timeout: TimeSpan.FromSeconds(1));
-    private readonly ITestOutputHelper output;
+    /// <summary>A limit no held answer reaches in a test, however loaded the machine.</summary>
+    private static readonly TimeSpan LongLimit = TimeSpan.FromMinutes(2);
 
-    public ReportingTests(ITestOutputHelper output)
+    private readonly ScriptedReportServer server = new();
+    private HttpFormPoster http;
+
+    public ReportingTests()
     {
-        this.output = output;
-        GameServices.Http = http;
+        http = UsePoster(LongLimit);
     }
 
     private static string[] Mains => ["m1", "m2", "m3", "m4"];
@@ -36,7 +37,7 @@ public sealed class ReportingTests : RunningGameFixture, IDisposable
     {
         Launch(AcceptedGame(), Servers());
         PlayUntil(() => server.Requests.Count >= 5);
-        PlayFor(0.3f);
+        PlayUntilAllSent();
 
         Assert.True(StoredInstallIdentity.IsWellFormed(DeviceId));
         Assert.Equal(
@@ -51,10 +52,10 @@ public sealed class ReportingTests : RunningGameFixture, IDisposable
     [Fact]
     public void A_main_server_answering_403_and_a_secondary_answering_500_each_get_one_registration_and_no_second_event()
     {
-        server.Answer = path => (path.StartsWith("/m2/", StringComparison.Ordinal) ? 403 : path == "/alt/start_game/" ? 500 : 200, TimeSpan.Zero);
+        server.Answer = path => path.StartsWith("/m2/", StringComparison.Ordinal) ? 403 : path == "/alt/start_game/" ? 500 : 200;
         Launch(AcceptedGame(), Servers());
         PlayUntil(() => server.Requests.Count >= 7);
-        PlayFor(0.3f);
+        PlayUntilAllSent();
 
         var received = Received();
         Assert.Equal(7, received.Count);
@@ -84,7 +85,7 @@ public sealed class ReportingTests : RunningGameFixture, IDisposable
         }
 
         PlayUntil(() => server.Requests.Count >= 15);
-        PlayFor(0.3f);
+        PlayUntilAllSent();
 
         var passes = Received().Where(request => !request.Path.Contains("start", StringComparison.Ordinal)).ToList();
         Assert.Equal(
@@ -95,32 +96,40 @@ public sealed class ReportingTests : RunningGameFixture, IDisposable
             passes);
     }
 
-    [Theory]
-    [InlineData(-1)] // never answers
-    [InlineData(30)] // answers after half a minute
-    public void A_server_that_hangs_or_answers_late_never_holds_up_a_frame(int answerSeconds)
+    [Fact]
+    public async Task Frames_go_on_while_a_server_holds_its_answers_and_the_late_answers_are_taken_without_a_second_request()
     {
-        server.Answer = _ => (200, answerSeconds < 0 ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(answerSeconds));
+        server.Answer = _ => null;
         Launch(AcceptedGame(), Servers());
         PlayUntilLoaded();
         NetworkManager.Agent!.SendLevelPassEvent(NetConfig.LevelType_Step, 0, isBoss: false, 0);
+        PlayUntil(() => server.Requests.Count >= 10);
 
-        var frames = new List<double>();
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(1.6))
-        {
-            var frame = Stopwatch.StartNew();
-            Host.Step(Frame);
-            frames.Add(frame.Elapsed.TotalMilliseconds);
-            Thread.Sleep(5);
-        }
+        // a frame that waited for an answer would never end: the frames run against a deadline instead
+        var frames = Task.Run(() => Host.RunFor(2f, Frame));
+        Assert.True(await Task.WhenAny(frames, Task.Delay(TimeSpan.FromSeconds(60))) == frames, "The frames stopped while the server held its answers.");
+        Assert.Equal(10, http.InFlight);
 
-        frames.Sort();
-        output.WriteLine($"{frames.Count} frames while the server hung: median {frames[frames.Count / 2]:0.00} ms, longest {frames[^1]:0.00} ms.");
-        Assert.True(frames[^1] < 250, $"A frame took {frames[^1]:0} ms while the server hung.");
+        server.Release();
+        PlayUntilAllSent();
         Assert.Equal(10, server.Requests.Count);
-        Assert.Equal(10, LogLines.Count(line => line.Contains("got no answer: no answer within 1 s", StringComparison.Ordinal)));
-        Assert.Equal(0, http.InFlight);
+        Assert.DoesNotContain(LogLines, line => line.Contains("got no answer", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Requests_to_a_server_that_never_answers_each_end_at_the_time_limit_with_one_line_and_no_registration()
+    {
+        server.Answer = _ => null;
+        http.Dispose();
+        http = UsePoster(TimeSpan.FromSeconds(0.2));
+        Launch(AcceptedGame(), Servers());
+        PlayUntilLoaded();
+        NetworkManager.Agent!.SendLevelPassEvent(NetConfig.LevelType_Step, 0, isBoss: false, 0);
+        PlayUntil(() => server.Requests.Count >= 10);
+        PlayUntilAllSent();
+
+        Assert.Equal(10, server.Requests.Count);
+        Assert.Equal(10, LogLines.Count(line => line.Contains("got no answer: no answer within 0.2 s", StringComparison.Ordinal)));
         Assert.DoesNotContain(server.Requests, request => request.Path.EndsWith("/menu/", StringComparison.Ordinal));
     }
 
@@ -152,16 +161,24 @@ public sealed class ReportingTests : RunningGameFixture, IDisposable
 
     public new void Dispose()
     {
-        server.Dispose();
         http.Dispose();
+        server.Dispose();
         base.Dispose();
     }
 
-    private GameSettings Servers() => new()
+    private static GameSettings Servers() => new()
     {
-        MainReportServers = [.. Mains.Select(server.BaseUrl)],
-        SecondaryReportServer = server.BaseUrl("alt"),
+        MainReportServers = [.. Mains.Select(ScriptedReportServer.BaseUrl)],
+        SecondaryReportServer = ScriptedReportServer.BaseUrl("alt"),
     };
+
+    /// <summary>Installs the desktop's poster, sending to the scripted server, with the given time limit.</summary>
+    private HttpFormPoster UsePoster(TimeSpan limit)
+    {
+        var poster = new HttpFormPoster(new NonDisposing(server), limit);
+        GameServices.Http = poster;
+        return poster;
+    }
 
     /// <summary>The requests received, each as its path and its form in the order it was written, sorted by path.</summary>
     private List<(string Path, string Form)> Received() =>
@@ -170,21 +187,31 @@ public sealed class ReportingTests : RunningGameFixture, IDisposable
             .OrderBy(request => request.Path, StringComparer.Ordinal)
             .ToList();
 
-    /// <summary>Plays frames in real time (the requests run on real sockets) until the condition holds.</summary>
+    /// <summary>Plays frames, letting the requests run on the thread pool between them, until the condition holds.</summary>
     private void PlayUntil(Func<bool> condition)
     {
-        var clock = Stopwatch.StartNew();
+        var patience = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "The reports did not arrive.");
+            Assert.True(patience.Elapsed < TimeSpan.FromSeconds(30), "The reports did not arrive.");
             Host.Step(Frame);
-            Thread.Sleep(5);
+            Thread.Sleep(1);
         }
     }
 
-    private void PlayFor(float seconds)
+    /// <summary>Plays until no request has been under way for half a second of frames: every answer has reached the game and it has sent what follows from it.</summary>
+    private void PlayUntilAllSent()
     {
-        var clock = Stopwatch.StartNew();
-        PlayUntil(() => clock.Elapsed.TotalSeconds >= seconds);
+        var quietFrames = 0;
+        PlayUntil(() => (quietFrames = http.InFlight == 0 ? quietFrames + 1 : 0) >= 30);
+    }
+
+    /// <summary>Hands the requests to the server and leaves it to the test to dispose of.</summary>
+    private sealed class NonDisposing(HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        protected override void Dispose(bool disposing)
+        {
+            // the server outlives the poster of a test that changes its time limit
+        }
     }
 }

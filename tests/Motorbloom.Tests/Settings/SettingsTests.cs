@@ -9,13 +9,11 @@ using Motorbloom.UI;
 namespace Motorbloom.Tests.Settings;
 
 /// <summary>The settings panel's switches and the rating dialog, pressed with the mouse in the running game.</summary>
-public sealed class SettingsTests : RunningGameFixture, IDisposable
+public sealed class SettingsTests : RunningGameFixture
 {
     private const string Click = "TapOnButton";
 
     private readonly RecordingUrlOpener opener = new();
-    private readonly IUrlOpener previousOpener = GameServices.UrlOpener;
-    private readonly IClipboard previousClipboard = GameServices.Clipboard;
 
     public SettingsTests()
     {
@@ -177,13 +175,6 @@ public sealed class SettingsTests : RunningGameFixture, IDisposable
         Assert.Equal(address, UIManager.GetPanel<MessageDialogPanel>(PanelName.MessageDialogPanel)!.Shown.CopyText);
         Press(PanelName.MessageDialogPanel, "CopyButton");
         Assert.Equal(address, clipboard.GetText());
-    }
-
-    void IDisposable.Dispose()
-    {
-        GameServices.UrlOpener = previousOpener;
-        GameServices.Clipboard = previousClipboard;
-        base.Dispose();
     }
 
     /// <summary>Opens the settings with the gear on the HUD, launching a returning player's game first when none runs.</summary>

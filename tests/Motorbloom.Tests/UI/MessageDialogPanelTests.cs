@@ -7,10 +7,9 @@ using Motorbloom.UI;
 namespace Motorbloom.Tests.UI;
 
 /// <summary>The message dialog, pressed with the mouse in the running game.</summary>
-public sealed class MessageDialogPanelTests : RunningGameFixture, IDisposable
+public sealed class MessageDialogPanelTests : RunningGameFixture
 {
     private readonly MemoryClipboard clipboard = new();
-    private readonly IClipboard previousClipboard = GameServices.Clipboard;
 
     public MessageDialogPanelTests()
     {
@@ -77,11 +76,5 @@ public sealed class MessageDialogPanelTests : RunningGameFixture, IDisposable
         Assert.True(lines.Length <= MessageDialogPanel.CopyLines, what);
         Assert.All(lines, line => Assert.True(line.Length <= MessageDialogPanel.CopyLineLength));
         Assert.Equal(length > MessageDialogPanel.CopyLineLength * MessageDialogPanel.CopyLines, shown.EndsWith('…'));
-    }
-
-    public new void Dispose()
-    {
-        GameServices.Clipboard = previousClipboard;
-        base.Dispose();
     }
 }

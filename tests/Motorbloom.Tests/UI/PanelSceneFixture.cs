@@ -18,12 +18,12 @@ namespace Motorbloom.Tests.UI;
 public abstract class PanelSceneFixture : IDisposable
 {
     private readonly LogLevel previousLevel = Log.MinimumLevel;
-    private readonly IAssetSource previousAssets = GameServices.Assets;
+    private readonly IAssetSource gameAssets;
 
     protected PanelSceneFixture()
     {
         GameProcess.Reset();
-        GameServices.Store = new MemoryKeyValueStore();
+        gameAssets = GameServices.Assets;
         Log.MinimumLevel = LogLevel.Info;
         Log.WriteToStandardError = false;
         Log.AddSink(Collect);
@@ -57,7 +57,7 @@ public abstract class PanelSceneFixture : IDisposable
         var assets = new MemoryAssetSource();
         foreach (var file in gameFiles)
         {
-            assets.Add(file, previousAssets.ReadBytes(file) ?? throw new FileNotFoundException("The game has no asset " + file));
+            assets.Add(file, gameAssets.ReadBytes(file) ?? throw new FileNotFoundException("The game has no asset " + file));
         }
 
         GameServices.Assets = assets;
@@ -81,8 +81,6 @@ public abstract class PanelSceneFixture : IDisposable
         Log.MinimumLevel = previousLevel;
         Log.WriteToStandardError = true;
         GameProcess.Reset();
-        GameServices.Assets = previousAssets;
-        GameServices.Store = new MemoryKeyValueStore();
         GC.SuppressFinalize(this);
     }
 

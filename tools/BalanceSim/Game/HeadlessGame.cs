@@ -69,8 +69,8 @@ public sealed class HeadlessGame
     /// </summary>
     public void Launch()
     {
-        UseServices();
         GameProcess.Reset();
+        UseServices();
         Host = new GameHost();
         GameScene.Build(Host, assets, settings);
         for (var frame = 0; frame < 1000 && (Showing(PanelName.LoadingPanel) || !Showing(PanelName.MenuPanel)); frame++)

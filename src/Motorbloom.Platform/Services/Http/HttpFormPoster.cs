@@ -22,11 +22,20 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
     private int inFlight;
 
     public HttpFormPoster(TimeSpan? timeout = null, int maxInFlight = DefaultMaxInFlight, int maxBodyBytes = DefaultMaxBodyBytes)
+        : this(transport: null, timeout, maxInFlight, maxBodyBytes)
+    {
+    }
+
+    /// <summary>
+    /// A poster that sends through <paramref name="transport"/> instead of the network (tests answer from
+    /// it in the process, as they script); the limits hold all the same.
+    /// </summary>
+    public HttpFormPoster(HttpMessageHandler? transport, TimeSpan? timeout = null, int maxInFlight = DefaultMaxInFlight, int maxBodyBytes = DefaultMaxBodyBytes)
     {
         Timeout = timeout ?? DefaultTimeout;
         MaxInFlight = maxInFlight;
         MaxBodyBytes = maxBodyBytes;
-        var handler = new SocketsHttpHandler
+        var handler = transport ?? new SocketsHttpHandler
         {
             AllowAutoRedirect = false,
             ConnectTimeout = Timeout,

@@ -62,6 +62,9 @@ public sealed class AdManager : Component
     /// <summary>The running service, set when it is created.</summary>
     public static AdManager? Instance { get; private set; }
 
+    /// <summary>Forgets the running one, as a new process has none (tests build many scenes in one process).</summary>
+    public static void Reset() => Instance = null;
+
     /// <summary>Puts the service on the canvas with the settings' key, and its countdown, hidden, under it.</summary>
     public static AdManager AddTo(Node canvas, IAssetSource assets)
     {

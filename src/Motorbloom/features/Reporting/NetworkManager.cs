@@ -36,6 +36,9 @@ public sealed class NetworkManager : Component
     /// <summary>The running reporter, set when it is created.</summary>
     public static NetworkManager? Agent { get; private set; }
 
+    /// <summary>Forgets the running one, as a new process has none (tests build many scenes in one process).</summary>
+    public static void Reset() => Agent = null;
+
     /// <summary>Puts the reporter on the canvas.</summary>
     public static NetworkManager AddTo(Node canvas) => canvas.AddChild(new Node("NetworkManager")).AddComponent<NetworkManager>();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Motorbloom.Core;
 using Motorbloom.Platform.Assets;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Layout;
 using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
@@ -40,6 +41,9 @@ public sealed class NoticeHelper : Component
     /// <summary>The running helper, set when it is created.</summary>
     public static NoticeHelper? Helper { get; private set; }
 
+    /// <summary>Forgets the running one, as a new process has none (tests build many scenes in one process).</summary>
+    public static void Reset() => Helper = null;
+
     /// <summary>Whether the banner is on its way in, shown, or on its way out.</summary>
     public bool IsShowing => notice.ActiveSelf;
 
@@ -56,6 +60,7 @@ public sealed class NoticeHelper : Component
     {
         notice.SetActive(true);
         MoveTo(startPosY + noticeHeight);
+        GameEvent.Happened(GameEvent.PanelShown, nameof(NoticeHelper));
         AudioManager.PlayAudio(audioEffect, isLoop: false);
         hiding.Kill();
         hiding = this.StartRoutine(HideLater());

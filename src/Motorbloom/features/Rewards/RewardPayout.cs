@@ -3,6 +3,7 @@ using Motorbloom.Board;
 using Motorbloom.Core;
 using Motorbloom.Features.Ads;
 using Motorbloom.Features.Statistics;
+using Motorbloom.Platform.Diagnostics;
 using Motorbloom.UI;
 
 namespace Motorbloom.Features.Rewards;
@@ -30,6 +31,7 @@ public static class RewardPayout
     public static void Cash(float value, int unit, Vector2 from)
     {
         Counters.UpdateCashCount(Saturating.Finite(value), unit, isUpdateUI: true);
+        GameEvent.Happened(GameEvent.RewardPaid, FormattableString.Invariant($"cash {value} x1000^{unit}"));
         ParticleManager.Instance?.ShowRewardCoinFX(from, CoinFlight);
         GameManager.RequestSave();
     }
@@ -89,6 +91,7 @@ public static class RewardPayout
     public static void Diamonds(int count, Vector2 from, int flying = DiamondFlight)
     {
         Counters.UpdateDiamond(count, needUpdateUI: true);
+        GameEvent.Happened(GameEvent.RewardPaid, FormattableString.Invariant($"diamonds {count}"));
         ParticleManager.Instance?.ShowRewardDiamondFX(from, flying);
         GameManager.RequestSave();
     }

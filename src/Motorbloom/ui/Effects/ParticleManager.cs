@@ -29,6 +29,9 @@ public sealed class ParticleManager : Component
     /// <summary>The effects of the running game, set when they are created.</summary>
     public static ParticleManager? Instance { get; private set; }
 
+    /// <summary>Forgets the running one, as a new process has none (tests build many scenes in one process).</summary>
+    public static void Reset() => Instance = null;
+
     /// <summary>Coins fly from <paramref name="start"/> to the cash counter, which shakes as each arrives.</summary>
     public void ShowRewardCoinFX(Vector2 start, int count)
     {

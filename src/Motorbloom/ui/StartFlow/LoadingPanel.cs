@@ -81,5 +81,6 @@ public sealed class LoadingPanel : UIPanel
         GameManager.TellOfLostGame();
         OwedRewardHandOver.HandOver();
         GameManager.Instance?.CheckOffline();
+        GameEvent.Happened(GameEvent.SceneReady, "board");
     }
 }

@@ -48,10 +48,13 @@ public sealed partial class GuideManager
         CheckGuide(); // merge the two; the step becomes 7
         yield return Wait.Seconds(1f);
 
+        // the hand hides when the drag begins; the new car's celebration comes up when it ends, so the
+        // page waits for no pop-up again after its pause
         yield return handHidden;
         yield return Wait.Seconds(1f);
         yield return noPopUp;
         yield return Wait.Seconds(1f);
+        yield return noPopUp;
 
         currentContentStep = 7;
         CheckGuide(); // how driving works

@@ -44,6 +44,9 @@ public sealed partial class GuideManager : Component
     /// <summary>The running tutorial, set when it is created.</summary>
     public static GuideManager? Instance { get; private set; }
 
+    /// <summary>Forgets the running one, as a new process has none (tests build many scenes in one process).</summary>
+    public static void Reset() => Instance = null;
+
     /// <summary>The HUD, once it has been shown.</summary>
     public MenuPanel? MenuPanel => Panels.Hud;
 
