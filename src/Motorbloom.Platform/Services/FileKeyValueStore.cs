@@ -29,6 +29,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly object writing = new();
     private long lastTaken;
     private long lastWritten;
+
+    // Changes made to the values (on the caller's thread), and how many of them the last successful write held.
+    private long changes;
+    private long changesWritten;
     private string flushProblem = string.Empty;
 
     /// <summary>Opens the store in <paramref name="folder"/> and reads what it holds; the folder is created on the first flush.</summary>
@@ -52,25 +56,40 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public string GetString(string key) => values.TryGetValue(key, out var value) ? value : string.Empty;
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value)
+    {
+        if (!values.TryGetValue(key, out var old) || old != value)
+        {
+            values[key] = value;
+            changes++;
+        }
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            changes++;
+        }
+    }
+
+    public bool HasUnflushedChanges => changes != Interlocked.Read(ref changesWritten);
 
     public string GetPreviousString(string key) =>
         TryRead(BackupPath, out var backup, out _) && backup.TryGetValue(key, out var value) ? value : string.Empty;
 
     public bool Flush()
     {
-        var (bytes, number) = TakeCopy();
-        return Write(bytes, number);
+        var (bytes, number, held) = TakeCopy();
+        return Write(bytes, number, held);
     }
 
     public Task<bool> FlushInBackground()
     {
-        var (bytes, number) = TakeCopy();
-        return Task.Run(() => Write(bytes, number));
+        var (bytes, number, held) = TakeCopy();
+        return Task.Run(() => Write(bytes, number, held));
     }
 
     public string KeepAside(string name, string text)
@@ -87,10 +106,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>The bytes of what the store holds now, numbered in the order they were taken.</summary>
-    private (byte[] Bytes, long Number) TakeCopy() => (JsonSerializer.SerializeToUtf8Bytes(values, FileJson.SortedDictionaryStringString), Interlocked.Increment(ref lastTaken));
+    /// <summary>The bytes of what the store holds now, numbered in the order they were taken, with the count of changes they hold.</summary>
+    private (byte[] Bytes, long Number, long Changes) TakeCopy() =>
+        (JsonSerializer.SerializeToUtf8Bytes(values, FileJson.SortedDictionaryStringString), Interlocked.Increment(ref lastTaken), changes);
 
-    private bool Write(byte[] bytes, long number)
+    private bool Write(byte[] bytes, long number, long held)
     {
         lock (writing)
         {
@@ -114,6 +134,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             {
                 DurableFile.Write(FilePath, bytes, BackupPath);
                 lastWritten = number;
+                Interlocked.Exchange(ref changesWritten, held);
                 Volatile.Write(ref flushProblem, string.Empty);
                 return true;
             }

@@ -28,6 +28,12 @@ public interface IKeyValueStore
     bool Flush();
 
     /// <summary>
+    /// Whether a key was set to a new text or deleted since what is durable was taken (a flush that failed
+    /// leaves its changes unflushed). A store that does not keep count answers true.
+    /// </summary>
+    bool HasUnflushedChanges => true;
+
+    /// <summary>
     /// Starts making what the store holds now durable without waiting for the disk, so the frame loop goes
     /// on while the file is written; the task ends with what <see cref="Flush"/> would have answered. A later
     /// flush of either kind is never overtaken by an earlier one. By default the store flushes at once.

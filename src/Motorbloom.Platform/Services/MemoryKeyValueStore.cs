@@ -10,6 +10,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     private readonly Dictionary<string, string> keptAside = new(StringComparer.Ordinal);
     private Dictionary<string, string> flushed = new(StringComparer.Ordinal);
     private Dictionary<string, string> previous = new(StringComparer.Ordinal);
+    private long changes;
+    private long changesFlushed;
 
     public int FlushCount { get; private set; }
 
@@ -25,11 +27,26 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public string GetString(string key) => values.TryGetValue(key, out var value) ? value : string.Empty;
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value)
+    {
+        if (!values.TryGetValue(key, out var old) || old != value)
+        {
+            values[key] = value;
+            changes++;
+        }
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            changes++;
+        }
+    }
+
+    public bool HasUnflushedChanges => changes != changesFlushed;
 
     public string GetPreviousString(string key) => previous.TryGetValue(key, out var value) ? value : string.Empty;
 
@@ -44,6 +61,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
         previous = flushed;
         flushed = new Dictionary<string, string>(values, StringComparer.Ordinal);
+        changesFlushed = changes;
         return true;
     }
 
@@ -55,6 +73,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         {
             values[key] = value;
         }
+
+        changes = changesFlushed;
     }
 
     public string KeepAside(string name, string text)

@@ -5,6 +5,7 @@ using Motorbloom.Platform.Routines;
 using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Services;
 using Motorbloom.UI;
+using Motorbloom.Features.Achievements;
 using Motorbloom.Features.Statistics;
 
 namespace Motorbloom.Core;
@@ -134,8 +135,8 @@ public sealed partial class GameManager
         if (SaveManager.IsLoaded && !isReplaced && writing is null)
         {
             GamePanel?.RecordLandDatas();
-            var earned = PlayStatistics.WriteTo(GameServices.Store);
-            writing = SaveManager.SaveInBackground() ?? (earned ? GameServices.Store.FlushInBackground() : null);
+            AchievementBook.WriteTo(GameServices.Store); // a milestone earned is worth a write of its own
+            writing = SaveManager.SaveInBackground(alongside: PlayStatistics.WriteTo);
         }
     }
 

@@ -118,6 +118,21 @@ public sealed class SettingsTests : RunningGameFixture
     }
 
     [Theory]
+    [InlineData("NumbersButton", NumberNotationSetting.StoreKey)]
+    [InlineData("MotionButton", ReducedMotion.StoreKey)]
+    public void A_setting_kept_under_its_own_key_reaches_the_disk_with_the_next_save_and_survives_a_crash(string button, string key)
+    {
+        OpenSettings();
+        Play(2f); // the game itself is written and stands still
+        Press(PanelName.SettingPanel, button);
+        var chosen = Store.GetString(key);
+        Play(2 * Frame);
+
+        Crash();
+        Assert.Equal(chosen, Store.GetString(key));
+    }
+
+    [Theory]
     [InlineData("CloseButton", false)]
     [InlineData("SUCKButton", false)]
     [InlineData("GREATButton", true)]

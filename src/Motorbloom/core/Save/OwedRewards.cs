@@ -65,27 +65,15 @@ public static class OwedRewards
     }
 
     /// <summary>Puts the list in the store (the key goes when nothing is owed); answers whether the store changed.</summary>
-    internal static bool Stage(IKeyValueStore store)
+    internal static void Stage(IKeyValueStore store)
     {
         if (Owed.Count == 0)
         {
-            if (!store.HasKey(StoreKey))
-            {
-                return false;
-            }
-
             store.DeleteKey(StoreKey);
-            return true;
+            return;
         }
 
-        var text = Write(Owed);
-        if (store.GetString(StoreKey) == text)
-        {
-            return false;
-        }
-
-        store.SetString(StoreKey, text);
-        return true;
+        store.SetString(StoreKey, Write(Owed));
     }
 
     /// <summary>Reads the list the store holds, in place of the one in memory.</summary>

@@ -64,24 +64,30 @@ public static partial class SaveManager
 
     /// <summary>
     /// <see cref="Save"/> without waiting for the disk: the store writes on a worker. Answers null, and
-    /// writes nothing, when nothing has changed since the last time the game was put in the store (a write
-    /// that failed is tried again by the next change or the next full save). Hand
-    /// the task's answer to <see cref="Saved"/> when it has ended.
+    /// writes nothing, when the store holds nothing that is not durable yet (the saved game, the owed
+    /// rewards and whatever else is kept under a key of its own, such as a setting; a write that failed
+    /// leaves its changes to the next try). <paramref name="alongside"/> puts what changes all the time
+    /// but is not worth a write of its own (the statistics' time played) in the store just before a write.
+    /// Hand the task's answer to <see cref="Saved"/> when it has ended.
     /// </summary>
-    public static Task<bool>? SaveInBackground() => Stage() ? GameServices.Store.FlushInBackground() : null;
-
-    /// <summary>Puts the saved game and the owed rewards in the store; answers whether either text changed.</summary>
-    private static bool Stage()
+    public static Task<bool>? SaveInBackground(Action<IKeyValueStore> alongside)
     {
+        Stage();
         var store = GameServices.Store;
-        var document = SaveDocument.Write(Data);
-        var changed = store.GetString(savePath) != document;
-        if (changed)
+        if (!store.HasUnflushedChanges)
         {
-            store.SetString(savePath, document);
+            return null;
         }
 
-        return OwedRewards.Stage(store) | changed;
+        alongside(store);
+        return store.FlushInBackground();
+    }
+
+    /// <summary>Puts the saved game and the owed rewards in the store (a text that did not change leaves the store as it was).</summary>
+    private static void Stage()
+    {
+        GameServices.Store.SetString(savePath, SaveDocument.Write(Data));
+        OwedRewards.Stage(GameServices.Store);
     }
 
     /// <summary>Takes the answer of a write of the saved game: tells the player when saving starts failing, and the log when it works again.</summary>

@@ -21,7 +21,6 @@ public static class AchievementBook
     private static readonly Queue<Achievement> Toasts = new();
     private static IReadOnlyList<Achievement> all = [];
     private static bool isLoaded;
-    private static bool isEarnedUnwritten;
 
     /// <summary>Every milestone, in the panel's order.</summary>
     public static IReadOnlyList<Achievement> All => all;
@@ -62,19 +61,16 @@ public static class AchievementBook
         isLoaded = true;
     }
 
-    /// <summary>Puts the earned milestones in the store; answers whether one was earned since the last time.</summary>
-    public static bool WriteTo(IKeyValueStore store)
+    /// <summary>Puts the earned milestones in the store (nothing before loading).</summary>
+    public static void WriteTo(IKeyValueStore store)
     {
         if (!isLoaded)
         {
-            return false;
+            return;
         }
 
         var list = new EarnedList { Earned = [.. Earned.Select(static e => new EarnedAchievement(e.Key, e.Value)).OrderBy(static e => e.At)] };
         store.SetString(StoreKey, JsonSerializer.Serialize(list, EarnedListJson.Default.EarnedList));
-        var earned = isEarnedUnwritten;
-        isEarnedUnwritten = false;
-        return earned;
     }
 
     public static void Reset()
@@ -83,7 +79,6 @@ public static class AchievementBook
         Earned.Clear();
         Toasts.Clear();
         isLoaded = false;
-        isEarnedUnwritten = false;
     }
 
     /// <summary>Earns every milestone whose goal is reached now, each once; each earned one waits for its toast.</summary>
@@ -107,7 +102,6 @@ public static class AchievementBook
             if (!Earned.ContainsKey(achievement.Id) && achievement.Measure() >= achievement.Goal)
             {
                 Earned[achievement.Id] = GameServices.Clock.Now;
-                isEarnedUnwritten = true;
                 if (announce)
                 {
                     Toasts.Enqueue(achievement);

@@ -73,20 +73,19 @@ public static class PlayStatistics
 
     /// <summary>
     /// Puts the record and the achievements into the store; the save that follows makes them durable.
-    /// Answers whether an achievement was earned since the last time, which is worth a write of its own.
     /// Nothing before loading.
     /// </summary>
-    public static bool WriteTo(IKeyValueStore store)
+    public static void WriteTo(IKeyValueStore store)
     {
         if (record is null)
         {
-            return false;
+            return;
         }
 
         record.Income = income.ToList();
         record.BestCar = bestCar.ToList();
         store.SetString(StoreKey, JsonSerializer.Serialize(record, PlayRecordJson.Default.PlayRecord));
-        return AchievementBook.WriteTo(store);
+        AchievementBook.WriteTo(store);
     }
 
     /// <summary>Forgets the record, as if the process had just started. For tests and new scenes.</summary>

@@ -77,14 +77,13 @@ public sealed partial class SettingPanel : UIPanel
     }
 
     /// <summary>
-    /// Reduced motion is kept beside the saved game, under its own key, and written at once: a save asked
-    /// for writes only when the saved game's document changed, and this switch leaves it as it was.
+    /// Reduced motion is kept beside the saved game, under its own key, and written with the next save.
     /// </summary>
     public void OnMotionButton()
     {
         ReducedMotion.Set(!ReducedMotion.IsOn);
         UpdateButtonState(slide: true);
-        GameManager.Instance?.SaveGame();
+        GameManager.RequestSave();
     }
 
     /// <summary>Writes every amount in the next notation from now on, the HUD's at once, and keeps the choice.</summary>
@@ -94,7 +93,7 @@ public sealed partial class SettingPanel : UIPanel
         ShowNotation();
         mNotationSample.Node.Pop();
         Panels.Hud?.RewriteAmounts();
-        GameManager.Instance?.SaveGame(); // kept under its own key, which a requested save does not write
+        GameManager.RequestSave();
     }
 
     public void OnRateUsButton() => UIManager.ShowUIPanel(PanelName.RateUsPanel);
