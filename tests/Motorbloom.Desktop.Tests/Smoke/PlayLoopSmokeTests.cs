@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.Versioning;
 using Motorbloom.Core;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Desktop.Tests.Smoke;
 
@@ -69,6 +70,10 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
         var beforeLap = player.Shot("loop-7-before-lap.png", CashCounter, CashCounterSize);
         window.ScreenshotWhenChanged(beforeLap, CashCounter, CashCounterSize, "loop-7-lap.png", "the lap's pay on the cash counter");
 
+        // a flight of coins can move the counter too: the lap has paid once the game, which writes every
+        // change within seconds, has the cash on disk
+        game.WaitUntil(() => StoredCash() >= LeastAfterALap, TimeSpan.FromSeconds(30), "a paid lap in the saved game");
+
         ScratchGame.Quit(game, display, window);
 
         Assert.True(GameWindow.RegionDiffers(board, bought, Lands, LandsSize), "Buying two cars should have put two boxes on the lands.");
@@ -83,8 +88,17 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
 
         // two cars bought for 100 and 107, then idle income and at least one paid lap
         var cash = saved.itemData.cashBase * Math.Pow(1000, saved.itemData.cashUnit);
-        Assert.InRange(cash, 1000 - 207 + 8, 1000);
+        Assert.InRange(cash, LeastAfterALap, 1000);
         Assert.Empty(scratch.Log.Problems());
+    }
+
+    /// <summary>The cash after the two cars (100 and 107) and one paid lap of the level-2 car (8).</summary>
+    private const double LeastAfterALap = 1000 - 207 + 8;
+
+    private double StoredCash()
+    {
+        var text = new FileKeyValueStore(scratch.Folder).GetString(SaveManager.savePath);
+        return SaveDocument.TryParse(text, out var data, out _) ? data.itemData.cashBase * Math.Pow(1000, data.itemData.cashUnit) : 0;
     }
 
     public void Dispose() => scratch.Dispose();
