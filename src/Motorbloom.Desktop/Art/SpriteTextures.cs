@@ -193,11 +193,18 @@ public sealed class SpriteTextures : IDisposable
     /// heap, which the collector seldom compacts: one compacting collection while the loading screen shows
     /// gives that memory back for the hours the game may stay open. It pauses every thread, the frame loop
     /// included, wherever it is started, so it runs here, once, between two frames of the loading screen.
+    /// Skia's caches (of the drawings just rasterised) and the C heap's free pages (the rasterisers' and
+    /// the driver's buffers) go back too, on a background thread, as neither needs the frame loop to wait.
     /// </summary>
     private static void ReleaseLoadingMemory()
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        _ = Task.Run(static () =>
+        {
+            SkiaSharp.SKGraphics.PurgeAllCaches();
+            Hosting.NativeHeap.ReturnFree();
+        });
     }
 
     /// <summary>The sprites of every atlas in loading order, each with whether the first frame shows it.</summary>
