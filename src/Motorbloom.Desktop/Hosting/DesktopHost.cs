@@ -69,6 +69,7 @@ public sealed class DesktopHost : IDisposable
         Environment.GetEnvironmentVariable(HangForTestsVariable), System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : double.PositiveInfinity;
     private RaylibAudioBackend? sound;
     private bool iconApplied;
+    private bool loadingMemoryReleased;
 
     public DesktopHost(DesktopOptions options, GameHost game)
     {
@@ -200,6 +201,12 @@ public sealed class DesktopHost : IDisposable
             MarkFirst("first frame stepped");
             sprites.TakeFinished(ArtBudget);
             fonts.TakeFinished();
+            if (!loadingMemoryReleased && sprites.LoadedAhead && fonts.LoadedAhead)
+            {
+                loadingMemoryReleased = true;
+                LoadingMemory.Release();
+            }
+
             ApplyIconWhenReady();
             MarkFirst("first art packed");
 
