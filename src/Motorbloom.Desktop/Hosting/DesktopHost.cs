@@ -201,10 +201,17 @@ public sealed class DesktopHost : IDisposable
             MarkFirst("first frame stepped");
             sprites.TakeFinished(ArtBudget);
             fonts.TakeFinished();
-            if (!loadingMemoryReleased && sprites.LoadedAhead && fonts.LoadedAhead)
+            if (!loadingMemoryReleased)
             {
-                loadingMemoryReleased = true;
-                LoadingMemory.Release();
+                loadingMemoryReleased = sprites.LoadedAhead && fonts.LoadedAhead;
+                if (loadingMemoryReleased)
+                {
+                    LoadingMemory.Release();
+                }
+                else
+                {
+                    LoadingMemory.KeepDown();
+                }
             }
 
             ApplyIconWhenReady();

@@ -11,6 +11,27 @@ namespace Motorbloom.Desktop.Hosting;
 /// </summary>
 internal static class LoadingMemory
 {
+    /// <summary>Bytes allocated while loading between two background collections.</summary>
+    private const long CollectEvery = 8L * 1024 * 1024;
+
+    private static long allocatedAtLastCollection;
+
+    /// <summary>
+    /// Called every frame while loading: the pictures' and glyph sheets' pixels become garbage as fast as
+    /// they reach the GPU, faster than the collector's own pace would reclaim them, so every
+    /// <see cref="CollectEvery"/> bytes a background collection (which barely pauses the frame loop)
+    /// makes their room reusable, and loading never holds much more than what is in flight.
+    /// </summary>
+    public static void KeepDown()
+    {
+        var allocated = GC.GetTotalAllocatedBytes();
+        var last = Volatile.Read(ref allocatedAtLastCollection);
+        if (allocated - last >= CollectEvery && Interlocked.CompareExchange(ref allocatedAtLastCollection, allocated, last) == last)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+    }
+
     /// <summary>
     /// One compacting collection that also returns the heap's free room to the system. It pauses every
     /// thread, the frame loop included, wherever it is started, so the frame loop calls this once between
