@@ -12,7 +12,7 @@ namespace Motorbloom.Desktop.Hosting;
 internal static class LoadingMemory
 {
     /// <summary>Bytes allocated while loading between two background collections.</summary>
-    private const long CollectEvery = 8L * 1024 * 1024;
+    private const long CollectEvery = 4L * 1024 * 1024;
 
     private static long allocatedAtLastCollection;
 
