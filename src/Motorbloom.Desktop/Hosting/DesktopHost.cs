@@ -195,11 +195,15 @@ public sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(targetFps);
             }
 
+            frameLog.PartDone("waited");
             input.Deliver(Game, viewport);
             Game.Step(frameTime);
             MarkFirst("first frame stepped");
+            frameLog.PartDone("stepped");
             sprites.TakeFinished(ArtBudget);
+            frameLog.PartDone("art");
             fonts.TakeFinished();
+            frameLog.PartDone("fonts");
             ApplyIconWhenReady();
             MarkFirst("first art packed");
 
@@ -207,6 +211,7 @@ public sealed class DesktopHost : IDisposable
             renderer.BeginFrame(viewport, Background);
             Game.Render(renderer);
             MarkFirst("first frame drawn");
+            frameLog.PartDone("drawn");
             renderer.EndFrame(capture);
             var firstFrame = frameLog.FirstFrameSeconds is null;
             frameLog.FrameShown(throttled: targetFps != FocusedFps || capture is not null);
