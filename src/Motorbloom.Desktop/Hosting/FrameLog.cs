@@ -26,6 +26,10 @@ public sealed class FrameLog
     private readonly Stopwatch sinceLastFrame = new();
     private readonly (string Name, double Seconds)[] parts = new (string, double)[8];
     private int partCount;
+    private TimeSpan pausedAtFrameStart;
+    private int gen0AtFrameStart;
+    private int gen1AtFrameStart;
+    private int gen2AtFrameStart;
     private int frames;
     private int hitches;
     private double longest;
@@ -79,6 +83,8 @@ public sealed class FrameLog
         }
 
         partCount = 0;
+        pausedAtFrameStart = GC.GetTotalPauseDuration();
+        (gen0AtFrameStart, gen1AtFrameStart, gen2AtFrameStart) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
 
         if (frames == SteadyFrom)
         {
@@ -99,7 +105,9 @@ public sealed class FrameLog
         }
 
         text.Append(System.Globalization.CultureInfo.InvariantCulture, $"; shown {(seconds - from) * 1000:0.0}");
-        Log.Debug($"Frame {frames} took {seconds * 1000:0.0} ms (parts in ms{text})");
+        var paused = (GC.GetTotalPauseDuration() - pausedAtFrameStart).TotalMilliseconds;
+        var collections = $"{GC.CollectionCount(0) - gen0AtFrameStart}/{GC.CollectionCount(1) - gen1AtFrameStart}/{GC.CollectionCount(2) - gen2AtFrameStart}";
+        Log.Debug($"Frame {frames} took {seconds * 1000:0.0} ms (parts in ms{text}; the collector paused the program {paused:0.0} of them, in collections of generation 0/1/2: {collections})");
     }
 
     /// <summary>Time not spent drawing (the window was minimised) is no frame: the next frame is not timed.</summary>
