@@ -100,7 +100,7 @@ void LateGame(int frames, int rounds)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
         {window.Describe()}, {frames} frames per round, {rounds} rounds
         late-game board: {drawn.Images.Count} pictures and {drawn.Texts.Count} texts, {list.Calls.Count} submissions, {list.QuadCount} quads a frame
-          ours: {window.Pages.PageCount} atlas page(s) ({window.Pages.Occupancy:P0} covered), {window.Renderer.Batch.TextureSwitches} texture switches a frame
+          ours: {window.Pages.PageCount} atlas page(s) ({window.Pages.Occupancy:P0} covered), {window.Renderer.Batch.TextureSwitches} texture switches and {window.Renderer.Batch.SamplingSwitches} switches of a page's sampling a frame
           naive same list: {naive.TextureCount} textures, {naive.TextureSwitches} texture switches a frame
         """));
     var stats = WindowBench.Compare(

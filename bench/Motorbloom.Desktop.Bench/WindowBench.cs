@@ -41,7 +41,7 @@ public sealed class WindowBench : IDisposable
             Sprites.LoadTheRest();
             Fonts.LoadAhead(Viewport.Scale, DesktopHost.SmallestText, DesktopHost.LargestText);
         }
-        var batch = new QuadBatch();
+        var batch = new QuadBatch(Pages);
         Texts = new TextRenderer(Fonts, batch);
         Renderer = new RaylibRenderer(Sprites, Texts, batch);
     }

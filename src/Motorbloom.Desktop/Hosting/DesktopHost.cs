@@ -103,7 +103,7 @@ public sealed class DesktopHost : IDisposable
         // The sound device opens beside the window's first work; the game needs it only when it plays.
         soundOpening = Task.Run(OpenSound);
         fonts = fontsFound.Result;
-        var batch = new QuadBatch();
+        var batch = new QuadBatch(pages);
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
         game.TextMeasurer = texts;
