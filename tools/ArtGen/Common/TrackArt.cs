@@ -13,7 +13,7 @@ namespace Motorbloom.Tools.ArtGen.Common;
 public static class TrackArt
 {
     public const double Width = 1040, Height = 520;
-    public const double Left = 250, Right = 790, Top = 110, Bottom = 410, Radius = 150, Road = 158;
+    public const double Left = 250, Right = 790, Top = 110, Bottom = 410, Radius = 150, Road = 162;
 
     public static IEnumerable<Sprite> All()
     {
@@ -69,7 +69,7 @@ public static class TrackArt
     {
         // the corners outside the road, and the ends of the infield, clear of the car count left of the reward board
         foreach (var (x, y, r) in new[] { (48.0, 60.0, 26.0), (992.0, 60.0, 26.0), (48.0, 456.0, 24.0), (992.0, 456.0, 24.0),
-                     (218.0, 260.0, 20.0), (822.0, 260.0, 20.0) })
+                     (210.0, 260.0, 16.0), (830.0, 260.0, 16.0) })
             Tree(doc, x, y, r);
         foreach (var (x, y, c) in new[] { (300.0, 224.0, Palette.Pink), (300.0, 306.0, Palette.Yellow), (740.0, 224.0, Palette.Yellow),
                      (740.0, 306.0, Palette.Pink) })
