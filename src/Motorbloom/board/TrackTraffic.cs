@@ -10,11 +10,12 @@ namespace Motorbloom.Board;
 /// moves:
 /// <list type="bullet">
 /// <item>Sideways: the picture is shifted perpendicular to its heading from the road's centre line into
-/// the inner or the outer lane. A car drives in the inner lane; when it comes up behind a slower car
-/// it eases into the other lane if that is clear beside it, and eases back once the inner lane is clear.</item>
+/// the inner or the outer lane. A car starts in the lane with more room and keeps it; when it comes up
+/// behind a slower car it eases into the other lane if that is clear beside it. (Keeping the lane,
+/// rather than always easing back inside, lets both lanes share a full track.)</item>
 /// <item>Along the lap, a little: of two cars side by side the faster pulls ahead and the slower drops
-/// back, and a car that finds both lanes taken ahead of it keeps its distance, so its picture runs up to <see cref="MaxLead"/> ahead of
-/// or behind its lap, and drifts back to it once the road is clear.</item>
+/// back, and a car that finds both lanes taken ahead of it keeps its distance, so its picture runs up
+/// to <see cref="MaxLead"/> ahead of or behind its lap, and drifts back to it once the road is clear.</item>
 /// </list>
 /// It runs as a frame system right after the animators, so it places each car from where the lap
 /// animation has just put it. The cars are the <see cref="DrivingCar"/>s under its node.
@@ -24,8 +25,10 @@ public sealed class TrackTraffic : Component, IFrameSystem
     /// <summary>How far each lane's middle lies from the road's centre line.</summary>
     public const float LaneOffset = 42f;
 
-    /// <summary>The painted car within its picture on the track (nose to tail, side to side): what must not touch another car.</summary>
-    public static readonly Vector2 CarFootprint = new(130f, 70f);
+    /// <summary>The painted car within its picture on the track, nose to tail and side to side: what must not touch another car.</summary>
+    public const float CarLength = 130f, CarBreadth = 70f;
+
+    public static readonly Vector2 CarFootprint = new(CarLength, CarBreadth);
 
     /// <summary>Seconds a car takes to ease from one lane into the other at normal speed.</summary>
     private const float LaneChangeSeconds = 0.4f;
@@ -33,20 +36,10 @@ public sealed class TrackTraffic : Component, IFrameSystem
     /// <summary>The farthest a car's picture runs ahead of its lap or behind it, in canvas pixels.</summary>
     public const float MaxLead = 600f;
 
-    /// <summary>Half the length of a straight and the bends' radius on the road's centre line, where the lap animation drives.</summary>
-    private const float HalfStraight = 270f, BendRadius = 150f;
-
-    /// <summary>The inner lane's bends, where a stretch of lap is shortest: distances along the lap are measured in that lane, so they are never overestimated.</summary>
-    private const float InnerBend = MathF.PI * (BendRadius - LaneOffset);
-
-    private const float CentreLapLength = (4 * HalfStraight) + (2 * MathF.PI * BendRadius);
-
-    private const float InnerLaneLength = (4 * HalfStraight) + (2 * InnerBend);
-
     /// <summary>The least distance, centre to centre, between two cars in one lane: a car's length and a gap.</summary>
-    private const float Spacing = 130f + 40f;
+    private const float Spacing = CarLength + 40f;
 
-    /// <summary>Seconds ahead a car looks for one it is closing on: its lane change, and a little more before it eases back.</summary>
+    /// <summary>Seconds ahead a car looks for one it is closing on: its lane change, and a little more.</summary>
     private const float LookAheadSeconds = LaneChangeSeconds + 0.35f;
 
     /// <summary>How much faster than its lap a passing car's picture runs (and a passed one's slower), as a share of its speed.</summary>
@@ -55,7 +48,7 @@ public sealed class TrackTraffic : Component, IFrameSystem
     /// <summary>The slowest a car's picture runs while it keeps its distance, as a share of its speed.</summary>
     private const float SlowestShare = 0.4f;
 
-    /// <summary>Pixels a second at which a picture drifts back to its lap once nothing holds it.</summary>
+    /// <summary>The most pixels a second at which a picture drifts back to its lap once nothing holds it.</summary>
     private const float DriftBack = 150f;
 
     /// <summary>Seconds over which a picture drifts back to its lap, while that is slower than <see cref="DriftBack"/>.</summary>
@@ -151,7 +144,7 @@ public sealed class TrackTraffic : Component, IFrameSystem
         foreach (var other in cars)
         {
             if (other != car && SharesLane(other, lane) && Gap(car, other) is var gap && gap >= -Spacing &&
-                (gap < Spacing || (other.BaseLapsPerSecond < car.BaseLapsPerSecond && gap < Room((car.BaseLapsPerSecond - other.BaseLapsPerSecond) * InnerLaneLength))))
+                (gap < Spacing || (other.BaseLapsPerSecond < car.BaseLapsPerSecond && gap < Room((car.BaseLapsPerSecond - other.BaseLapsPerSecond) * TrackLap.InnerLength))))
             {
                 return true;
             }
@@ -279,7 +272,7 @@ public sealed class TrackTraffic : Component, IFrameSystem
     /// <summary>The distance from the car to the nearest car in that lane, ahead or behind.</summary>
     private float RoomAround(DrivingCar car, int lane)
     {
-        var room = InnerLaneLength;
+        var room = TrackLap.InnerLength;
         foreach (var other in cars)
         {
             if (other != car && SharesLane(other, lane))
@@ -296,43 +289,17 @@ public sealed class TrackTraffic : Component, IFrameSystem
 
     /// <summary>Whether two pictures at these places between the lanes reach over each other sideways.</summary>
     private static bool SideBySide(float share, float otherShare) =>
-        MathF.Abs(Eased(share) - Eased(otherShare)) * 2f * LaneOffset < CarFootprint.Y;
+        MathF.Abs(Eased(share) - Eased(otherShare)) * 2f * LaneOffset < CarBreadth;
 
     /// <summary>How far ahead of the car's picture the other one's is along the lap (negative: behind), centre to centre.</summary>
-    private static float Gap(DrivingCar car, DrivingCar other)
-    {
-        var distance = InnerLaneDistance(other.LapPhase) + other.Lead - InnerLaneDistance(car.LapPhase) - car.Lead;
-        return distance - (InnerLaneLength * MathF.Floor((distance / InnerLaneLength) + 0.5f));
-    }
-
-    /// <summary>How far along the inner lane a point of the lap is from the start line: half a straight, a bend, a straight, a bend, half a straight.</summary>
-    private static float InnerLaneDistance(float phase)
-    {
-        var centre = phase * CentreLapLength;
-        var bend = MathF.PI * BendRadius;
-        var first = Math.Clamp(centre - HalfStraight, 0f, bend);
-        var second = Math.Clamp(centre - (3 * HalfStraight) - bend, 0f, bend);
-        return centre - ((first + second) * (1f - (InnerBend / bend)));
-    }
+    private static float Gap(DrivingCar car, DrivingCar other) => TrackLap.Between(PictureDistance(car), PictureDistance(other));
 
     /// <summary>Inner-lane pixels a second at which the car's lap carries its picture where it is drawn: slower round the bends.</summary>
-    private static float LaneSpeed(DrivingCar car)
-    {
-        var centre = InnerLaneDistance(car.LapPhase) + car.Lead;
-        var distance = centre - (InnerLaneLength * MathF.Floor(centre / InnerLaneLength));
-        var onBend = (distance > HalfStraight && distance < HalfStraight + InnerBend) ||
-                     (distance > (3 * HalfStraight) + InnerBend && distance < (3 * HalfStraight) + (2 * InnerBend));
-        return car.BaseLapsPerSecond * CentreLapLength * (onBend ? InnerBend / (MathF.PI * BendRadius) : 1f);
-    }
+    private static float LaneSpeed(DrivingCar car) =>
+        car.BaseLapsPerSecond * TrackLap.CentreLength * TrackLap.InnerStretchAt(PictureDistance(car));
 
-    /// <summary>The point of the lap (0 to 1) that lies that far along the inner lane from the start line.</summary>
-    private static float PhaseAt(float innerDistance)
-    {
-        var distance = innerDistance - (InnerLaneLength * MathF.Floor(innerDistance / InnerLaneLength));
-        var first = Math.Clamp(distance - HalfStraight, 0f, InnerBend);
-        var second = Math.Clamp(distance - (3 * HalfStraight) - InnerBend, 0f, InnerBend);
-        return (distance + ((first + second) * ((MathF.PI * BendRadius / InnerBend) - 1f))) / CentreLapLength;
-    }
+    /// <summary>How far along the inner lane the car's picture is drawn: where its lap is, and its lead.</summary>
+    private static float PictureDistance(DrivingCar car) => TrackLap.InnerDistance(car.LapPhase) + car.Lead;
 
     /// <summary>The centre-to-centre room a car needs behind the one ahead: the spacing, and what it gains on it at that closing speed (pixels a second) while it looks ahead.</summary>
     private static float Room(float closingSpeed) => Spacing + (MathF.Max(0f, closingSpeed) * LookAheadSeconds);
@@ -340,7 +307,7 @@ public sealed class TrackTraffic : Component, IFrameSystem
     /// <summary>Draws the car where its lap and its lead put it, shifted off the centre line into its lane.</summary>
     private static void Place(DrivingCar car)
     {
-        car.ShowLapAt(PhaseAt(InnerLaneDistance(car.LapPhase) + car.Lead));
+        car.ShowLapAt(TrackLap.PhaseAt(PictureDistance(car)));
         var side = LaneOffset * ((2f * Eased(car.LaneShare)) - 1f);
         var heading = car.mCarImage.Node.Rotation * MathF.PI / 180f;
         car.Node.Position = new Vector2(-MathF.Sin(heading), MathF.Cos(heading)) * side;
