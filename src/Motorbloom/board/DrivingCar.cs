@@ -60,9 +60,6 @@ public sealed class DrivingCar : Component
     /// <summary>Where the car is in its lap: 0 at the start line, rising to 1 as it comes round again.</summary>
     public float LapPhase => (float)(mAnimator.NormalizedTime - Math.Floor(mAnimator.NormalizedTime));
 
-    /// <summary>Laps a second at the pace the car drives now, speed-up included.</summary>
-    public float LapsPerSecond => mAnimator.Speed / LAP_ANIMATION_SECONDS;
-
     /// <summary>Laps a second at normal speed.</summary>
     public float BaseLapsPerSecond => mCarSpeed / LAP_ANIMATION_SECONDS;
 

@@ -77,7 +77,8 @@ public sealed class TrackTrafficTests : BoardFixture
     {
         Host.Step(1f / 60f); // a speed-up reaches the cars' pace on their next frame
         var cars = Board.mDrivingCars.Where(car => car.Node.ActiveSelf).ToList();
-        var laps = cars.Select(car => Math.Floor(car.LapPhase + (seconds * car.LapsPerSecond))).ToList();
+        var pace = SaveManager.IsSpeedingUp ? IncomeRate.SpeedUpFactor : 1f;
+        var laps = cars.Select(car => Math.Floor(car.LapPhase + (seconds * pace / ShippedLapSeconds(car.mCarLevel)))).ToList();
         var cash = Cash;
         var worst = (Depth: 0f, Frame: 0, Levels: string.Empty);
         var frames = (int)Math.Round(seconds * 60f);
