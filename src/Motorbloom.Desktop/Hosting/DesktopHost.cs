@@ -103,7 +103,7 @@ public sealed class DesktopHost : IDisposable
         // The sound device opens beside the window's first work; the game needs it only when it plays.
         soundOpening = Task.Run(OpenSound);
         fonts = fontsFound.Result;
-        var batch = new QuadBatch();
+        var batch = new QuadBatch(pages);
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
         game.TextMeasurer = texts;
@@ -195,11 +195,15 @@ public sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(targetFps);
             }
 
+            frameLog.PartDone("waited");
             input.Deliver(Game, viewport);
             Game.Step(frameTime);
             MarkFirst("first frame stepped");
+            frameLog.PartDone("stepped");
             sprites.TakeFinished(ArtBudget);
+            frameLog.PartDone("art");
             fonts.TakeFinished();
+            frameLog.PartDone("fonts");
             ApplyIconWhenReady();
             MarkFirst("first art packed");
 
@@ -207,6 +211,7 @@ public sealed class DesktopHost : IDisposable
             renderer.BeginFrame(viewport, Background);
             Game.Render(renderer);
             MarkFirst("first frame drawn");
+            frameLog.PartDone("drawn");
             renderer.EndFrame(capture);
             var firstFrame = frameLog.FirstFrameSeconds is null;
             frameLog.FrameShown(throttled: targetFps != FocusedFps || capture is not null);
