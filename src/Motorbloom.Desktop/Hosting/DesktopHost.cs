@@ -104,7 +104,7 @@ public sealed class DesktopHost : IDisposable
         // The sound device opens beside the window's first work; the game needs it only when it plays.
         soundOpening = Task.Run(OpenSound);
         fonts = fontsFound.Result;
-        var batch = new QuadBatch();
+        var batch = new QuadBatch(pages);
         var texts = new TextRenderer(fonts, batch);
         renderer = new RaylibRenderer(sprites, texts, batch);
         game.TextMeasurer = texts;
@@ -196,11 +196,15 @@ public sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(targetFps);
             }
 
+            frameLog.PartDone("waited");
             input.Deliver(Game, viewport);
             Game.Step(frameTime);
             MarkFirst("first frame stepped");
+            frameLog.PartDone("stepped");
             sprites.TakeFinished(ArtBudget);
+            frameLog.PartDone("art");
             fonts.TakeFinished();
+            frameLog.PartDone("fonts");
             if (!loadingMemoryReleased)
             {
                 loadingMemoryReleased = sprites.LoadedAhead && fonts.LoadedAhead;
@@ -212,6 +216,8 @@ public sealed class DesktopHost : IDisposable
                 {
                     LoadingMemory.KeepDown();
                 }
+
+                frameLog.PartDone("memory");
             }
 
             ApplyIconWhenReady();
@@ -221,6 +227,7 @@ public sealed class DesktopHost : IDisposable
             renderer.BeginFrame(viewport, Background);
             Game.Render(renderer);
             MarkFirst("first frame drawn");
+            frameLog.PartDone("drawn");
             renderer.EndFrame(capture);
             var firstFrame = frameLog.FirstFrameSeconds is null;
             frameLog.FrameShown(throttled: targetFps != FocusedFps || capture is not null);
