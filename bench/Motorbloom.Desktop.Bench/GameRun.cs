@@ -33,13 +33,17 @@ public sealed partial class GameRun : IDisposable
     public static GameRun Start(string program, string cacheFolder, params string[] arguments) => Start(program, cacheFolder, saved: true, arguments);
 
     /// <summary>Starts <paramref name="program"/> on the late-game save, or on an empty data folder as a player's first start.</summary>
-    public static GameRun Start(string program, string cacheFolder, bool saved, params string[] arguments)
+    public static GameRun Start(string program, string cacheFolder, bool saved, params string[] arguments) =>
+        StartOn(saved ? LatePlayField.SaveDocument(DateTime.Now, GameServices.Assets) : null, program, cacheFolder, arguments);
+
+    /// <summary>Starts <paramref name="program"/> on a data folder holding the saved game <paramref name="saveDocument"/> (none when null).</summary>
+    public static GameRun StartOn(string? saveDocument, string program, string cacheFolder, params string[] arguments)
     {
         var data = Directory.CreateTempSubdirectory("motorbloom-bench-").FullName;
-        if (saved)
+        if (saveDocument is not null)
         {
             var store = new FileKeyValueStore(data);
-            store.SetString(Core.SaveManager.savePath, LatePlayField.SaveDocument(DateTime.Now, GameServices.Assets));
+            store.SetString(Core.SaveManager.savePath, saveDocument);
             store.Flush();
         }
 
