@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
@@ -14,14 +15,19 @@ namespace Motorbloom.Desktop.Bench;
 public sealed partial class GameRun : IDisposable
 {
     private readonly Process process;
+    private readonly ConcurrentQueue<string> output;
 
-    private GameRun(Process process, string dataFolder)
+    private GameRun(Process process, string dataFolder, ConcurrentQueue<string> output)
     {
         this.process = process;
+        this.output = output;
         DataFolder = dataFolder;
     }
 
     public string DataFolder { get; }
+
+    /// <summary>What the program wrote to its standard output: the window library's notes, beside the game's own log.</summary>
+    public IReadOnlyCollection<string> StandardOutput => output;
 
     public int Id => process.Id;
 
@@ -47,11 +53,15 @@ public sealed partial class GameRun : IDisposable
             store.Flush();
         }
 
-        return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments]), data);
+        var output = new ConcurrentQueue<string>();
+        return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments], output.Enqueue), data, output);
     }
 
-    /// <summary>Starts a program without a data folder (the bare window of this benchmark).</summary>
-    public static Process Launch(string program, string cacheFolder, IEnumerable<string> arguments)
+    /// <summary>
+    /// Starts a program without a data folder (the bare window of this benchmark); its standard output,
+    /// where the window library writes its own notes, goes to <paramref name="output"/> line by line.
+    /// </summary>
+    public static Process Launch(string program, string cacheFolder, IEnumerable<string> arguments, Action<string>? output = null)
     {
         var dll = program.EndsWith(".dll", StringComparison.Ordinal);
         var start = new ProcessStartInfo(dll ? Environment.ProcessPath ?? "dotnet" : program)
@@ -76,7 +86,13 @@ public sealed partial class GameRun : IDisposable
         process.BeginErrorReadLine();
         if (!dll || !program.EndsWith("Bench.dll", StringComparison.Ordinal))
         {
-            process.OutputDataReceived += static (_, _) => { };
+            process.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text)
+                {
+                    output?.Invoke(text);
+                }
+            };
             process.BeginOutputReadLine();
         }
 

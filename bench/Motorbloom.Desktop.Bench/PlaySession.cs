@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 using Motorbloom.Core;
 using Motorbloom.Desktop.Hosting;
 using Motorbloom.Features.Ads.HouseBreak;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Services;
 using SkiaSharp;
 
 namespace Motorbloom.Desktop.Bench;
@@ -29,6 +31,7 @@ public sealed class PlaySession
     private static readonly Vector2 QuickBuy = new(464, 1836);
     private static readonly Vector2 LevelDown = new(233, 1836);
     private static readonly Vector2 LevelUp = new(695, 1836);
+    private static readonly Vector2 PlayerLevel = new(84, 84);
 
     // where each dialog is answered (its main button) and closed (its ×), on the shipped layouts
     private static readonly Dictionary<PanelName, (Vector2 Answer, Vector2 Close)> Dialogs = new()
@@ -99,6 +102,13 @@ public sealed class PlaySession
 
             game.Stop();
             File.WriteAllText(log, game.LogText);
+            File.WriteAllLines(Path.ChangeExtension(log, ".stdout"), game.StandardOutput);
+            Console.WriteLine("The window library's own notes on standard output:");
+            foreach (var note in game.StandardOutput.GroupBy(line => line).OrderByDescending(group => group.Count()))
+            {
+                Console.WriteLine($"  {note.Count(),4} x {note.Key}");
+            }
+
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{actions} actions in {clock.Elapsed.TotalMinutes:0.0} minutes at log level {logLevel}; log: {log}"));
         }
 
@@ -115,10 +125,19 @@ public sealed class PlaySession
             Console.WriteLine($"  {level.Key,-6} {level.Count()}");
         }
 
+        var events = lines.Select(line => line.IndexOf(GameEvent.Prefix, StringComparison.Ordinal) is var at and >= 0 ? line[(at + GameEvent.Prefix.Length)..] : null).OfType<string>();
+        Console.WriteLine("  what was done: " + string.Join(", ", events.GroupBy(Kind).OrderBy(group => group.Key).Select(group => $"{group.Key} {group.Count()}")));
         foreach (var problem in lines.Where(line => Level(line) is "WARN" or "ERROR").GroupBy(line => line[24..]).OrderByDescending(group => group.Count()))
         {
             Console.WriteLine($"  {problem.Count(),4} x {problem.Key}");
         }
+    }
+
+    /// <summary>The kind of a logged event with what it concerns, without amounts and places: "panel shown ShopPanel", "cars merged", "reward paid cash".</summary>
+    private static string Kind(string happened)
+    {
+        var words = happened.Split(' ');
+        return string.Join(' ', words.Take(words[0] is "panel" or "reward" or "clicked" ? 3 : 2));
     }
 
     /// <summary>One thing a player does, chosen at random, after the dialogs that came up by themselves are answered.</summary>
@@ -141,12 +160,12 @@ public sealed class PlaySession
         var roll = random.Next(100);
         switch (roll)
         {
-            case < 22: Drag(Land(), Land()); break; // a merge or a swap
+            case < 22: Merge(); break;
             case < 27: Drag(Land(), Track); break;
             case < 29: Drag(Land(), Trash); break;
-            case < 39: Click(Land()); break; // a parked car's tap income, or a box opened
+            case < 39: Click(Box() ?? Land()); break; // a box opened, or a parked car's tap income
             case < 47: Click(QuickBuy); break;
-            case < 50: Click(random.Next(2) == 0 ? LevelDown : LevelUp); break;
+            case < 50: Click(random.Next(3) switch { 0 => LevelDown, 1 => LevelUp, _ => PlayerLevel }); break;
             case < 56: TapRocket(); break;
             case < 62: Visit(new(80, 1836), PanelName.ShopPanel, new(188, 610), new(892, 610), new(325, 1400), new(755, 1400)); break;
             case < 67: Visit(new(866, 228), PanelName.BuffPanel, new(748, 697), new(748, 1032), new(748, 1367)); break;
@@ -156,7 +175,7 @@ public sealed class PlaySession
             case < 84: Visit(new(352, 228), PanelName.ChangeCashPanel, new(806, 775), new(806, 1040), new(806, 1305)); break;
             case < 87: Visit(new(214, 228), PanelName.TimeBoxPanel, new Vector2(540, 1305)); break;
             case < 90: Visit(new(724, 62), PanelName.DiamondPanel, new Vector2(540, 1305)); break;
-            default: Visit(new(1000, 84), PanelName.SettingPanel, new(540, 805), new(540, 955), new(540, 505), new(540, 655), new(358, 1535), new(722, 1535), new(540, 1255), new(358, 1115), new(722, 1115)); break;
+            default: Visit(new(1000, 84), PanelName.SettingPanel, new(540, 805), new(540, 955), new(540, 505), new(540, 655), new(358, 1535), new(722, 1535), new(540, 1255), new(358, 1115), new(722, 1115), new(358, 1395), new(722, 1395)); break;
         }
 
         Pause(0.3, 1.2);
@@ -296,6 +315,39 @@ public sealed class PlaySession
     }
 
     private Vector2 Land() => Lands[random.Next(13)];
+
+    /// <summary>Drags a parked car onto another of its level, as a player who sees the board would; a swap with a random land when no two match.</summary>
+    private void Merge()
+    {
+        var pair = SavedLands().Where(land => land.parkingObjType == ParkingObjType.Car && !land.isOnTheEarth)
+            .GroupBy(land => land.carLevel).Where(level => level.Count() > 1).OrderBy(_ => random.Next()).FirstOrDefault()?.ToArray();
+        if (pair is null)
+        {
+            Drag(Land(), Land());
+        }
+        else
+        {
+            Drag(Lands[pair[0].landIndex], Lands[pair[1].landIndex]);
+        }
+    }
+
+    /// <summary>A land holding a box, if the board has one.</summary>
+    private Vector2? Box() =>
+        SavedLands().Where(land => land.parkingObjType is not (ParkingObjType.Null or ParkingObjType.Car)).Select(land => Lands[land.landIndex]).Cast<Vector2?>().FirstOrDefault();
+
+    /// <summary>The lands as the game last wrote them to its store file (read only, never through a store that would tidy the folder).</summary>
+    private LandConfig[] SavedLands()
+    {
+        try
+        {
+            var store = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(game.DataFolder, FileKeyValueStore.DefaultFileName)));
+            return store is not null && store.TryGetValue(SaveManager.savePath, out var text) && SaveDocument.TryParse(text, out var data, out _) ? [.. data.gameData.landConfigs] : [];
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return [];
+        }
+    }
 
     private void Pause(double least, double most) => Thread.Sleep(TimeSpan.FromSeconds(least + (random.NextDouble() * (most - least))));
 
