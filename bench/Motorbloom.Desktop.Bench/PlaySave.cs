@@ -38,6 +38,7 @@ public static class PlaySave
         [
             new CarPurchaseData { carLevel = 9, buyCount = 6, upgradeCount = 4 },
             new CarPurchaseData { carLevel = 10, buyCount = 3, upgradeCount = 2 },
+            new CarPurchaseData { carLevel = 11, buyCount = 1, upgradeCount = 2 },
         ];
         data.userData.BuffUpgradeCount =
         [

@@ -69,6 +69,7 @@ public sealed class PlaySession
     private int readLines;
     private bool inBreak;
     private bool breakClosable;
+    private bool toastShown;
 
     private PlaySession(GameRun game, string shots, int seed)
     {
@@ -93,6 +94,7 @@ public sealed class PlaySession
 
             var session = new PlaySession(game, output, seed);
             var clock = Stopwatch.StartNew();
+            session.Tour();
             var actions = 0;
             while (clock.Elapsed.TotalMinutes < minutes)
             {
@@ -179,6 +181,60 @@ public sealed class PlaySession
         }
 
         Pause(0.3, 1.2);
+    }
+
+    /// <summary>
+    /// The README's pictures, first, while the board is as saved and the amounts in the game's letters:
+    /// the shop on a level bought for cash (its discount sticker and upgrades), the buffs and the wheel,
+    /// each once the greetings and the banners of the start have gone.
+    /// </summary>
+    private void Tour()
+    {
+        (Vector2 Button, PanelName Panel, Vector2[] Presses, string Name)[] stops =
+        [
+            (new(80, 1836), PanelName.ShopPanel, [new(188, 610), new(188, 610)], "shop.png"),
+            (new(866, 228), PanelName.BuffPanel, [], "buffs.png"),
+            (new(76, 228), PanelName.WheelPanel, [], "wheel.png"),
+        ];
+        foreach (var stop in stops)
+        {
+            AwaitQuiet();
+            Click(stop.Button);
+            WaitUntil(() => open.Contains(stop.Panel), 4);
+            foreach (var press in stop.Presses)
+            {
+                Pause(0.5, 0.6);
+                Click(press);
+            }
+
+            Pause(1.6, 1.8);
+            Screenshot(stop.Name);
+            Dismiss(stop.Panel);
+        }
+    }
+
+    /// <summary>Answers the dialogs and breaks that come up until, for two seconds, none is open and no banner shows.</summary>
+    private void AwaitQuiet()
+    {
+        bool Quiet() => open.Count == 0 && !toastShown && !inBreak;
+        do
+        {
+            while (!WaitUntil(Quiet, 3))
+            {
+                if (inBreak)
+                {
+                    WatchBreak();
+                }
+                else if (open.Count > 0)
+                {
+                    Dismiss(open[^1]);
+                }
+            }
+
+            Pause(2, 2);
+            Follow();
+        }
+        while (!Quiet());
     }
 
     /// <summary>Opens a panel from its HUD button, presses one or two of its buttons, and closes it by × or Esc; a screenshot of the shop, the buffs and the wheel.</summary>
@@ -282,6 +338,8 @@ public sealed class PlaySession
                 inBreak = false; // the break's own close button
             }
 
+            toastShown = line.Contains(GameEvent.Line(GameEvent.PanelShown, nameof(PanelName.AchievementToastPanel)), StringComparison.Ordinal)
+                || (toastShown && !line.Contains(GameEvent.Line(GameEvent.PanelHidden, nameof(PanelName.AchievementToastPanel)), StringComparison.Ordinal));
             Panel(line, GameEvent.PanelShown, open.Add);
             Panel(line, GameEvent.PanelHidden, panel => open.Remove(panel));
         }
