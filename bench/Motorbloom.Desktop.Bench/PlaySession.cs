@@ -55,7 +55,7 @@ public sealed class PlaySession
         [PanelName.OfflinePanel] = (new(335, 1222), new(540, 1408)),
         [PanelName.StepBoxPanel] = (new(540, 1280), new(870, 540)),
         [PanelName.NewStagePanel] = (new(540, 1280), new(870, 540)),
-        [PanelName.GameTipPanel] = (new(540, 1042), new(830, 710)),
+        [PanelName.GameTipPanel] = (new(660, 1042), new(830, 710)), // OK of a notice, and of a question beside its Cancel
         [PanelName.RateUsPanel] = (new(725, 1320), new(912, 470)),
         [PanelName.TermsOfUsePanel] = (new(932, 448), new(932, 448)),
         [PanelName.HelpPanel] = (new(540, 1390), new(540, 1390)),
