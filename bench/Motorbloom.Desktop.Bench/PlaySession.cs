@@ -33,38 +33,9 @@ public sealed class PlaySession
     private static readonly Vector2 LevelUp = new(695, 1836);
     private static readonly Vector2 PlayerLevel = new(84, 84);
 
-    // where each dialog is answered (its main button) and closed (its ×), on the shipped layouts
-    private static readonly Dictionary<PanelName, (Vector2 Answer, Vector2 Close)> Dialogs = new()
-    {
-        [PanelName.ShopPanel] = (new(755, 1400), new(958, 272)),
-        [PanelName.BuffPanel] = (new(748, 697), new(958, 272)),
-        [PanelName.TaskPanel] = (new(876, 514), new(958, 272)),
-        [PanelName.WheelPanel] = (new(670, 1370), new(960, 420)),
-        [PanelName.SpeedUpPanel] = (new(360, 1322), new(924, 460)),
-        [PanelName.ChangeCashPanel] = (new(806, 775), new(940, 440)),
-        [PanelName.SettingPanel] = (new(540, 805), new(932, 298)),
-        [PanelName.StatisticsPanel] = (new(540, 1566), new(958, 272)),
-        [PanelName.AchievementsPanel] = (new(650, 1526), new(958, 272)),
-        [PanelName.TimeBoxPanel] = (new(540, 1305), new(915, 460)),
-        [PanelName.DiamondPanel] = (new(540, 1305), new(915, 460)),
-        [PanelName.RewardRocketBonusPanel] = (new(540, 1280), new(915, 460)),
-        [PanelName.RewardItemPanel] = (new(540, 1500), new(540, 1500)),
-        [PanelName.MessageDialogPanel] = (new(725, 1260), new(912, 508)),
-        [PanelName.LevelUpPanel] = (new(745, 1420), new(335, 1420)),
-        [PanelName.UnlockNewCarPanel] = (new(705, 1420), new(300, 1420)),
-        [PanelName.OfflinePanel] = (new(335, 1222), new(540, 1408)),
-        [PanelName.StepBoxPanel] = (new(540, 1280), new(870, 540)),
-        [PanelName.NewStagePanel] = (new(540, 1280), new(870, 540)),
-        [PanelName.GameTipPanel] = (new(660, 1042), new(830, 710)), // OK of a notice, and of a question beside its Cancel
-        [PanelName.RateUsPanel] = (new(725, 1320), new(912, 470)),
-        [PanelName.TermsOfUsePanel] = (new(932, 448), new(932, 448)),
-        [PanelName.HelpPanel] = (new(540, 1390), new(540, 1390)),
-    };
-
     private readonly GameRun game;
-    private readonly string shots;
     private readonly Random random;
-    private readonly string window;
+    private readonly PlayerHands hands;
     private readonly List<PanelName> open = [];
     private int readLines;
     private bool inBreak;
@@ -74,9 +45,8 @@ public sealed class PlaySession
     private PlaySession(GameRun game, string shots, int seed)
     {
         this.game = game;
-        this.shots = shots;
         random = new Random(seed);
-        window = game.Window().ToString(CultureInfo.InvariantCulture);
+        hands = new PlayerHands(game.Window(), shots);
     }
 
     /// <summary>Plays <paramref name="program"/> for the minutes on the prepared save; its log and screenshots go to <paramref name="output"/>.</summary>
@@ -163,11 +133,11 @@ public sealed class PlaySession
         switch (roll)
         {
             case < 22: Merge(); break;
-            case < 27: Drag(Land(), Track); break;
-            case < 29: Drag(Land(), Trash); break;
-            case < 39: Click(Box() ?? Land()); break; // a box opened, or a parked car's tap income
-            case < 47: Click(QuickBuy); break;
-            case < 50: Click(random.Next(3) switch { 0 => LevelDown, 1 => LevelUp, _ => PlayerLevel }); break;
+            case < 27: hands.Drag(Land(), Track); break;
+            case < 29: hands.Drag(Land(), Trash); break;
+            case < 39: hands.Click(Box() ?? Land()); break; // a box opened, or a parked car's tap income
+            case < 47: hands.Click(QuickBuy); break;
+            case < 50: hands.Click(random.Next(3) switch { 0 => LevelDown, 1 => LevelUp, _ => PlayerLevel }); break;
             case < 56: TapRocket(); break;
             case < 62: Visit(new(80, 1836), PanelName.ShopPanel, new(188, 610), new(892, 610), new(325, 1400), new(755, 1400)); break;
             case < 67: Visit(new(866, 228), PanelName.BuffPanel, new(748, 697), new(748, 1032), new(748, 1367)); break;
@@ -199,16 +169,16 @@ public sealed class PlaySession
         foreach (var stop in stops)
         {
             AwaitQuiet();
-            Click(stop.Button);
+            hands.Click(stop.Button);
             WaitUntil(() => open.Contains(stop.Panel), 4);
             foreach (var press in stop.Presses)
             {
                 Pause(0.5, 0.6);
-                Click(press);
+                hands.Click(press);
             }
 
             Pause(1.6, 1.8);
-            Screenshot(stop.Name);
+            hands.Screenshot(stop.Name);
             Dismiss(stop.Panel);
         }
     }
@@ -240,7 +210,7 @@ public sealed class PlaySession
     /// <summary>Opens a panel from its HUD button, presses one or two of its buttons, and closes it by × or Esc; a screenshot of the shop, the buffs and the wheel.</summary>
     private void Visit(Vector2 hudButton, PanelName panel, params Vector2[] buttons)
     {
-        Click(hudButton);
+        hands.Click(hudButton);
         if (!WaitUntil(() => open.Contains(panel), 4))
         {
             return;
@@ -249,12 +219,12 @@ public sealed class PlaySession
         Pause(1.2, 1.6);
         if (panel is PanelName.ShopPanel or PanelName.BuffPanel or PanelName.WheelPanel)
         {
-            Screenshot($"{panel}-{DateTime.Now:HHmmss}.png");
+            hands.Screenshot($"{panel}-{DateTime.Now:HHmmss}.png");
         }
 
         foreach (var _ in Enumerable.Range(0, 1 + random.Next(3)))
         {
-            Click(buttons[random.Next(buttons.Length)]);
+            hands.Click(buttons[random.Next(buttons.Length)]);
             Pause(0.5, 1.5);
             Follow();
             if (inBreak || open.Count == 0 || open[^1] != panel)
@@ -270,13 +240,13 @@ public sealed class PlaySession
     private void Dismiss(PanelName panel)
     {
         var roll = random.Next(3);
-        if (!Dialogs.TryGetValue(panel, out var dialog) || roll == 0)
+        if (!PlayDialogs.Places.TryGetValue(panel, out var dialog) || roll == 0)
         {
-            Key("Escape");
+            hands.Key("Escape");
         }
         else
         {
-            Click(roll == 1 ? dialog.Close : dialog.Answer);
+            hands.Click(roll == 1 ? dialog.Close : dialog.Answer);
         }
 
         WaitUntil(() => !open.Contains(panel) || inBreak, 2);
@@ -288,7 +258,7 @@ public sealed class PlaySession
         if (WaitUntil(() => breakClosable || !inBreak, 40) && inBreak)
         {
             Pause(0.3, 1.0);
-            Click(BreakClose);
+            hands.Click(BreakClose);
             WaitUntil(() => !inBreak, 3);
         }
     }
@@ -296,7 +266,7 @@ public sealed class PlaySession
     /// <summary>Looks for the rocket's video sign over the track and taps the rocket's body, a little ahead of where it was; else taps where it often flies.</summary>
     private void TapRocket()
     {
-        var path = Screenshot("rocket-look.png");
+        var path = hands.Screenshot("rocket-look.png");
         using var shot = SKBitmap.Decode(path);
         var viewport = CanvasViewport.Fit(new Vector2(shot.Width, shot.Height));
         var sum = Vector2.Zero;
@@ -315,7 +285,7 @@ public sealed class PlaySession
             }
         }
 
-        Click(count > 30 ? (sum / count) + new Vector2(-12 + 60, -154) : new Vector2(random.Next(100, 980), random.Next(380, 560)));
+        hands.Click(count > 30 ? (sum / count) + new Vector2(-12 + 60, -154) : new Vector2(random.Next(100, 980), random.Next(380, 560)));
     }
 
     /// <summary>Reads the log lines written since the last look: the dialogs shown and hidden, the breaks begun and ended.</summary>
@@ -381,11 +351,11 @@ public sealed class PlaySession
             .GroupBy(land => land.carLevel).Where(level => level.Count() > 1).OrderBy(_ => random.Next()).FirstOrDefault()?.ToArray();
         if (pair is null)
         {
-            Drag(Land(), Land());
+            hands.Drag(Land(), Land());
         }
         else
         {
-            Drag(Lands[pair[0].landIndex], Lands[pair[1].landIndex]);
+            hands.Drag(Lands[pair[0].landIndex], Lands[pair[1].landIndex]);
         }
     }
 
@@ -408,51 +378,4 @@ public sealed class PlaySession
     }
 
     private void Pause(double least, double most) => Thread.Sleep(TimeSpan.FromSeconds(least + (random.NextDouble() * (most - least))));
-
-    private void Click(Vector2 canvas)
-    {
-        var at = ToWindow(canvas);
-        XDoTool("mousemove", "--window", window, Pixels(at.X), Pixels(at.Y), "click", "1");
-    }
-
-    /// <summary>Presses, moves in steps and releases, as one run of xdotool.</summary>
-    private void Drag(Vector2 from, Vector2 to)
-    {
-        var start = ToWindow(from);
-        var gesture = new List<string> { "mousemove", "--window", window, Pixels(start.X), Pixels(start.Y), "mousedown", "1", "sleep", "0.1" };
-        for (var step = 1; step <= 12; step++)
-        {
-            var point = ToWindow(Vector2.Lerp(from, to, step / 12f));
-            gesture.AddRange(["mousemove", "--window", window, Pixels(point.X), Pixels(point.Y), "sleep", "0.03"]);
-        }
-
-        gesture.AddRange(["sleep", "0.1", "mouseup", "1"]);
-        XDoTool([.. gesture]);
-    }
-
-    private void Key(string key) => XDoTool("key", "--window", window, key);
-
-    private string Screenshot(string name)
-    {
-        var path = Path.Combine(shots, name);
-        Process.Start("import", ["-window", window, path])!.WaitForExit();
-        return path;
-    }
-
-    private Vector2 ToWindow(Vector2 canvas)
-    {
-        var geometry = XDoTool("getwindowgeometry", "--shell", window).Split('\n');
-        float Value(string key) => float.Parse(geometry.First(line => line.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
-        return CanvasViewport.Fit(new Vector2(Value("WIDTH"), Value("HEIGHT"))).CanvasToWindow(canvas);
-    }
-
-    private static string Pixels(float value) => value.ToString("0", CultureInfo.InvariantCulture);
-
-    private static string XDoTool(params string[] arguments)
-    {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit();
-        return output;
-    }
 }
