@@ -1,3 +1,4 @@
+using System.Runtime;
 using Motorbloom.Core;
 using Motorbloom.Desktop.Gallery;
 using Motorbloom.Desktop.Hosting;
@@ -53,6 +54,7 @@ public static class Program
         }
 
         Log.Info($"Motorbloom starting; data folder {dataFolder}.");
+        CompileAheadWhatStartsCompile();
         string? settingsOverlay = null;
         if (options.SettingsPath is { } settingsPath)
         {
@@ -86,13 +88,8 @@ public static class Program
             GameServices.Http = http;
             using var signals = new ShutdownSignals(saveWithoutFrameLoop: FlushWithoutFrameLoop);
             var game = new GameHost();
-
-            // The scene needs no window: it is built while the window opens, and the frames start when both are done.
-            var building = Task.Run(() => BuildScene(options, settingsOverlay, game));
-            using var desktop = new DesktopHost(options, game);
             GameServices.Clipboard = new WindowClipboard();
-            building.GetAwaiter().GetResult();
-            StartTimeline.Mark("scene waited for");
+            using var desktop = new DesktopHost(options, game, buildScene: () => BuildScene(options, settingsOverlay, game));
             desktop.Run(signals);
             signals.Finished();
             Log.Info("Motorbloom closed.");
@@ -126,6 +123,27 @@ public static class Program
         }
     }
 
+    /// <summary>
+    /// Has the runtime note which methods this start compiles (a file in the cache folder) and compile the
+    /// ones the last start noted on another core, ahead of the threads that are about to need them.
+    /// </summary>
+    private static void CompileAheadWhatStartsCompile()
+    {
+        var folder = Path.Combine(DataFolder.Cache(), "compiled-code");
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The cache folder {folder} cannot be made ({e.Message}); the start compiles its code as it goes.");
+            return;
+        }
+
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile("start.profile");
+    }
+
     private static int Finish(int exitCode)
     {
         Log.CloseFile();
@@ -140,6 +158,8 @@ public static class Program
             return;
         }
 
+        // The tables are read beside the settings and the house breaks, which do not need them.
+        var tables = Task.Run(() => ConfigManager.Load(GameServices.Assets));
         var settings = settingsOverlay is null
             ? GameSettings.Load(GameServices.Assets)
             : GameSettings.Load(GameServices.Assets, settingsOverlay, options.SettingsPath!);
@@ -163,7 +183,7 @@ public static class Program
             GameServices.AdNetwork = house;
         }
 
-        GameScene.Build(game, GameServices.Assets, settings);
+        GameScene.Build(game, GameServices.Assets, settings, tables.GetAwaiter().GetResult());
         StartTimeline.Mark("tables read, scene built");
     }
 }
