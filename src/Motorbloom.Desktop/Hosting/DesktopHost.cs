@@ -32,6 +32,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How often a minimised game is stepped: nothing is drawn, the game's time goes on.</summary>
     private static readonly TimeSpan MinimisedStep = TimeSpan.FromMilliseconds(100);
 
+    /// <summary>How often the window, open before the scene is built, looks whether it is.</summary>
+    private static readonly TimeSpan ScenePoll = TimeSpan.FromMilliseconds(1);
+
     /// <summary>Time each frame may spend moving pictures loaded in the background into the atlas.</summary>
     public static readonly TimeSpan ArtBudget = TimeSpan.FromMilliseconds(4);
 
@@ -135,6 +138,15 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void Run(ShutdownSignals signals)
     {
+        // The pictures and glyphs rasterised so far need the window, not the scene: they go to the GPU
+        // while the scene is still being built, which leaves the first frame less to do.
+        var built = ((IAsyncResult)sceneReady).AsyncWaitHandle;
+        while (!built.WaitOne(ScenePoll))
+        {
+            sprites.TakeFinished(ArtBudget);
+            fonts.TakeFinished();
+        }
+
         var renderer = new RaylibRenderer(sprites, sceneReady.GetAwaiter().GetResult(), batch);
         StartTimeline.Mark("scene waited for");
         sound = soundOpening.Result;
