@@ -1,4 +1,3 @@
-using System.Runtime;
 using Motorbloom.Core;
 using Motorbloom.Desktop.Gallery;
 using Motorbloom.Desktop.Hosting;
@@ -54,7 +53,6 @@ public static class Program
         }
 
         Log.Info($"Motorbloom starting; data folder {dataFolder}.");
-        CompileAheadWhatStartsCompile();
         string? settingsOverlay = null;
         if (options.SettingsPath is { } settingsPath)
         {
@@ -121,27 +119,6 @@ public static class Program
         {
             Log.Info("Wrote the game as it was last saved in memory.");
         }
-    }
-
-    /// <summary>
-    /// Has the runtime note which methods this start compiles (a file in the cache folder) and compile the
-    /// ones the last start noted on another core, ahead of the threads that are about to need them.
-    /// </summary>
-    private static void CompileAheadWhatStartsCompile()
-    {
-        var folder = Path.Combine(DataFolder.Cache(), "compiled-code");
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The cache folder {folder} cannot be made ({e.Message}); the start compiles its code as it goes.");
-            return;
-        }
-
-        ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile("start.profile");
     }
 
     private static int Finish(int exitCode)
