@@ -138,9 +138,15 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void Run(ShutdownSignals signals)
     {
-        // The pictures and glyphs rasterised so far need the window, not the scene: they go to the GPU
-        // while the scene is still being built, which leaves the first frame less to do.
+        // What needs the window but not the scene is done while the scene is still being built, which
+        // leaves the first frame less to do: the driver readies its drawing of atlas pictures, and the
+        // pictures and glyphs rasterised so far go to the GPU.
         var built = ((IAsyncResult)sceneReady).AsyncWaitHandle;
+        if (!built.WaitOne(0))
+        {
+            RehearsePictures();
+        }
+
         while (!built.WaitOne(ScenePoll))
         {
             sprites.TakeFinished(ArtBudget);
@@ -254,6 +260,26 @@ public sealed class DesktopHost : IDisposable
         fonts.Dispose();
         pages.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Draws one atlas picture into the back buffer, which the first frame clears before it draws: a
+    /// graphics driver that readies its drawing on first use (a software one on an empty shader cache
+    /// takes tens of milliseconds) does so now, not in the first frame. Nothing reaches the screen.
+    /// </summary>
+    private void RehearsePictures()
+    {
+        var white = Platform.Rendering.Color.White;
+        Span<Quad> corner = [new Quad
+        {
+            TopLeft = new QuadVertex(Vector2.Zero, Vector2.Zero, white),
+            TopRight = new QuadVertex(Vector2.UnitX, Vector2.UnitX, white),
+            BottomRight = new QuadVertex(Vector2.One, Vector2.One, white),
+            BottomLeft = new QuadVertex(Vector2.UnitY, Vector2.UnitY, white),
+        }];
+        batch.Emit(null, pages.White, corner, Vector2.Zero, 0);
+        Rlgl.DrawRenderBatchActive();
+        StartTimeline.Mark("drawing rehearsed");
     }
 
     private static RaylibAudioBackend? OpenSound()
