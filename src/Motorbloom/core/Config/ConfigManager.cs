@@ -38,37 +38,22 @@ public sealed partial class ConfigManager
 
     public OfflineConfig mOfflineConfig { get; init; } = new();
 
-    /// <summary>
-    /// Reads every table from the asset folder and makes the result the instance the game asks. The tables
-    /// do not depend on one another, so each is read on a worker of its own: at a start, where reading a
-    /// table is mostly compiling its reader, that takes about as long as the longest one alone.
-    /// </summary>
+    /// <summary>Reads every table from the asset folder and makes the result the instance the game asks.</summary>
     public static ConfigManager Load(IAssetSource assets)
     {
-        var carParams = Reading<CarParamsConfig>(assets, nameof(CarParamsConfig));
-        var levels = Reading<LevelConfig>(assets, nameof(LevelConfig));
-        var unitSymbols = Reading<UnitSymbolConfig>(assets, nameof(UnitSymbolConfig));
-        var levelBonuses = Reading<LevelBonusConfig>(assets, nameof(LevelBonusConfig));
-        var timeDropBoxes = Reading<RandomBoxConfig>(assets, "TimeDropRandomBoxConfig");
-        var rewardBoxes = Reading<RandomBoxConfig>(assets, "RewardRandomBoxConfig");
-        var buffs = Reading<BuffConfig>(assets, nameof(BuffConfig));
-        var tasks = Reading<TaskConfig>(assets, nameof(TaskConfig));
-        var rocketBonuses = Reading<RocketBonusConfig>(assets, nameof(RocketBonusConfig));
-        var wheel = Reading<WheelConfig>(assets, nameof(WheelConfig));
-        var offline = Reading<OfflineConfig>(assets, nameof(OfflineConfig));
         Instance = new ConfigManager
         {
-            mCarParamsConfig = carParams.Result,
-            mLevelConfig = levels.Result,
-            mUnitSymbolConfig = unitSymbols.Result,
-            mLevelBonusConfig = levelBonuses.Result,
-            mTimeDropRandomBoxConfig = timeDropBoxes.Result,
-            mRewardRandomBoxConfig = rewardBoxes.Result,
-            mBuffConfig = buffs.Result,
-            mTaskConfig = tasks.Result,
-            mRocketBonusConfig = rocketBonuses.Result,
-            mWheelConfig = wheel.Result,
-            mOfflineConfig = offline.Result,
+            mCarParamsConfig = Read<CarParamsConfig>(assets, nameof(CarParamsConfig)),
+            mLevelConfig = Read<LevelConfig>(assets, nameof(LevelConfig)),
+            mUnitSymbolConfig = Read<UnitSymbolConfig>(assets, nameof(UnitSymbolConfig)),
+            mLevelBonusConfig = Read<LevelBonusConfig>(assets, nameof(LevelBonusConfig)),
+            mTimeDropRandomBoxConfig = Read<RandomBoxConfig>(assets, "TimeDropRandomBoxConfig"),
+            mRewardRandomBoxConfig = Read<RandomBoxConfig>(assets, "RewardRandomBoxConfig"),
+            mBuffConfig = Read<BuffConfig>(assets, nameof(BuffConfig)),
+            mTaskConfig = Read<TaskConfig>(assets, nameof(TaskConfig)),
+            mRocketBonusConfig = Read<RocketBonusConfig>(assets, nameof(RocketBonusConfig)),
+            mWheelConfig = Read<WheelConfig>(assets, nameof(WheelConfig)),
+            mOfflineConfig = Read<OfflineConfig>(assets, nameof(OfflineConfig)),
         };
         return Instance;
     }
@@ -123,6 +108,6 @@ public sealed partial class ConfigManager
 
     public static OfflineData GetOfflineDataByTimeSpan(TimeSpan ts) => Instance.mOfflineConfig.GetOfflineDataByTimeSpan(ts);
 
-    private static Task<T> Reading<T>(IAssetSource assets, string tableName)
-        where T : class, new() => Task.Run(() => TableAsset.Read<T>(assets, TablePath(tableName)));
+    private static T Read<T>(IAssetSource assets, string tableName)
+        where T : class, new() => TableAsset.Read<T>(assets, TablePath(tableName));
 }
