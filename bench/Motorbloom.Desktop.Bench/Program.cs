@@ -61,6 +61,9 @@ switch (mode)
     case "idle":
         Idle(Option(0, 5), Option(1, 4));
         break;
+    case "allocations":
+        Allocations(Option(0, 36000));
+        break;
     default:
         Console.Error.WriteLine($"Unknown mode {mode}: sprites, late-game, idle, start or session.");
         return 2;
@@ -99,7 +102,7 @@ void LateGame(int frames, int rounds)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
         {window.Describe()}, {frames} frames per round, {rounds} rounds
         late-game board: {drawn.Images.Count} pictures and {drawn.Texts.Count} texts, {list.Calls.Count} submissions, {list.QuadCount} quads a frame
-          ours: {window.Pages.PageCount} atlas page(s) ({window.Pages.Occupancy:P0} covered), {window.Renderer.Batch.TextureSwitches} texture switches a frame
+          ours: {window.Pages.PageCount} atlas page(s) ({window.Pages.Occupancy:P0} covered), {window.Renderer.Batch.TextureSwitches} texture switches and {window.Renderer.Batch.SamplingSwitches} switches of a page's sampling a frame
           naive same list: {naive.TextureCount} textures, {naive.TextureSwitches} texture switches a frame
         """));
     var stats = WindowBench.Compare(
@@ -141,6 +144,37 @@ void Idle(int seconds, int rounds)
         """));
 }
 
+// Where the played frames' bytes go: frames that allocate in the step or the drawing, and the types sampled.
+void Allocations(int frames)
+{
+    var host = StartLateGame();
+    using var sampler = new AllocationSampler();
+    var stepping = new List<long>();
+    var drawing = new List<long>();
+    sampler.Counting = true;
+    for (var i = 0; i < frames; i++)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(LatePlayField.Frame);
+        var stepped = GC.GetAllocatedBytesForCurrentThread();
+        window.Draw(host);
+        var drawn = GC.GetAllocatedBytesForCurrentThread();
+        stepping.Add(stepped - before);
+        drawing.Add(drawn - stepped);
+    }
+
+    sampler.Counting = false;
+    string Of(List<long> bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes.Count(static b => b > 0)} frames allocate, {bytes.Sum() / (double)bytes.Count:0.0} B a frame, the most {bytes.Max()} B");
+    Console.WriteLine($"{frames} played frames of the late-game board");
+    Console.WriteLine($"  step: {Of(stepping)}");
+    Console.WriteLine($"  drawing: {Of(drawing)}");
+    Console.WriteLine("  types sampled (one sample about every 100 KB):");
+    foreach (var (type, samples) in sampler.ByType)
+    {
+        Console.WriteLine($"    {samples,4} {type}");
+    }
+}
+
 GameHost StartLateGame()
 {
     var host = window.NewHost();
@@ -168,6 +202,7 @@ void Report(FrameStats[] stats, string oursName)
     var naive = stats.Single(s => s.Name == "naive same list");
     Console.WriteLine($"  ratio {oursName} / naive same list, wall time: {FrameStats.Ratio(ours.RoundMeans, naive.RoundMeans)}");
     Console.WriteLine($"  ratio {oursName} / naive same list, processor time: {FrameStats.Ratio(ours.RoundCpu, naive.RoundCpu)}");
+    Console.WriteLine($"  ratio {oursName} / naive same list, the frame loop's thread alone: {FrameStats.Ratio(ours.RoundThread, naive.RoundThread)}");
 }
 
 // Cores busy while the frame runs at the target rate for a number of seconds: processor time over wall time.

@@ -60,7 +60,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AtlasPages pages;
     private readonly FontLibrary fonts;
     private readonly SpriteTextures sprites;
-    private readonly QuadBatch batch = new();
+    private readonly QuadBatch batch;
     private readonly Task<RaylibAudioBackend?> soundOpening;
     private readonly Task<TextRenderer> sceneReady;
     private readonly Task<RasterResult> icon;
@@ -90,6 +90,7 @@ public sealed class DesktopHost : IDisposable
         // already needs, the sound device, and the scene.
         var expectedScale = CanvasViewport.Fit(new Vector2(options.WindowWidth, options.WindowHeight)).Scale;
         pages = new AtlasPages();
+        batch = new QuadBatch(pages);
         var cache = new RasterCache(RasterCache.DefaultFolder());
         sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
         sprites.LoadAhead(GameServices.Assets, expectedScale);
@@ -226,11 +227,15 @@ public sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(targetFps);
             }
 
+            frameLog.PartDone("waited");
             input.Deliver(Game, viewport);
             Game.Step(frameTime);
             MarkFirst("first frame stepped");
+            frameLog.PartDone("stepped");
             sprites.TakeFinished(ArtBudget);
+            frameLog.PartDone("art");
             fonts.TakeFinished();
+            frameLog.PartDone("fonts");
             ApplyIconWhenReady();
             MarkFirst("first art packed");
 
@@ -238,6 +243,7 @@ public sealed class DesktopHost : IDisposable
             renderer.BeginFrame(viewport, Background);
             Game.Render(renderer);
             MarkFirst("first frame drawn");
+            frameLog.PartDone("drawn");
             renderer.EndFrame(capture);
             var firstFrame = frameLog.FirstFrameSeconds is null;
             frameLog.FrameShown(throttled: targetFps != FocusedFps || capture is not null);
@@ -277,7 +283,7 @@ public sealed class DesktopHost : IDisposable
             BottomRight = new QuadVertex(Vector2.One, Vector2.One, white),
             BottomLeft = new QuadVertex(Vector2.UnitY, Vector2.UnitY, white),
         }];
-        batch.Emit(null, pages.White, corner, Vector2.Zero, 0);
+        batch.Emit(null, pages.White, corner, Vector2.Zero, 0, drawnScale: 1);
         Rlgl.DrawRenderBatchActive();
         StartTimeline.Mark("drawing rehearsed");
     }

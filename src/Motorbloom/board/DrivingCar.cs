@@ -1,3 +1,4 @@
+using System.Numerics;
 using Motorbloom.Core;
 using Motorbloom.Platform.Animation;
 using Motorbloom.Platform.Scene;
@@ -11,6 +12,8 @@ namespace Motorbloom.Board;
 /// A car out on the track. Its lap animation lasts 5 seconds at speed 1, so the playback speed is
 /// 5 / the level's lap time; a speed-up doubles it. Every lap pays the profit fixed when the car
 /// started driving. Pooled by the board: a car is on the track exactly while its node is active.
+/// Its lane (<see cref="TrackTraffic"/>) shifts its node off the road's centre line; the lap animation
+/// drives its picture round that line.
 /// </summary>
 public sealed class DrivingCar : Component
 {
@@ -19,8 +22,10 @@ public sealed class DrivingCar : Component
     /// <summary>Seconds of one pass of the lap animation at speed 1.</summary>
     public const float LAP_ANIMATION_SECONDS = 5f;
 
-    /// <summary>Width of the car on the track; it keeps its picture's proportions.</summary>
-    private const float CarWidth = 160f;
+    /// <summary>Length of the car on the track; it keeps its picture's proportions.</summary>
+    private const float CarWidth = 140f;
+
+    public const int InnerLane = 0, OuterLane = 1;
 
     public float mCarSpeed;
     public Amount mCarProfit;
@@ -36,6 +41,63 @@ public sealed class DrivingCar : Component
     public Image mBadgeImage = null!;
 
     private CashTextCache lapCoinText = new();
+
+    /// <summary>The lane the car drives in or is easing into.</summary>
+    public int LaneTarget { get; private set; }
+
+    /// <summary>How far the car is from the inner lane (0) to the outer one (1).</summary>
+    public float LaneShare { get; private set; }
+
+    /// <summary>How far, in canvas pixels along the lap, the car's picture runs ahead of its lap (negative: behind).</summary>
+    public float Lead { get; set; }
+
+    /// <summary>Canvas pixels a second at which the car's picture moves along the lap this frame.</summary>
+    public float VisualSpeed { get; set; }
+
+    /// <summary>The lap animation's moving parts (the picture's place and heading, the badge's turn), sampled to draw the car at another point of its lap.</summary>
+    private (AnimationTrack Track, Node Node)[]? lapTracks;
+
+    /// <summary>Where the car is in its lap: 0 at the start line, rising to 1 as it comes round again.</summary>
+    public float LapPhase => (float)(mAnimator.NormalizedTime - Math.Floor(mAnimator.NormalizedTime));
+
+    /// <summary>Laps a second at normal speed.</summary>
+    public float BaseLapsPerSecond => mCarSpeed / LAP_ANIMATION_SECONDS;
+
+    /// <summary>How many times faster than normal the car drives now (2 during a speed-up).</summary>
+    public float Pace => mCarSpeed > 0f ? mAnimator.Speed / mCarSpeed : 1f;
+
+    /// <summary>Draws the car at a point of its lap (0 to 1 from the start line) as the lap animation would, without moving the lap itself.</summary>
+    public void ShowLapAt(float phase)
+    {
+        if (lapTracks is null && mAnimator.Controller is { } controller && controller.FindState(DRIVING_STATE) is var state and >= 0)
+        {
+            lapTracks = [.. controller.States[state].Tracks
+                .Where(track => track.Property is AnimatedProperty.Position or AnimatedProperty.Rotation)
+                .Select(track => (track, Node.Find(track.Path)))
+                .Where(part => part.Item2 is not null)
+                .Select(part => (part.track, part.Item2!))];
+        }
+
+        var time = phase - MathF.Floor(phase);
+        foreach (var (track, node) in lapTracks ?? [])
+        {
+            var value = track.Sample(time);
+            if (track.Property == AnimatedProperty.Position)
+            {
+                node.Position = new Vector2(value.X, value.Y);
+            }
+            else
+            {
+                node.Rotation = value.X;
+            }
+        }
+    }
+
+    public void SetLane(int target, float share)
+    {
+        LaneTarget = target;
+        LaneShare = share;
+    }
 
     /// <summary>Puts the car on the track for that land, starting at the given point of a lap.</summary>
     public void InitDrivingCar(Land land, float startTime)
@@ -94,7 +156,11 @@ public sealed class DrivingCar : Component
 
     protected override void Update() => CheckSpeedUp();
 
-    protected override void OnDisable() => Node.Rotation = 0f;
+    protected override void OnDisable()
+    {
+        Node.Rotation = 0f;
+        Node.Position = Vector2.Zero;
+    }
 
     /// <summary>A copy laps for a land of its own, so it keeps a coin text of its own.</summary>
     protected override void OnCloned(Component original, CloneMap map) => lapCoinText = new();

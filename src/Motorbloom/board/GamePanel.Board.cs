@@ -40,17 +40,24 @@ public sealed partial class GamePanel
     /// <summary>Every land, kept in ascending index order.</summary>
     public List<Land> mLands { get; } = new();
 
-    /// <summary>Builds the board as the saved game left it, putting its driving cars back on the track at random points of their laps.</summary>
+    /// <summary>
+    /// Builds the board as the saved game left it, putting its driving cars back on the track evenly
+    /// spaced round the lap from a random point, so that no two start on top of each other.
+    /// </summary>
     public void SetLands()
     {
-        foreach (var config in SaveManager.LoadGameConfig())
+        var configs = SaveManager.LoadGameConfig();
+        var drivingCount = configs.Count(IsSavedDriving);
+        var firstPhase = Platform.Services.GameServices.Random.Range(0f, 1f);
+        var placed = 0;
+        foreach (var config in configs)
         {
             if (BuildNewLand(config.landIndex) is not { } land)
             {
                 continue;
             }
 
-            var driving = config.isOnTheEarth && config.parkingObjType == ParkingObjType.Car && config.carLevel >= 1;
+            var driving = IsSavedDriving(config);
             if (config.isOnTheEarth && !driving)
             {
                 GameManager.DebugWarning("[GamePanel]Land " + config.landIndex + " was saved on the track without a car; it stays on the board.");
@@ -59,10 +66,12 @@ public sealed partial class GamePanel
             land.InitLand(config.parkingObjType, config.landIndex, config.carLevel, isOnTheEarth: driving);
             if (driving)
             {
-                BuildDrivingCar(land, Platform.Services.GameServices.Random.Range(0f, 5f));
+                BuildDrivingCar(land, firstPhase + ((float)placed++ / drivingCount));
             }
         }
     }
+
+    private static bool IsSavedDriving(LandConfig config) => config.isOnTheEarth && config.parkingObjType == ParkingObjType.Car && config.carLevel >= 1;
 
     /// <summary>Adds the empty land of that index in its row; an index off the board or already built is refused with a log line.</summary>
     public Land? BuildNewLand(int landIndex)
@@ -163,6 +172,11 @@ public sealed partial class GamePanel
             return;
         }
 
+        if (LandsAsRecorded())
+        {
+            return; // the saved game holds them already: nothing to build for the save's look
+        }
+
         var configs = new List<LandConfig>(mLands.Count);
         foreach (var land in mLands)
         {
@@ -176,6 +190,27 @@ public sealed partial class GamePanel
         }
 
         SaveManager.SaveGameConfig(configs);
+    }
+
+    /// <summary>Whether the saved game's lands are these lands, in this order, as they stand now.</summary>
+    private bool LandsAsRecorded()
+    {
+        var recorded = SaveManager.LoadGameConfig();
+        if (recorded.Count != mLands.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < recorded.Count; i++)
+        {
+            var (land, config) = (mLands[i], recorded[i]);
+            if (config.carLevel != land.mCarLevel || config.landIndex != land.mLandIndex || config.parkingObjType != land.mObjType || config.isOnTheEarth != land.isOnTheEarth)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The empty land of the lowest index, or none on a full board.</summary>

@@ -26,6 +26,9 @@ public sealed partial class GamePanel
     public Node mRewardBoard = null!;
 
     public Node mDrivingCarsTrans = null!;
+
+    /// <summary>Keeps the driving cars (the children of <see cref="mDrivingCarsTrans"/>) in lanes, so they pass rather than overlap.</summary>
+    public TrackTraffic mTrackTraffic = null!;
     public Node mDrivingCarTemplate = null!;
 
     /// <summary>The pool of driving cars; the active ones are on the track.</summary>
@@ -39,7 +42,9 @@ public sealed partial class GamePanel
     /// <summary>Sends the land's car driving from a point of its lap (0 is the start line).</summary>
     public void BuildDrivingCar(Land land, float startTime)
     {
-        WidgetPool.TakeInactive(mDrivingCars, mDrivingCarTemplate, mDrivingCarsTrans).InitDrivingCar(land, startTime);
+        var car = WidgetPool.TakeInactive(mDrivingCars, mDrivingCarTemplate, mDrivingCarsTrans);
+        car.InitDrivingCar(land, startTime);
+        mTrackTraffic.Enter(car);
         GameEvent.Happened(GameEvent.CarDriving, "from land " + land.mLandIndex.ToString(CultureInfo.InvariantCulture));
         UpdateDrivingCarCount();
     }

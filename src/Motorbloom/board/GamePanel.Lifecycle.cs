@@ -27,7 +27,7 @@ public sealed partial class GamePanel
 
     // The lap coin texts pop up just above the reward board, clear of its income text below and of
     // the road above.
-    private static readonly Vector2 LapCoinOffset = new(0, -78);
+    private static readonly Vector2 LapCoinOffset = new(0, -56);
 
     protected override void Update() => mCoinRoot.WorldPosition = mRewardBoard.WorldPosition + LapCoinOffset;
 }

@@ -22,12 +22,12 @@ public sealed class PlayLoopSmokeTests : IClassFixture<ScreenFixture>, IDisposab
     private static readonly Vector2 Track = new(540, 560);
     private static readonly Vector2 NewCarLater = new(540 - 240, 960 + 460);
 
-    // what the steps change: the first two lands, the top straight of the track (the car's lap path runs
-    // 170 canvas pixels above the track's centre there), and the HUD's cash counter
+    // what the steps change: the first two lands, the top straight of the track (the road's centre line
+    // runs 150 canvas pixels above the track's centre there, a lane either side), and the HUD's cash counter
     private static readonly Vector2 Lands = new(320, 935);
     private static readonly Vector2 LandsSize = new(420, 190);
-    private static readonly Vector2 TopStraight = new(540, 560 - 170);
-    private static readonly Vector2 TopStraightSize = new(560, 90);
+    private static readonly Vector2 TopStraight = new(540, 560 - 150);
+    private static readonly Vector2 TopStraightSize = new(560, 140);
     private static readonly Vector2 CashCounter = new(540 - 190, 960 - 898);
     private static readonly Vector2 CashCounterSize = new(250, 70);
 

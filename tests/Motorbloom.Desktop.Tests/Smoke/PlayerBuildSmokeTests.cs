@@ -22,7 +22,7 @@ public sealed class PlayerBuildSmokeTests : IClassFixture<ScreenFixture>, IClass
     /// <summary>Canvas rectangles (x, y, width, height) that hold only text that does not change on this saved game.</summary>
     private static readonly (string What, SKRectI Canvas)[] TextRegions =
     [
-        ("the track's income rate", new SKRectI(400, 510, 690, 590)),
+        ("the track's income rate", new SKRectI(400, 552, 690, 600)),
         ("the locked lands' levels", new SKRectI(120, 1610, 960, 1670)),
         ("the quick-buy price", new SKRectI(380, 1840, 580, 1910)),
     ];

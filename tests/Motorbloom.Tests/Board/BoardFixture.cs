@@ -14,21 +14,30 @@ namespace Motorbloom.Tests.Board;
 /// </summary>
 public abstract class BoardFixture : RunningGameFixture
 {
-    /// <summary>Seconds per lap of every car in these tables.</summary>
+    /// <summary>Seconds per lap of every car in these tables, unless a test gives the levels lap times of their own.</summary>
     protected const float LapSeconds = 10f;
 
-    private readonly ConfigManager tables = new()
-    {
-        mCarParamsConfig = new CarParamsConfig { CarsParams = [.. Enumerable.Range(1, 30).Select(CarRow)] },
-        mLevelConfig = new LevelConfig { levelDatas = [.. Enumerable.Range(1, 60).Select(PlayerLevel)] },
-        mUnitSymbolConfig = new UnitSymbolConfig { unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "K" }] },
-    };
+    private ConfigManager tables = Tables(static _ => LapSeconds);
 
     protected BoardFixture()
     {
         GameServices.Assets = new BoardAssets();
         ConfigManager.Use(tables);
     }
+
+    /// <summary>Gives each car level its own lap time in the tables the next <see cref="Open"/> launches on.</summary>
+    protected void UseLapSeconds(Func<int, float> lapSecondsOfLevel)
+    {
+        tables = Tables(lapSecondsOfLevel);
+        ConfigManager.Use(tables);
+    }
+
+    private static ConfigManager Tables(Func<int, float> lapSecondsOfLevel) => new()
+    {
+        mCarParamsConfig = new CarParamsConfig { CarsParams = [.. Enumerable.Range(1, 30).Select(level => CarRow(level) with { TimeCircle = lapSecondsOfLevel(level) })] },
+        mLevelConfig = new LevelConfig { levelDatas = [.. Enumerable.Range(1, 60).Select(PlayerLevel)] },
+        mUnitSymbolConfig = new UnitSymbolConfig { unitSymbols = [new UnitSymbol { Unit = 1, Symbol = "K" }] },
+    };
 
     protected GamePanel Board { get; private set; } = null!;
 

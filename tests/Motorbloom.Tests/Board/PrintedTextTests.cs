@@ -12,7 +12,7 @@ public sealed class PrintedTextTests : BoardFixture
     [Fact]
     public void A_busy_board_never_prints_a_number_or_word_over_another()
     {
-        // six parked cars paying idle income and taps, four on the track lapping together, six locked places
+        // six parked cars paying idle income and taps, four on the track, six locked places
         Open(Saved(4, [.. Enumerable.Range(0, 10).Select(i => (i, Car, 10 + i, i >= 6))]));
 
         // the widest amounts a land shows, on every parked car at once
@@ -77,14 +77,16 @@ public sealed class PrintedTextTests : BoardFixture
     [Fact]
     public void Laps_paid_together_show_one_lap_text_with_their_sum()
     {
-        Open(OnFirstLands(1, (Car, 2, true), (Car, 3, true)));
+        Open(OnFirstLands(1, (Car, 2, false), (Car, 3, false)));
+        DragLand(0, TrackPoint);
+        DragLand(1, TrackPoint); // a drag's few frames after the first, so the two lap together
 
         for (var step = 0; step < LapSeconds * 60 && !Board.coinObjs.Any(coin => coin.Node.ActiveSelf); step++)
         {
             Host.Step(1f / 60f);
         }
 
-        Host.RunFor(0.1f);
+        Host.RunFor(0.3f);
         var shown = Board.coinObjs.Where(coin => coin.Node.ActiveSelf).Select(coin => coin.mCoinCount.Content).ToList();
         Assert.Equal(["$50"], shown);
     }
@@ -92,11 +94,14 @@ public sealed class PrintedTextTests : BoardFixture
     [Fact]
     public void A_lap_paid_a_while_after_another_shows_its_own_amount()
     {
-        Open(OnFirstLands(1, (Car, 2, true), (Car, 3, true), (Car, 4, false)));
-        DragLand(4, TrackPoint); // laps a little later than the two restored cars, which lap together
+        Open(OnFirstLands(1, (Car, 2, false), (Car, 3, false), (Car, 4, false)));
+        DragLand(0, TrackPoint);
+        DragLand(1, TrackPoint); // these two lap together
+        Host.RunFor(2f);
+        DragLand(4, TrackPoint); // and this one a little later
 
         var shown = new List<string>();
-        for (var step = 0; step < LapSeconds * 2 * 60; step++)
+        for (var step = 0; step < (LapSeconds * 2 * 60) + 30; step++)
         {
             Host.Step(1f / 60f);
             var text = Board.coinObjs.Where(coin => coin.Node.ActiveSelf).Select(coin => coin.mCoinCount.Content).SingleOrDefault();
@@ -106,7 +111,7 @@ public sealed class PrintedTextTests : BoardFixture
             }
         }
 
-        Assert.Equal(["$50", "$40", "$50", "$40"], shown);
+        Assert.Equal(["$20", "$50", "$40", "$20", "$50", "$40"], shown); // the first lap's text pops again with the sum
     }
 
     [Fact]
