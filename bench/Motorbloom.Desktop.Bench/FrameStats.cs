@@ -7,8 +7,10 @@ public sealed class FrameStats
 {
     private readonly List<double> roundMeans = new();
     private readonly List<double> roundCpu = new();
+    private readonly List<double> roundThread = new();
     private readonly List<double> frames = new();
     private double cpuMilliseconds;
+    private double threadMilliseconds;
     private double bytes;
 
     public FrameStats(string name)
@@ -23,24 +25,29 @@ public sealed class FrameStats
     /// <summary>Each round's processor time per frame (all the process's threads, the driver's included), in milliseconds.</summary>
     public IReadOnlyList<double> RoundCpu => roundCpu;
 
+    /// <summary>Each round's processor time per frame of the frame loop's thread alone, in milliseconds.</summary>
+    public IReadOnlyList<double> RoundThread => roundThread;
+
     public double MinRound => roundMeans.Min();
 
     public double MedianRound => Median(roundMeans);
 
-    public void AddRound(IReadOnlyList<double> frameMilliseconds, double cpu, double allocated)
+    public void AddRound(IReadOnlyList<double> frameMilliseconds, double cpu, double thread, double allocated)
     {
         roundMeans.Add(frameMilliseconds.Average());
         roundCpu.Add(cpu / frameMilliseconds.Count);
+        roundThread.Add(thread / frameMilliseconds.Count);
         frames.AddRange(frameMilliseconds);
         cpuMilliseconds += cpu;
+        threadMilliseconds += thread;
         bytes += allocated;
     }
 
     public string Row() => string.Create(
         CultureInfo.InvariantCulture,
-        $"  {Name,-18} {MinRound,7:0.000} {MedianRound,7:0.000}   {Median(frames),7:0.000} {Percentile(frames, 0.99),7:0.000} {frames.Max(),7:0.000}   {cpuMilliseconds / frames.Count,7:0.000}   {bytes / frames.Count,7:0.0}");
+        $"  {Name,-18} {MinRound,7:0.000} {MedianRound,7:0.000}   {Median(frames),7:0.000} {Percentile(frames, 0.99),7:0.000} {frames.Max(),7:0.000}   {cpuMilliseconds / frames.Count,7:0.000} {threadMilliseconds / frames.Count,7:0.000}   {bytes / frames.Count,7:0.0}");
 
-    public const string Header = "                      round ms/frame    frame ms                      CPU ms    bytes\n                        min  median    median     p99     max     /frame   /frame";
+    public const string Header = "                      round ms/frame    frame ms                      CPU ms/frame      bytes\n                        min  median    median     p99     max     all  thread     /frame";
 
     public static double Median(IReadOnlyList<double> values) => Percentile(values, 0.5);
 

@@ -54,14 +54,15 @@ public sealed partial class GameRun : IDisposable
         }
 
         var output = new ConcurrentQueue<string>();
-        return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments], output.Enqueue), data, output);
+        return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments], readsOutput: false, output.Enqueue), data, output);
     }
 
     /// <summary>
-    /// Starts a program without a data folder (the bare window of this benchmark); its standard output,
-    /// where the window library writes its own notes, goes to <paramref name="output"/> line by line.
+    /// Starts a program without a data folder (the bare window of this benchmark); its standard output, where
+    /// the window library writes its own notes, is left to the caller when it <paramref name="readsOutput"/>,
+    /// else goes to <paramref name="output"/> line by line (or is drained and dropped).
     /// </summary>
-    public static Process Launch(string program, string cacheFolder, IEnumerable<string> arguments, Action<string>? output = null)
+    public static Process Launch(string program, string cacheFolder, IEnumerable<string> arguments, bool readsOutput, Action<string>? output = null)
     {
         var dll = program.EndsWith(".dll", StringComparison.Ordinal);
         var start = new ProcessStartInfo(dll ? Environment.ProcessPath ?? "dotnet" : program)
@@ -84,7 +85,7 @@ public sealed partial class GameRun : IDisposable
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();
-        if (!dll || !program.EndsWith("Bench.dll", StringComparison.Ordinal))
+        if (!readsOutput)
         {
             process.OutputDataReceived += (_, line) =>
             {

@@ -18,9 +18,11 @@ using Raylib_cs;
 //   idle [seconds per round, default 5] [rounds, default 4]
 //       the late-game board played at 60 frames per second against its draw list replayed at 60: the
 //       processor time each takes (in cores) while the game sits idle.
-//   start [rounds, default 5] [game program, default the build beside this benchmark]
-//       cold and warm starts of the game to its first frame against a bare Raylib window, each in a
-//       process of its own, and the longest frame after the first.
+//   start [rounds, default 5] [game program, default the build beside this benchmark] [bare window program]
+//       cold, warm and first-ever starts of the game to its first frame against a bare Raylib window, each
+//       in a process of its own, and the longest frame after the first. The bare window is this benchmark
+//       built as the game was: by default the one beside it (dotnet Motorbloom.Desktop.Bench.dll), for a
+//       player build the one ./build-release.sh --bench publishes beside it.
 //   panels [rounds, default 3]
 //       the first opening of each feature panel on the late-game board, art loaded in the background as
 //       the game does, on an empty art cache.
@@ -40,7 +42,7 @@ switch (mode)
         ProcessBenches.BareWindow();
         return 0;
     case "start":
-        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame);
+        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame, options.Length > 2 ? options[2] : ProcessBenches.Harness);
         return 0;
     case "panels":
         PanelBench.Run(Option(0, 3));
@@ -64,6 +66,9 @@ switch (mode)
         break;
     case "idle":
         Idle(Option(0, 5), Option(1, 4));
+        break;
+    case "allocations":
+        Allocations(Option(0, 36000));
         break;
     default:
         Console.Error.WriteLine($"Unknown mode {mode}: sprites, late-game, idle, start or session.");
@@ -103,7 +108,7 @@ void LateGame(int frames, int rounds)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
         {window.Describe()}, {frames} frames per round, {rounds} rounds
         late-game board: {drawn.Images.Count} pictures and {drawn.Texts.Count} texts, {list.Calls.Count} submissions, {list.QuadCount} quads a frame
-          ours: {window.Pages.PageCount} atlas page(s) ({window.Pages.Occupancy:P0} covered), {window.Renderer.Batch.TextureSwitches} texture switches a frame
+          ours: {window.Pages.PageCount} atlas page(s) ({window.Pages.Occupancy:P0} covered), {window.Renderer.Batch.TextureSwitches} texture switches and {window.Renderer.Batch.SamplingSwitches} switches of a page's sampling a frame
           naive same list: {naive.TextureCount} textures, {naive.TextureSwitches} texture switches a frame
         """));
     var stats = WindowBench.Compare(
@@ -145,6 +150,37 @@ void Idle(int seconds, int rounds)
         """));
 }
 
+// Where the played frames' bytes go: frames that allocate in the step or the drawing, and the types sampled.
+void Allocations(int frames)
+{
+    var host = StartLateGame();
+    using var sampler = new AllocationSampler();
+    var stepping = new List<long>();
+    var drawing = new List<long>();
+    sampler.Counting = true;
+    for (var i = 0; i < frames; i++)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(LatePlayField.Frame);
+        var stepped = GC.GetAllocatedBytesForCurrentThread();
+        window.Draw(host);
+        var drawn = GC.GetAllocatedBytesForCurrentThread();
+        stepping.Add(stepped - before);
+        drawing.Add(drawn - stepped);
+    }
+
+    sampler.Counting = false;
+    string Of(List<long> bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes.Count(static b => b > 0)} frames allocate, {bytes.Sum() / (double)bytes.Count:0.0} B a frame, the most {bytes.Max()} B");
+    Console.WriteLine($"{frames} played frames of the late-game board");
+    Console.WriteLine($"  step: {Of(stepping)}");
+    Console.WriteLine($"  drawing: {Of(drawing)}");
+    Console.WriteLine("  types sampled (one sample about every 100 KB):");
+    foreach (var (type, samples) in sampler.ByType)
+    {
+        Console.WriteLine($"    {samples,4} {type}");
+    }
+}
+
 GameHost StartLateGame()
 {
     var host = window.NewHost();
@@ -172,6 +208,7 @@ void Report(FrameStats[] stats, string oursName)
     var naive = stats.Single(s => s.Name == "naive same list");
     Console.WriteLine($"  ratio {oursName} / naive same list, wall time: {FrameStats.Ratio(ours.RoundMeans, naive.RoundMeans)}");
     Console.WriteLine($"  ratio {oursName} / naive same list, processor time: {FrameStats.Ratio(ours.RoundCpu, naive.RoundCpu)}");
+    Console.WriteLine($"  ratio {oursName} / naive same list, the frame loop's thread alone: {FrameStats.Ratio(ours.RoundThread, naive.RoundThread)}");
 }
 
 // Cores busy while the frame runs at the target rate for a number of seconds: processor time over wall time.

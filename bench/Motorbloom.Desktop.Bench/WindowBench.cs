@@ -41,7 +41,7 @@ public sealed class WindowBench : IDisposable
             Sprites.LoadTheRest();
             Fonts.LoadAhead(Viewport.Scale, DesktopHost.SmallestText, DesktopHost.LargestText);
         }
-        var batch = new QuadBatch();
+        var batch = new QuadBatch(Pages);
         Texts = new TextRenderer(Fonts, batch);
         Renderer = new RaylibRenderer(Sprites, Texts, batch);
     }
@@ -92,6 +92,7 @@ public sealed class WindowBench : IDisposable
 
                 // The bytes are counted inside the processor-time reads and the clock, which allocate themselves.
                 var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+                var thread = ThreadClock.Milliseconds();
                 var clock = new Stopwatch();
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 for (var i = 0; i < frames; i++)
@@ -102,8 +103,9 @@ public sealed class WindowBench : IDisposable
                 }
 
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                var threadUsed = ThreadClock.Milliseconds() - thread;
                 var cpuUsed = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
-                stats[kind].AddRound(times, cpuUsed, allocated);
+                stats[kind].AddRound(times, cpuUsed, threadUsed, allocated);
             }
         }
 

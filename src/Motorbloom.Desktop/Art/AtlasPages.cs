@@ -38,6 +38,11 @@ public sealed class AtlasPages : IDisposable
 
     private const int WhiteSide = 8;
 
+    // OpenGL's names for the filter a texture is minified with.
+    private const int MinFilter = 0x2801;
+    private const int LinearBetweenPixels = 0x2601;
+    private const int LinearBetweenPixelsNearestLevel = 0x2701;
+
     private readonly List<Page> pages = new();
     private readonly int pageSize;
 
@@ -53,6 +58,29 @@ public sealed class AtlasPages : IDisposable
     public AtlasRegion White => white ??= WhiteBlock();
 
     public int PageCount => pages.Count;
+
+    /// <summary>Whether a texture is one of the pages (which hold levels the GPU may sample).</summary>
+    public bool IsPage(uint textureId)
+    {
+        foreach (var page in pages)
+        {
+            if (page.Texture.Id == textureId)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Has the GPU sample a page's smaller levels (the nearest one, filtered bilinearly) or only its full
+    /// size. A page is sampled at full size unless told otherwise: nearly every picture is drawn within a
+    /// factor of √2 of its raster, where the nearest level is the full size anyway, and a software driver
+    /// draws a texture that has levels to choose from markedly slower even when it picks the full size.
+    /// </summary>
+    public static void SampleLevels(uint textureId, bool levels) =>
+        Rlgl.TextureParameters(textureId, MinFilter, levels ? LinearBetweenPixelsNearestLevel : LinearBetweenPixels);
 
     /// <summary>Bytes of the page textures, every level counted.</summary>
     public long ByteCount => pages.Sum(static page => page.ByteCount);
@@ -167,9 +195,10 @@ public sealed class AtlasPages : IDisposable
         /// <summary>
         /// A square texture with the levels the packer keeps apart, cleared to transparent; smaller levels
         /// would mix neighbouring pictures, so the GPU samples none (a picture drawn at under a quarter of
-        /// its size reads the smallest level). It is filtered bilinearly within the nearest level: blending
-        /// two levels doubles the texture reads of a software driver, and pictures are rasterised within a
-        /// factor of √2 of their drawn size, so the nearest level is always a close one.
+        /// its size reads the smallest level). When levels are sampled (<see cref="SampleLevels"/>), it is
+        /// filtered bilinearly within the nearest level: blending two levels doubles the texture reads of a
+        /// software driver, and pictures are rasterised within a factor of √2 of their drawn size, so the
+        /// nearest level is always a close one.
         /// </summary>
         private static unsafe Texture2D NewTransparentTexture(int size)
         {
@@ -190,6 +219,7 @@ public sealed class AtlasPages : IDisposable
 
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            SampleLevels(id, levels: false);
             return texture;
         }
 

@@ -54,6 +54,7 @@ public sealed class TextRenderer : ITextMeasurer
         }
 
         var face = fonts.ForPixelSize(text.Bold, fontSize * pixelsPerUnit);
+        var drawnScale = fontSize * pixelsPerUnit / face.BaseSize;
         var count = Layout(face, text, fontSize);
         Span<Quad> quads = glyphs.AsSpan(0, count);
         var effect = text.Effect;
@@ -63,11 +64,11 @@ public sealed class TextRenderer : ITextMeasurer
             quads = ApplyGradient(quads, effect);
             if (effect.OutlineWidth > 0)
             {
-                DrawOutline(face, quads, text, effect);
+                DrawOutline(face, quads, text, effect, drawnScale);
             }
         }
 
-        batch.Emit(face, face.Region, quads, text.Geometry.Position, text.Geometry.Rotation);
+        batch.Emit(face, face.Region, quads, text.Geometry.Position, text.Geometry.Rotation, drawnScale);
     }
 
     private Span<Quad> ApplyGradient(Span<Quad> quads, TextEffect effect)
@@ -87,7 +88,7 @@ public sealed class TextRenderer : ITextMeasurer
         }
     }
 
-    private void DrawOutline(FontFace face, ReadOnlySpan<Quad> quads, in TextDraw text, TextEffect effect)
+    private void DrawOutline(FontFace face, ReadOnlySpan<Quad> quads, in TextDraw text, TextEffect effect, float drawnScale)
     {
         Grow(ref outline, quads.Length * OutlineCopies);
         var color = effect.OutlineColor.WithAlphaScaled(text.Color.A);
@@ -105,7 +106,7 @@ public sealed class TextRenderer : ITextMeasurer
             }
         }
 
-        batch.Emit(face, face.Region, outline.AsSpan(0, written), text.Geometry.Position, text.Geometry.Rotation);
+        batch.Emit(face, face.Region, outline.AsSpan(0, written), text.Geometry.Position, text.Geometry.Rotation, drawnScale);
     }
 
     /// <summary>Writes the glyph quads of every line into <see cref="glyphs"/>, placed by the alignment.</summary>

@@ -23,7 +23,26 @@ public interface IQuadRecorder
 /// </summary>
 public sealed class QuadBatch
 {
+    /// <summary>
+    /// Drawn at under this share of its bitmap's size, a picture or text samples the page's smaller levels
+    /// (where the GPU's nearest level stops being the full size); at or above it, the full size alone.
+    /// </summary>
+    public const float LevelsBelowScale = 0.70710677f;
+
+    private readonly AtlasPages? pages;
     private uint texture;
+
+    // The page whose smaller levels are sampled now (0 when every page is sampled at full size).
+    private uint levelsSampled;
+
+    /// <summary>With <paramref name="pages"/>, quads drawn much smaller than their bitmap sample its smaller levels.</summary>
+    public QuadBatch(AtlasPages? pages = null)
+    {
+        this.pages = pages;
+    }
+
+    /// <summary>Times this frame switched a page between sampling its smaller levels and its full size alone (each also starts another draw call).</summary>
+    public int SamplingSwitches { get; private set; }
 
     /// <summary>Times this frame's quads changed texture (each change starts another draw call).</summary>
     public int TextureSwitches { get; private set; }
@@ -34,9 +53,14 @@ public sealed class QuadBatch
     {
         texture = 0;
         TextureSwitches = 0;
+        SamplingSwitches = 0;
     }
 
-    public void Emit(object? source, in AtlasRegion region, ReadOnlySpan<Quad> quads, Vector2 position, float rotationDegrees)
+    /// <summary>
+    /// Sends the quads of one picture or text; <paramref name="drawnScale"/> is the window pixels each of
+    /// its bitmap's pixels covers (under <see cref="LevelsBelowScale"/>, the smaller levels are sampled).
+    /// </summary>
+    public void Emit(object? source, in AtlasRegion region, ReadOnlySpan<Quad> quads, Vector2 position, float rotationDegrees, float drawnScale)
     {
         if (quads.IsEmpty)
         {
@@ -44,6 +68,7 @@ public sealed class QuadBatch
         }
 
         Recorder?.Record(source, region, quads, position, rotationDegrees);
+        SampleLevels(region.TextureId, drawnScale < LevelsBelowScale);
         if (region.TextureId != texture)
         {
             texture = region.TextureId;
@@ -67,6 +92,33 @@ public sealed class QuadBatch
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Switches the page's sampling when a quad needs its levels and the page is not sampled so, or the
+    /// other way round; what was batched before is drawn first, with the sampling it was batched under.
+    /// </summary>
+    private void SampleLevels(uint textureId, bool levels)
+    {
+        var wanted = levels && pages is not null && pages.IsPage(textureId) ? textureId : 0;
+        if (wanted == levelsSampled)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        SamplingSwitches++;
+        if (levelsSampled != 0)
+        {
+            AtlasPages.SampleLevels(levelsSampled, levels: false);
+        }
+
+        if (wanted != 0)
+        {
+            AtlasPages.SampleLevels(wanted, levels: true);
+        }
+
+        levelsSampled = wanted;
     }
 
     private static void Vertex(in QuadVertex vertex, in Matrix3x2 turn, in AtlasRegion region)

@@ -73,8 +73,10 @@ public sealed class RaylibRenderer : IRenderBackend
         var region = image.Sprite is null
             ? sprites.Pages.White
             : sprites.Get(image.Sprite, MathF.Abs(size.X) * viewport.Scale, MathF.Abs(size.Y) * viewport.Scale);
-        var count = ImageQuads.Build(WithMargin(image, region), imageQuads);
-        batch.Emit(image.Sprite, region, imageQuads.AsSpan(0, count), image.Geometry.Position, image.Geometry.Rotation);
+        var grown = WithMargin(image, region);
+        var count = ImageQuads.Build(grown, imageQuads);
+        var drawnScale = MathF.Min(MathF.Abs(grown.Geometry.Size.X) / region.PixelWidth, MathF.Abs(grown.Geometry.Size.Y) / region.PixelHeight) * viewport.Scale;
+        batch.Emit(image.Sprite, region, imageQuads.AsSpan(0, count), image.Geometry.Position, image.Geometry.Rotation, drawnScale);
     }
 
     public void DrawText(in TextDraw text) => texts.Draw(text, viewport.Scale);

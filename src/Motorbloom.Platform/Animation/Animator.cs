@@ -26,7 +26,7 @@ public sealed class Animator : Component, IFrameMember
     private AnimationController? controller;
     private AnimatorStateMachine? machine;
     private Dictionary<string, Action>? handlers;
-    private HashSet<string>? reported;
+    private HashSet<(string Kind, string Name)>? reported;
     private object?[]?[]? targets;
     private Vector4[]?[]? entryValues;
     private int capturedEntry = -1;
@@ -78,15 +78,18 @@ public sealed class Animator : Component, IFrameMember
             return;
         }
 
-        if (layer is not (-1 or 0))
+        if (layer is not (-1 or 0) && IsFirstReport("layer", state))
         {
-            ReportOnce($"layer:{layer}", $"has one layer; layer {layer} asked for by Play(\"{state}\") is taken as the base layer.");
+            Report($"has one layer; layer {layer} asked for by Play(\"{state}\") is taken as the base layer.");
         }
 
         var index = controller!.FindState(state);
         if (index < 0)
         {
-            ReportOnce($"state:{state}", $"has no state \"{state}\" to play.");
+            if (IsFirstReport("state", state))
+            {
+                Report($"has no state \"{state}\" to play.");
+            }
             return;
         }
 
@@ -220,7 +223,10 @@ public sealed class Animator : Component, IFrameMember
             bound[i] = node is null ? null : AnimatedValues.TargetOf(node, track.Property);
             if (bound[i] is null)
             {
-                ReportOnce($"track:{track.Path}:{track.Property}", $"cannot animate {track.Property} of \"{track.Path}\" in state \"{state.Name}\": no such node or widget there.");
+                if (IsFirstReport("track", $"{track.Path}:{track.Property}"))
+                {
+                    Report($"cannot animate {track.Property} of \"{track.Path}\" in state \"{state.Name}\": no such node or widget there.");
+                }
             }
         }
 
@@ -252,7 +258,10 @@ public sealed class Animator : Component, IFrameMember
         var index = controller!.FindParameter(name);
         if (index < 0 || controller.ParameterIsBool[index] != isBool)
         {
-            ReportOnce($"parameter:{name}", $"has no {(isBool ? "bool" : "int")} parameter \"{name}\".");
+            if (IsFirstReport("parameter", name))
+            {
+                Report($"has no {(isBool ? "bool" : "int")} parameter \"{name}\".");
+            }
             return -1;
         }
 
@@ -263,7 +272,10 @@ public sealed class Animator : Component, IFrameMember
     {
         if (handlers is null || !handlers.TryGetValue(name, out var handler))
         {
-            ReportOnce($"event:{name}", $"raised the event \"{name}\", which nothing listens to.");
+            if (IsFirstReport("event", name))
+            {
+                Report($"raised the event \"{name}\", which nothing listens to.");
+            }
             return;
         }
 
@@ -277,12 +289,15 @@ public sealed class Animator : Component, IFrameMember
         }
     }
 
-    private void ReportOnce(string key, string message)
+    /// <summary>
+    /// Whether a fault of this kind and name is met for the first time: each is logged once, and the
+    /// message is built only then (an event nothing listens to may be raised every lap).
+    /// </summary>
+    private bool IsFirstReport(string kind, string name)
     {
-        reported ??= new HashSet<string>(StringComparer.Ordinal);
-        if (reported.Add(key))
-        {
-            Log.Warning($"Animator on '{Node?.Path}' ({controller?.Name ?? "no animation"}) {message}");
-        }
+        reported ??= new HashSet<(string, string)>();
+        return reported.Add((kind, name));
     }
+
+    private void Report(string message) => Log.Warning($"Animator on '{Node?.Path}' ({controller?.Name ?? "no animation"}) {message}");
 }

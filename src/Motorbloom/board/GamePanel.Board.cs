@@ -172,6 +172,11 @@ public sealed partial class GamePanel
             return;
         }
 
+        if (LandsAsRecorded())
+        {
+            return; // the saved game holds them already: nothing to build for the save's look
+        }
+
         var configs = new List<LandConfig>(mLands.Count);
         foreach (var land in mLands)
         {
@@ -185,6 +190,27 @@ public sealed partial class GamePanel
         }
 
         SaveManager.SaveGameConfig(configs);
+    }
+
+    /// <summary>Whether the saved game's lands are these lands, in this order, as they stand now.</summary>
+    private bool LandsAsRecorded()
+    {
+        var recorded = SaveManager.LoadGameConfig();
+        if (recorded.Count != mLands.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < recorded.Count; i++)
+        {
+            var (land, config) = (mLands[i], recorded[i]);
+            if (config.carLevel != land.mCarLevel || config.landIndex != land.mLandIndex || config.parkingObjType != land.mObjType || config.isOnTheEarth != land.isOnTheEarth)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The empty land of the lowest index, or none on a full board.</summary>

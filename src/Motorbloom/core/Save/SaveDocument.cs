@@ -143,19 +143,22 @@ public static class SaveDocument
                 value = 0;
             }
 
-            var text = value.ToString("G15", CultureInfo.InvariantCulture);
-            if (!double.IsFinite(double.Parse(text, CultureInfo.InvariantCulture)))
+            // Formatted in place, as the saved game is written every second or two of play.
+            Span<byte> text = stackalloc byte[40];
+            _ = value.TryFormat(text, out var length, "G15", CultureInfo.InvariantCulture);
+            if (!double.IsFinite(double.Parse(text[..length], NumberStyles.Float, CultureInfo.InvariantCulture)))
             {
                 // within a hair of the largest double, 15 digits round up past it: the shortest exact form reads back
-                text = value.ToString("R", CultureInfo.InvariantCulture);
+                _ = value.TryFormat(text, out length, "R", CultureInfo.InvariantCulture);
             }
 
-            if (!text.Contains('.') && !text.Contains('E'))
+            if (!text[..length].ContainsAny((byte)'.', (byte)'E'))
             {
-                text += ".0";
+                ".0"u8.CopyTo(text[length..]);
+                length += 2;
             }
 
-            writer.WriteRawValue(text, skipInputValidation: true);
+            writer.WriteRawValue(text[..length], skipInputValidation: true);
         }
     }
 
@@ -169,7 +172,11 @@ public static class SaveDocument
                 : throw new JsonException($"\"{text}\" is not a date");
         }
 
-        public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
-            writer.WriteStringValue(value.ToString(DateFormat, CultureInfo.InvariantCulture));
+        public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options)
+        {
+            Span<byte> text = stackalloc byte[32];
+            _ = value.TryFormat(text, out var length, DateFormat, CultureInfo.InvariantCulture);
+            writer.WriteStringValue(text[..length]);
+        }
     }
 }

@@ -22,6 +22,11 @@ public static class AchievementBook
     private static IReadOnlyList<Achievement> all = [];
     private static bool isLoaded;
 
+    // The store the earned milestones were last put in, and how many they were: they only ever grow, so
+    // while the count stands the store holds them already, and the once-a-second save builds nothing.
+    private static IKeyValueStore? writtenTo;
+    private static int writtenCount;
+
     /// <summary>Every milestone, in the panel's order.</summary>
     public static IReadOnlyList<Achievement> All => all;
 
@@ -59,6 +64,7 @@ public static class AchievementBook
         }
 
         isLoaded = true;
+        writtenTo = null;
     }
 
     /// <summary>Puts the earned milestones in the store (nothing before loading).</summary>
@@ -69,8 +75,14 @@ public static class AchievementBook
             return;
         }
 
+        if (ReferenceEquals(store, writtenTo) && Earned.Count == writtenCount)
+        {
+            return;
+        }
+
         var list = new EarnedList { Earned = [.. Earned.Select(static e => new EarnedAchievement(e.Key, e.Value)).OrderBy(static e => e.At)] };
         store.SetString(StoreKey, JsonSerializer.Serialize(list, EarnedListJson.Default.EarnedList));
+        (writtenTo, writtenCount) = (store, Earned.Count);
     }
 
     public static void Reset()
@@ -79,6 +91,7 @@ public static class AchievementBook
         Earned.Clear();
         Toasts.Clear();
         isLoaded = false;
+        writtenTo = null;
     }
 
     /// <summary>Earns every milestone whose goal is reached now, each once; each earned one waits for its toast.</summary>
