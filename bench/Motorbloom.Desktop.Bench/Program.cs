@@ -18,15 +18,20 @@ using Raylib_cs;
 //   idle [seconds per round, default 5] [rounds, default 4]
 //       the late-game board played at 60 frames per second against its draw list replayed at 60: the
 //       processor time each takes (in cores) while the game sits idle.
-//   start [rounds, default 5] [game program, default the build beside this benchmark]
-//       cold and warm starts of the game to its first frame against a bare Raylib window, each in a
-//       process of its own, and the longest frame after the first.
+//   start [rounds, default 5] [game program, default the build beside this benchmark] [bare window program]
+//       cold, warm and first-ever starts of the game to its first frame against a bare Raylib window, each
+//       in a process of its own, and the longest frame after the first. The bare window is this benchmark
+//       built as the game was: by default the one beside it (dotnet Motorbloom.Desktop.Bench.dll), for a
+//       player build the one ./build-release.sh --bench publishes beside it.
 //   panels [rounds, default 3]
 //       the first opening of each feature panel on the late-game board, art loaded in the background as
 //       the game does, on an empty art cache.
 //   session [seconds per phase, default 10] [minutes, default 5] [game programs, default the build beside]
 //       the real program on the late-game board: cores busy focused, in the background and minimised,
 //       and its memory over the minutes; several programs alternate.
+//   play [minutes, default 20] [log level, default info] [output folder, default play] [seed, default 1]
+//       the real program played with the mouse and keys (xdotool) on a save some way into the game; its
+//       log, screenshots of the shop, buffs and wheel in the output folder, the log's warnings printed.
 var mode = args.Length > 0 && !char.IsDigit(args[0][0]) ? args[0] : "sprites";
 var options = mode == "sprites" ? args : args[1..];
 int Option(int index, int fallback) => options.Length > index ? int.Parse(options[index], CultureInfo.InvariantCulture) : fallback;
@@ -37,10 +42,13 @@ switch (mode)
         ProcessBenches.BareWindow();
         return 0;
     case "start":
-        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame);
+        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame, options.Length > 2 ? options[2] : ProcessBenches.Harness);
         return 0;
     case "panels":
         PanelBench.Run(Option(0, 3));
+        return 0;
+    case "play":
+        PlaySession.Run(options.Length > 0 ? double.Parse(options[0], CultureInfo.InvariantCulture) : 20, options.Length > 1 ? options[1] : "info", options.Length > 2 ? options[2] : "play", Option(3, 1), ProcessBenches.BuiltGame);
         return 0;
     case "session":
         ProcessBenches.Session(Option(0, 10), options.Length > 1 ? double.Parse(options[1], CultureInfo.InvariantCulture) : 5, options.Length > 2 ? options[2..] : [ProcessBenches.BuiltGame]);
