@@ -11,6 +11,12 @@ public interface IKeyValueStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// <see cref="SetString"/> of a text given as UTF-8, for documents written again and again: a store that
+    /// keeps UTF-8 takes it without making a text of it (and keeps nothing of the span).
+    /// </summary>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
+
     bool HasKey(string key);
 
     /// <summary>Every key the store holds now.</summary>

@@ -86,7 +86,7 @@ public static partial class SaveManager
     /// <summary>Puts the saved game and the owed rewards in the store (a text that did not change leaves the store as it was).</summary>
     private static void Stage()
     {
-        GameServices.Store.SetString(savePath, SaveDocument.Write(Data));
+        GameServices.Store.SetUtf8(savePath, SaveDocument.WriteUtf8(Data));
         OwedRewards.Stage(GameServices.Store);
     }
 
