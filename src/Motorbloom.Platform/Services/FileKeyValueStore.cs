@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Threading.Tasks.Sources;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -32,6 +33,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly SortedDictionary<string, StoredText> values;
     private readonly ArrayBufferWriter<byte> encoded = new(256);
     private Utf8JsonWriter? copyWriter;
+
+    private BackgroundWrite? background;
 
     // The buffer of the last copy once it has been written (null while a write holds it).
     private ArrayBufferWriter<byte>? spareCopy;
@@ -116,10 +119,13 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return Write(bytes, number, held);
     }
 
-    public Task<bool> FlushInBackground()
+    public ValueTask<bool> FlushInBackground()
     {
         var (bytes, number, held) = TakeCopy();
-        return Task.Run(() => Write(bytes, number, held));
+        background ??= new BackgroundWrite(this);
+        return background.TryStart(bytes, number, held, out var task)
+            ? task
+            : new ValueTask<bool>(Task.Run(() => Write(bytes, number, held))); // the last write's answer is not taken yet
     }
 
     public string KeepAside(string name, string text)
@@ -367,5 +373,62 @@ public sealed class FileKeyValueStore : IKeyValueStore
             length = utf8.Length;
             text = asText;
         }
+    }
+
+    /// <summary>
+    /// A write on a worker of the thread pool whose answer is read through a <see cref="ValueTask{TResult}"/>:
+    /// one object for every write, taken again once the answer of the last has been read.
+    /// </summary>
+    private sealed class BackgroundWrite(FileKeyValueStore store) : IValueTaskSource<bool>, IThreadPoolWorkItem
+    {
+        private ManualResetValueTaskSourceCore<bool> answer = new() { RunContinuationsAsynchronously = true };
+        private ArrayBufferWriter<byte>? copy;
+        private long number;
+        private long held;
+        private int busy;
+
+        public bool TryStart(ArrayBufferWriter<byte> bytes, long copyNumber, long changesHeld, out ValueTask<bool> task)
+        {
+            if (Interlocked.CompareExchange(ref busy, 1, 0) != 0)
+            {
+                task = default;
+                return false;
+            }
+
+            answer.Reset();
+            (copy, number, held) = (bytes, copyNumber, changesHeld);
+            task = new ValueTask<bool>(this, answer.Version);
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            return true;
+        }
+
+        public void Execute()
+        {
+            try
+            {
+                answer.SetResult(store.Write(copy!, number, held));
+            }
+            catch (Exception e)
+            {
+                answer.SetException(e);
+            }
+        }
+
+        public bool GetResult(short token)
+        {
+            try
+            {
+                return answer.GetResult(token);
+            }
+            finally
+            {
+                Volatile.Write(ref busy, 0);
+            }
+        }
+
+        public ValueTaskSourceStatus GetStatus(short token) => answer.GetStatus(token);
+
+        public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
+            answer.OnCompleted(continuation, state, token, flags);
     }
 }

@@ -43,8 +43,9 @@ public interface IKeyValueStore
     /// Starts making what the store holds now durable without waiting for the disk, so the frame loop goes
     /// on while the file is written; the task ends with what <see cref="Flush"/> would have answered. A later
     /// flush of either kind is never overtaken by an earlier one. By default the store flushes at once.
+    /// Read the answer once: a store may reuse what stands behind the task for its next write.
     /// </summary>
-    Task<bool> FlushInBackground() => Task.FromResult(Flush());
+    ValueTask<bool> FlushInBackground() => new(Flush());
 
     /// <summary>
     /// Why the last <see cref="Flush"/> failed, in a few words a player understands ("the disk is full");

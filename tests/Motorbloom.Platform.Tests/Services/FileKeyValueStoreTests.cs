@@ -94,6 +94,23 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal("{\"cash\":103}", new FileKeyValueStore(folder).GetString("save"));
     }
 
+    [Fact]
+    public async Task Writes_in_the_background_answer_as_flushes_do_also_when_one_starts_before_the_last_answer_is_read()
+    {
+        var store = new FileKeyValueStore(folder);
+        store.SetString("save", "first");
+        Assert.True(await store.FlushInBackground());
+        store.SetString("save", "second");
+        var unread = store.FlushInBackground();
+        store.SetString("save", "third");
+        var next = store.FlushInBackground();
+
+        Assert.True(await next);
+        Assert.True(await unread);
+        Assert.False(store.HasUnflushedChanges);
+        Assert.Equal("third", new FileKeyValueStore(folder).GetString("save"));
+    }
+
     [Theory]
     [InlineData("{\"save\":\"trunc")]
     [InlineData("")]

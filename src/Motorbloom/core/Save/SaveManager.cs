@@ -70,7 +70,7 @@ public static partial class SaveManager
     /// but is not worth a write of its own (the statistics' time played) in the store just before a write.
     /// Hand the task's answer to <see cref="Saved"/> when it has ended.
     /// </summary>
-    public static Task<bool>? SaveInBackground(Action<IKeyValueStore> alongside)
+    public static ValueTask<bool>? SaveInBackground(Action<IKeyValueStore> alongside)
     {
         Stage();
         var store = GameServices.Store;
