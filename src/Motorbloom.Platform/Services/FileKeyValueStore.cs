@@ -30,7 +30,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private readonly SortedDictionary<string, StoredText> values;
+    private readonly SortedList<string, StoredText> values;
     private readonly ArrayBufferWriter<byte> encoded = new(256);
     private Utf8JsonWriter? copyWriter;
 
@@ -160,9 +160,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
 
         copyWriter.WriteStartObject();
-        foreach (var (key, value) in values)
+        // by index: enumerating a sorted collection makes an enumerator
+        var (keys, texts) = (values.Keys, values.Values);
+        for (var i = 0; i < keys.Count; i++)
         {
-            copyWriter.WriteString(key, value.Utf8);
+            copyWriter.WriteString(keys[i], texts[i].Utf8);
         }
 
         copyWriter.WriteEndObject();
@@ -229,7 +231,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return false;
     }
 
-    private SortedDictionary<string, StoredText> Load()
+    private SortedList<string, StoredText> Load()
     {
         if (TryRead(FilePath, out var stored, out var error))
         {
@@ -263,12 +265,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
 
         UnreadableKeptAt = mainExists ? mainAside : backupAside;
-        return new SortedDictionary<string, StoredText>(StringComparer.Ordinal);
+        return new SortedList<string, StoredText>(StringComparer.Ordinal);
     }
 
-    private static SortedDictionary<string, StoredText> Kept(SortedDictionary<string, string> read)
+    private static SortedList<string, StoredText> Kept(SortedDictionary<string, string> read)
     {
-        var kept = new SortedDictionary<string, StoredText>(StringComparer.Ordinal);
+        var kept = new SortedList<string, StoredText>(StringComparer.Ordinal);
         foreach (var (key, text) in read)
         {
             var stored = new StoredText();
