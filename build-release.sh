@@ -7,17 +7,22 @@
 #   ./build-release.sh                       linux-x64, win-x64, osx-x64 and osx-arm64 into dist/
 #   ./build-release.sh linux-x64             one platform
 #   ./build-release.sh --out DIR linux-x64   somewhere else than dist/
+#   ./build-release.sh --bench linux-x64     also the window benchmark, built the same way into
+#                                            bench-linux-x64/: its bare window is what the start
+#                                            benchmark compares this build with
 set -euo pipefail
 cd "$(dirname "$0")"
 
 out=dist
 rids=()
+bench=
 while [ $# -gt 0 ]; do
   case "$1" in
     --out) out=$2; shift 2 ;;
-    -h|--help) sed -n '2,10p' "$0"; exit 0 ;;
+    --bench) bench=1; shift ;;
+    -h|--help) sed -n '2,13p' "$0"; exit 0 ;;
     linux-x64|win-x64|osx-x64|osx-arm64) rids+=("$1"); shift ;;
-    *) echo "build-release.sh: unknown platform or option '$1' (known: linux-x64 win-x64 osx-x64 osx-arm64, --out DIR)" >&2; exit 2 ;;
+    *) echo "build-release.sh: unknown platform or option '$1' (known: linux-x64 win-x64 osx-x64 osx-arm64, --out DIR, --bench)" >&2; exit 2 ;;
   esac
 done
 [ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-x64 osx-arm64)
@@ -43,11 +48,15 @@ icons="$out/.build/icons"
 dotnet run --project tools/ArtGen -c Release --artifacts-path "$out/.build" -v quiet -- --icons "$icons" >/dev/null
 version=$(dotnet msbuild src/Motorbloom.Desktop -getProperty:Version)
 
+# ReadyToRun, composite: the game's code and the runtime's libraries come compiled ahead as one image, so
+# the code they share (the JSON readers made for the game's own types, say) is compiled too and a start
+# compiles almost nothing.
+published_as=(-c Release --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true)
+
 for rid in "${rids[@]}"; do
   folder="$out/motorbloom-$rid"
   rm -rf "$folder"
-  # ReadyToRun: the code comes compiled ahead, so a start spends less time compiling it (about 120 ms).
-  dotnet publish src/Motorbloom.Desktop -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
+  dotnet publish src/Motorbloom.Desktop -r "$rid" "${published_as[@]}" \
     -p:DebugType=none -p:ApplicationIcon="$icons/Motorbloom.ico" --artifacts-path "$out/.build" -o "$folder" --nologo -v quiet
   find "$folder" -name '*.pdb' -delete # the native libraries' debugging symbols are for their makers
   ls "$folder/fonts/DejaVuSans.ttf" "$folder/fonts/DejaVuSans-Bold.ttf" "$folder/fonts/LICENSE.txt" >/dev/null
@@ -74,4 +83,9 @@ for rid in "${rids[@]}"; do
         "$out/motorbloom-$rid" "$out" "motorbloom-$rid" ;;
   esac
   echo "Built $folder"
+  if [ -n "$bench" ]; then
+    rm -rf "$out/bench-$rid"
+    dotnet publish bench/Motorbloom.Desktop.Bench -r "$rid" "${published_as[@]}" --artifacts-path "$out/.build" -o "$out/bench-$rid" --nologo -v quiet
+    echo "Built $out/bench-$rid"
+  fi
 done

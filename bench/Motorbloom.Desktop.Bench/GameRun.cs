@@ -43,11 +43,14 @@ public sealed partial class GameRun : IDisposable
             store.Flush();
         }
 
-        return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments]), data);
+        return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments], readsOutput: false), data);
     }
 
-    /// <summary>Starts a program without a data folder (the bare window of this benchmark).</summary>
-    public static Process Launch(string program, string cacheFolder, IEnumerable<string> arguments)
+    /// <summary>
+    /// Starts a program without a data folder (the bare window of this benchmark); its standard output is
+    /// left to the caller when it <paramref name="readsOutput"/>, else drained and dropped.
+    /// </summary>
+    public static Process Launch(string program, string cacheFolder, IEnumerable<string> arguments, bool readsOutput)
     {
         var dll = program.EndsWith(".dll", StringComparison.Ordinal);
         var start = new ProcessStartInfo(dll ? Environment.ProcessPath ?? "dotnet" : program)
@@ -70,7 +73,7 @@ public sealed partial class GameRun : IDisposable
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginErrorReadLine();
-        if (!dll || !program.EndsWith("Bench.dll", StringComparison.Ordinal))
+        if (!readsOutput)
         {
             process.OutputDataReceived += static (_, _) => { };
             process.BeginOutputReadLine();

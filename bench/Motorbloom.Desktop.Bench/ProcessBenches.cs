@@ -11,8 +11,8 @@ namespace Motorbloom.Desktop.Bench;
 /// </summary>
 public static class ProcessBenches
 {
-    /// <summary>The benchmark's own executable, which opens the bare window.</summary>
-    private static readonly string Harness = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.Bench.dll");
+    /// <summary>The benchmark as built beside the game, which opens the bare window.</summary>
+    public static readonly string Harness = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.Bench.dll");
 
     /// <summary>The game built beside this benchmark.</summary>
     public static readonly string BuiltGame = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.dll");
@@ -38,9 +38,12 @@ public static class ProcessBenches
     /// folders) starts of the game, each beside a start of the bare window on a cache alike, alternating;
     /// the game runs on the late-game save until its board has settled. Prints the ratios, the longest
     /// frame after the first, and the median of each milestone of the game's start timeline.
+    /// <paramref name="harness"/> opens the bare window: this benchmark built the way the game was (the
+    /// build output for the build output, published like the player build for a player build).
     /// </summary>
-    public static void Start(int rounds, string game)
+    public static void Start(int rounds, string game, string harness)
     {
+        Console.WriteLine($"game {game}, bare window {harness}");
         var warm = Directory.CreateTempSubdirectory("motorbloom-warm-").FullName;
         using (var priming = GameRun.Start(game, warm))
         {
@@ -73,7 +76,7 @@ public static class ProcessBenches
                     }
                 }
 
-                var bare = BareStart(cache);
+                var bare = BareStart(harness, cache);
                 first.Add($"bare {(cold ? "cold" : "warm")}", bare.Shown);
                 processor.Add($"bare {(cold ? "cold" : "warm")}", bare.Processor);
                 if (cold)
@@ -156,7 +159,7 @@ public static class ProcessBenches
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {clock.Elapsed.TotalMinutes,5:0.0} min   {now,5:0} / {peak,5:0}"));
                 }
 
-                var bare = BareStart(cache).PeakMegabytes ?? double.NaN;
+                var bare = BareStart(Harness, cache).PeakMegabytes ?? double.NaN;
                 var (_, gamePeak) = ProcessMemory.Of(run.Id);
                 run.Stop();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  peak {gamePeak:0} MB against a bare window's {bare:0} MB: {gamePeak / bare:0.00}x, {gamePeak - bare:0} MB above it"));
@@ -170,9 +173,9 @@ public static class ProcessBenches
     }
 
     /// <summary>The bare window's start to its first frame, the processor time it took and its peak memory, in its own process.</summary>
-    private static (double? Shown, double? Processor, double? PeakMegabytes) BareStart(string cache)
+    private static (double? Shown, double? Processor, double? PeakMegabytes) BareStart(string harness, string cache)
     {
-        using var process = GameRun.Launch(Harness, cache, ["bare-window"]);
+        using var process = GameRun.Launch(harness, cache, ["bare-window"], readsOutput: true);
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         double? After(string text)

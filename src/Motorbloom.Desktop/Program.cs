@@ -86,13 +86,8 @@ public static class Program
             GameServices.Http = http;
             using var signals = new ShutdownSignals(saveWithoutFrameLoop: FlushWithoutFrameLoop);
             var game = new GameHost();
-
-            // The scene needs no window: it is built while the window opens, and the frames start when both are done.
-            var building = Task.Run(() => BuildScene(options, settingsOverlay, game));
-            using var desktop = new DesktopHost(options, game);
             GameServices.Clipboard = new WindowClipboard();
-            building.GetAwaiter().GetResult();
-            StartTimeline.Mark("scene waited for");
+            using var desktop = new DesktopHost(options, game, buildScene: () => BuildScene(options, settingsOverlay, game));
             desktop.Run(signals);
             signals.Finished();
             Log.Info("Motorbloom closed.");
@@ -140,6 +135,8 @@ public static class Program
             return;
         }
 
+        // The tables are read beside the settings and the house breaks, which do not need them.
+        var tables = Task.Run(() => ConfigManager.Load(GameServices.Assets));
         var settings = settingsOverlay is null
             ? GameSettings.Load(GameServices.Assets)
             : GameSettings.Load(GameServices.Assets, settingsOverlay, options.SettingsPath!);
@@ -163,7 +160,7 @@ public static class Program
             GameServices.AdNetwork = house;
         }
 
-        GameScene.Build(game, GameServices.Assets, settings);
+        GameScene.Build(game, GameServices.Assets, settings, tables.GetAwaiter().GetResult());
         StartTimeline.Mark("tables read, scene built");
     }
 }

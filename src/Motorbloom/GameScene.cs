@@ -27,11 +27,23 @@ public static class GameScene
     /// </summary>
     public static readonly string[] SortingLayerNames = ["BaseUI", "BaseUIFX", "MenuUI", "PopUI", "PopUIObj"];
 
-    /// <summary>Builds the scene; <paramref name="settings"/> replaces the settings asset (tests and test runs of the desktop).</summary>
-    public static GameManager Build(GameHost host, IAssetSource assets, GameSettings? settings = null)
+    /// <summary>
+    /// Builds the scene; <paramref name="settings"/> replaces the settings asset (tests and test runs of the
+    /// desktop), and <paramref name="tables"/> are balancing tables read already (the desktop reads them
+    /// beside the settings), else they are read here.
+    /// </summary>
+    public static GameManager Build(GameHost host, IAssetSource assets, GameSettings? settings = null, ConfigManager? tables = null)
     {
         MotionSystems.Install(host);
-        ConfigManager.Load(assets);
+        if (tables is null)
+        {
+            ConfigManager.Load(assets);
+        }
+        else
+        {
+            ConfigManager.Use(tables);
+        }
+
         var used = settings ?? GameSettings.Load(assets);
         GameSettings.Use(used);
 

@@ -13,9 +13,10 @@ using Raylib_cs;
 namespace Motorbloom.Desktop.Hosting;
 
 /// <summary>
-/// The desktop window around a <see cref="GameHost"/>: starts the art and the fonts on background threads
-/// (loaded ahead while the window opens and the loading screen shows), opens the window, then the sound
-/// device; runs one frame per display refresh (input, frame, drawing), fewer while the window is in the
+/// The desktop window around a <see cref="GameHost"/>: starts the art, the fonts and the sound device on
+/// background threads, and the scene's building and its first components' start on another (all of it
+/// needs no window, so it runs while the window opens, and the loading screen's art comes first); runs
+/// one frame per display refresh (input, frame, drawing), fewer while the window is in the
 /// background and none drawn while it is minimised, the game's own clock going on
 /// alike; and turns closing the window or a termination signal into the game's quit, so the game saves
 /// before the process ends.
@@ -30,6 +31,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>How often a minimised game is stepped: nothing is drawn, the game's time goes on.</summary>
     private static readonly TimeSpan MinimisedStep = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How often the window, open before the scene is built, looks whether it is.</summary>
+    private static readonly TimeSpan ScenePoll = TimeSpan.FromMilliseconds(1);
 
     /// <summary>Time each frame may spend moving pictures loaded in the background into the atlas.</summary>
     public static readonly TimeSpan ArtBudget = TimeSpan.FromMilliseconds(4);
@@ -56,8 +60,9 @@ public sealed class DesktopHost : IDisposable
     private readonly AtlasPages pages;
     private readonly FontLibrary fonts;
     private readonly SpriteTextures sprites;
-    private readonly RaylibRenderer renderer;
+    private readonly QuadBatch batch;
     private readonly Task<RaylibAudioBackend?> soundOpening;
+    private readonly Task<TextRenderer> sceneReady;
     private readonly Task<RasterResult> icon;
     private readonly WindowInput input;
     private readonly WindowLifecycle lifecycle = new();
@@ -70,17 +75,22 @@ public sealed class DesktopHost : IDisposable
     private RaylibAudioBackend? sound;
     private bool iconApplied;
 
-    public DesktopHost(DesktopOptions options, GameHost game)
+    /// <summary>
+    /// Starts what the first frame needs, <paramref name="buildScene"/> included, and opens the window; the
+    /// scene is built on a worker and its components started there once the fonts and the sound are in.
+    /// </summary>
+    public DesktopHost(DesktopOptions options, GameHost game, Action buildScene)
     {
         this.options = options;
         Game = game;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // What needs no window starts first and runs while the window opens: the loading screen's art
-        // (the rest follows the first frame) and the fonts, whose sizes that measure text the first frame
-        // already needs.
+        // (the rest follows the first frame), the fonts, whose sizes that measure text the first frame
+        // already needs, the sound device, and the scene.
         var expectedScale = CanvasViewport.Fit(new Vector2(options.WindowWidth, options.WindowHeight)).Scale;
         pages = new AtlasPages();
+        batch = new QuadBatch(pages);
         var cache = new RasterCache(RasterCache.DefaultFolder());
         sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
         sprites.LoadAhead(GameServices.Assets, expectedScale);
@@ -92,22 +102,28 @@ public sealed class DesktopHost : IDisposable
             return found;
         });
         icon = Task.Run(() => WindowIcon.Rasterise(new Rasteriser(GameServices.Assets, cache)));
+        soundOpening = Task.Run(OpenSound);
+        game.Gamepad = new WindowGamepad();
+        sceneReady = Task.Run(() =>
+        {
+            buildScene();
+            // The components' starts measure text and start the music, so they wait for the fonts and the sound.
+            var texts = new TextRenderer(fontsFound.Result, batch);
+            game.TextMeasurer = texts;
+            game.Audio = soundOpening.Result ?? (IAudioBackend)new HeadlessAudioBackend();
+            game.StartWaitingComponents();
+            StartTimeline.Mark("first components started");
+            return texts;
+        });
 
+        StartTimeline.Mark("window opening");
         OpenWindow(options.WindowWidth, options.WindowHeight);
         StartTimeline.Mark("window open");
         Raylib.SetWindowMinSize(SmallestWindow.Width, SmallestWindow.Height);
         input = new WindowInput(QuickClickMemory.Attach(SmallestWindow.Width, SmallestWindow.Height));
         Raylib.SetTargetFPS(FocusedFps);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, not to an instant quit
-
-        // The sound device opens beside the window's first work; the game needs it only when it plays.
-        soundOpening = Task.Run(OpenSound);
         fonts = fontsFound.Result;
-        var batch = new QuadBatch(pages);
-        var texts = new TextRenderer(fonts, batch);
-        renderer = new RaylibRenderer(sprites, texts, batch);
-        game.TextMeasurer = texts;
-        game.Gamepad = new WindowGamepad();
         Log.Info($"Rasterised pictures are kept in {cache.Folder}.");
     }
 
@@ -117,19 +133,35 @@ public sealed class DesktopHost : IDisposable
     public GameHost Game { get; }
 
     /// <summary>
-    /// Runs frames until the window closes, a signal arrives or the screenshot is taken; then quits the game,
-    /// which saves it. The quit also runs when the loop fails, so a fault of the window cannot cost the save.
+    /// Waits for the scene, then runs frames until the window closes, a signal arrives or the screenshot is
+    /// taken; then quits the game, which saves it. The quit also runs when the loop fails, so a fault of the
+    /// window cannot cost the save (a scene that could not be built is not quit: it throws before).
     /// </summary>
     public void Run(ShutdownSignals signals)
     {
+        // What needs the window but not the scene is done while the scene is still being built, which
+        // leaves the first frame less to do: the driver readies its drawing of atlas pictures, and the
+        // pictures and glyphs rasterised so far go to the GPU.
+        var built = ((IAsyncResult)sceneReady).AsyncWaitHandle;
+        if (!built.WaitOne(0))
+        {
+            RehearsePictures();
+        }
+
+        while (!built.WaitOne(ScenePoll))
+        {
+            sprites.TakeFinished(ArtBudget);
+            fonts.TakeFinished();
+        }
+
+        var renderer = new RaylibRenderer(sprites, sceneReady.GetAwaiter().GetResult(), batch);
+        StartTimeline.Mark("scene waited for");
         sound = soundOpening.Result;
-        StartTimeline.Mark("sound waited for");
-        Game.Audio = sound ?? (IAudioBackend)new HeadlessAudioBackend();
         Log.Info($"Window open at {options.WindowWidth} x {options.WindowHeight}; sound {(sound is null ? "off" : "on")}.");
         signals.WatchDisplay();
         try
         {
-            RunFrames(signals);
+            RunFrames(signals, renderer);
         }
         finally
         {
@@ -142,7 +174,7 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void RunFrames(ShutdownSignals signals)
+    private void RunFrames(ShutdownSignals signals, RaylibRenderer renderer)
     {
         var screenshotDue = options.ScreenshotPath is null ? double.PositiveInfinity : options.ScreenshotAfterSeconds;
         var clock = Stopwatch.StartNew();
@@ -234,6 +266,26 @@ public sealed class DesktopHost : IDisposable
         fonts.Dispose();
         pages.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Draws one atlas picture into the back buffer, which the first frame clears before it draws: a
+    /// graphics driver that readies its drawing on first use (a software one on an empty shader cache
+    /// takes tens of milliseconds) does so now, not in the first frame. Nothing reaches the screen.
+    /// </summary>
+    private void RehearsePictures()
+    {
+        var white = Platform.Rendering.Color.White;
+        Span<Quad> corner = [new Quad
+        {
+            TopLeft = new QuadVertex(Vector2.Zero, Vector2.Zero, white),
+            TopRight = new QuadVertex(Vector2.UnitX, Vector2.UnitX, white),
+            BottomRight = new QuadVertex(Vector2.One, Vector2.One, white),
+            BottomLeft = new QuadVertex(Vector2.UnitY, Vector2.UnitY, white),
+        }];
+        batch.Emit(null, pages.White, corner, Vector2.Zero, 0, drawnScale: 1);
+        Rlgl.DrawRenderBatchActive();
+        StartTimeline.Mark("drawing rehearsed");
     }
 
     private static RaylibAudioBackend? OpenSound()

@@ -118,6 +118,13 @@ public sealed partial class GameHost
         RunAfterFrame();
     }
 
+    /// <summary>
+    /// Runs the Start of every component waiting for its first frame, as the next <see cref="Step"/> would
+    /// before anything else: a host does that work off its frame loop (while its window opens), once the
+    /// text measurer and the audio backend the starts may use are in place.
+    /// </summary>
+    public void StartWaitingComponents() => RunPendingStarts();
+
     /// <summary>Plays frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> have passed (the last frame may be shorter).</summary>
     public void RunFor(float seconds, float deltaTime = 1f / 60f)
     {

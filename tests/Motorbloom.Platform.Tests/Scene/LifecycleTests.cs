@@ -59,6 +59,27 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Components_started_ahead_of_the_first_frame_are_not_started_again_and_update_from_it()
+    {
+        var node = host.Root.AddChild(new Node("a"));
+        AddProbe(node, "a");
+        var off = host.Root.AddChild(new Node("off"));
+        AddProbe(off, "off");
+        off.SetActive(false);
+
+        host.StartWaitingComponents();
+        Assert.Equal(["a:Awake", "a:Enable", "off:Awake", "off:Enable", "off:Disable", "a:Start"], journal);
+
+        host.Step(0.1f);
+        off.SetActive(true);
+        host.Step(0.1f);
+
+        Assert.Equal(
+            ["a:Awake", "a:Enable", "off:Awake", "off:Enable", "off:Disable", "a:Start", "a:Update", "off:Enable", "off:Start", "a:Update", "off:Update"],
+            journal);
+    }
+
+    [Fact]
     public void Activation_reaches_the_whole_subtree_parent_first_and_skips_children_that_are_off()
     {
         var parent = new Node("parent");

@@ -61,12 +61,7 @@ public abstract class RunningGameFixture : SavedGameFixture
             Store.SetString(SaveManager.savePath, SaveDocument.Write(saved));
         }
 
-        Director = GameScene.Build(Host, GameServices.Assets, settings ?? new GameSettings());
-        if (tables is not null)
-        {
-            ConfigManager.Use(tables);
-        }
-
+        Director = GameScene.Build(Host, GameServices.Assets, settings ?? new GameSettings(), tables);
         Host.Step(Frame);
     }
 
