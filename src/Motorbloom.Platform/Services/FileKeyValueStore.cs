@@ -39,6 +39,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     // The buffer of the last copy once it has been written (null while a write holds it).
     private ArrayBufferWriter<byte>? spareCopy;
     private readonly object writing = new();
+
+    // Held while the values change or the copy is taken: a flush from another thread (the last-moment write
+    // when the frame loop is stuck) never reads a value half copied.
+    private readonly object copying = new();
     private long lastTaken;
     private long lastWritten;
 
@@ -87,9 +91,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key))
+        lock (copying)
         {
-            changes++;
+            if (values.Remove(key))
+            {
+                changes++;
+            }
         }
     }
 
@@ -97,17 +104,21 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private void Set(string key, ReadOnlySpan<byte> utf8, string? text)
     {
-        if (!values.TryGetValue(key, out var stored))
-        {
-            values[key] = stored = new StoredText();
-        }
-        else if (utf8.SequenceEqual(stored.Utf8))
+        if (values.TryGetValue(key, out var held) && utf8.SequenceEqual(held.Utf8))
         {
             return;
         }
 
-        stored.Set(utf8, text);
-        changes++;
+        lock (copying)
+        {
+            if (!values.TryGetValue(key, out var stored))
+            {
+                values[key] = stored = new StoredText();
+            }
+
+            stored.Set(utf8, text);
+            changes++;
+        }
     }
 
     public string GetPreviousString(string key) =>
@@ -148,28 +159,31 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// </summary>
     private (ArrayBufferWriter<byte> Bytes, long Number, long Changes) TakeCopy()
     {
-        var copy = Interlocked.Exchange(ref spareCopy, null) ?? new ArrayBufferWriter<byte>(16 * 1024);
-        copy.ResetWrittenCount();
-        if (copyWriter is null)
+        lock (copying)
         {
-            copyWriter = new Utf8JsonWriter(copy, FileFormat);
-        }
-        else
-        {
-            copyWriter.Reset(copy);
-        }
+            var copy = Interlocked.Exchange(ref spareCopy, null) ?? new ArrayBufferWriter<byte>(16 * 1024);
+            copy.ResetWrittenCount();
+            if (copyWriter is null)
+            {
+                copyWriter = new Utf8JsonWriter(copy, FileFormat);
+            }
+            else
+            {
+                copyWriter.Reset(copy);
+            }
 
-        copyWriter.WriteStartObject();
-        // by index: enumerating a sorted collection makes an enumerator
-        var (keys, texts) = (values.Keys, values.Values);
-        for (var i = 0; i < keys.Count; i++)
-        {
-            copyWriter.WriteString(keys[i], texts[i].Utf8);
-        }
+            copyWriter.WriteStartObject();
+            // by index: enumerating a sorted collection makes an enumerator
+            var (keys, texts) = (values.Keys, values.Values);
+            for (var i = 0; i < keys.Count; i++)
+            {
+                copyWriter.WriteString(keys[i], texts[i].Utf8);
+            }
 
-        copyWriter.WriteEndObject();
-        copyWriter.Flush();
-        return (copy, Interlocked.Increment(ref lastTaken), changes);
+            copyWriter.WriteEndObject();
+            copyWriter.Flush();
+            return (copy, Interlocked.Increment(ref lastTaken), changes);
+        }
     }
 
     private bool Write(ArrayBufferWriter<byte> copy, long number, long held)
