@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
@@ -14,14 +15,19 @@ namespace Motorbloom.Desktop.Bench;
 public sealed partial class GameRun : IDisposable
 {
     private readonly Process process;
+    private readonly ConcurrentQueue<string> output;
 
-    private GameRun(Process process, string dataFolder)
+    private GameRun(Process process, string dataFolder, ConcurrentQueue<string> output)
     {
         this.process = process;
+        this.output = output;
         DataFolder = dataFolder;
     }
 
     public string DataFolder { get; }
+
+    /// <summary>What the program wrote to its standard output: the window library's notes, beside the game's own log.</summary>
+    public IReadOnlyCollection<string> StandardOutput => output;
 
     public int Id => process.Id;
 
@@ -33,24 +39,30 @@ public sealed partial class GameRun : IDisposable
     public static GameRun Start(string program, string cacheFolder, params string[] arguments) => Start(program, cacheFolder, saved: true, arguments);
 
     /// <summary>Starts <paramref name="program"/> on the late-game save, or on an empty data folder as a player's first start.</summary>
-    public static GameRun Start(string program, string cacheFolder, bool saved, params string[] arguments)
+    public static GameRun Start(string program, string cacheFolder, bool saved, params string[] arguments) =>
+        StartOn(saved ? LatePlayField.SaveDocument(DateTime.Now, GameServices.Assets) : null, program, cacheFolder, arguments);
+
+    /// <summary>Starts <paramref name="program"/> on a data folder holding the saved game <paramref name="saveDocument"/> (none when null).</summary>
+    public static GameRun StartOn(string? saveDocument, string program, string cacheFolder, params string[] arguments)
     {
         var data = Directory.CreateTempSubdirectory("motorbloom-bench-").FullName;
-        if (saved)
+        if (saveDocument is not null)
         {
             var store = new FileKeyValueStore(data);
-            store.SetString(Core.SaveManager.savePath, LatePlayField.SaveDocument(DateTime.Now, GameServices.Assets));
+            store.SetString(Core.SaveManager.savePath, saveDocument);
             store.Flush();
         }
 
-        return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments], readsOutput: false), data);
+        var output = new ConcurrentQueue<string>();
+        return new GameRun(Launch(program, cacheFolder, ["--data-dir", data, .. arguments], readsOutput: false, output.Enqueue), data, output);
     }
 
     /// <summary>
-    /// Starts a program without a data folder (the bare window of this benchmark); its standard output is
-    /// left to the caller when it <paramref name="readsOutput"/>, else drained and dropped.
+    /// Starts a program without a data folder (the bare window of this benchmark); its standard output, where
+    /// the window library writes its own notes, is left to the caller when it <paramref name="readsOutput"/>,
+    /// else goes to <paramref name="output"/> line by line (or is drained and dropped).
     /// </summary>
-    public static Process Launch(string program, string cacheFolder, IEnumerable<string> arguments, bool readsOutput)
+    public static Process Launch(string program, string cacheFolder, IEnumerable<string> arguments, bool readsOutput, Action<string>? output = null)
     {
         var dll = program.EndsWith(".dll", StringComparison.Ordinal);
         var start = new ProcessStartInfo(dll ? Environment.ProcessPath ?? "dotnet" : program)
@@ -75,7 +87,13 @@ public sealed partial class GameRun : IDisposable
         process.BeginErrorReadLine();
         if (!readsOutput)
         {
-            process.OutputDataReceived += static (_, _) => { };
+            process.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text)
+                {
+                    output?.Invoke(text);
+                }
+            };
             process.BeginOutputReadLine();
         }
 

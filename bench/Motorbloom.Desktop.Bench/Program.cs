@@ -29,6 +29,9 @@ using Raylib_cs;
 //   session [seconds per phase, default 10] [minutes, default 5] [game programs, default the build beside]
 //       the real program on the late-game board: cores busy focused, in the background and minimised,
 //       and its memory over the minutes; several programs alternate.
+//   play [minutes, default 20] [log level, default info] [output folder, default play] [seed, default 1]
+//       the real program played with the mouse and keys (xdotool) on a save some way into the game; its
+//       log, screenshots of the shop, buffs and wheel in the output folder, the log's warnings printed.
 var mode = args.Length > 0 && !char.IsDigit(args[0][0]) ? args[0] : "sprites";
 var options = mode == "sprites" ? args : args[1..];
 int Option(int index, int fallback) => options.Length > index ? int.Parse(options[index], CultureInfo.InvariantCulture) : fallback;
@@ -43,6 +46,9 @@ switch (mode)
         return 0;
     case "panels":
         PanelBench.Run(Option(0, 3));
+        return 0;
+    case "play":
+        PlaySession.Run(options.Length > 0 ? double.Parse(options[0], CultureInfo.InvariantCulture) : 20, options.Length > 1 ? options[1] : "info", options.Length > 2 ? options[2] : "play", Option(3, 1), ProcessBenches.BuiltGame);
         return 0;
     case "session":
         ProcessBenches.Session(Option(0, 10), options.Length > 1 ? double.Parse(options[1], CultureInfo.InvariantCulture) : 5, options.Length > 2 ? options[2..] : [ProcessBenches.BuiltGame]);

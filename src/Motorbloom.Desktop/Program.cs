@@ -14,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartTimeline.Mark("runtime up");
+        NativeHeap.Configure();
         WindowsConsole.AttachToParent();
         var (options, error) = DesktopOptions.Parse(args);
         if (options is null)

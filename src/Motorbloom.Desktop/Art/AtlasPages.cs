@@ -203,7 +203,7 @@ public sealed class AtlasPages : IDisposable
         private static unsafe Texture2D NewTransparentTexture(int size)
         {
             var levels = Math.Min(RasterBitmap.LevelCount(size, size), AtlasPacker.Levels);
-            var id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, levels);
+            var id = TextureUpload.NewStorage(size, levels) ?? Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, levels);
             var texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             if (!TextureUpload.LimitLevels(id, levels))
             {

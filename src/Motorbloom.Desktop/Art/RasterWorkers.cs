@@ -93,6 +93,7 @@ public sealed class RasterWorkers : IDisposable
                 if (urgent.TryDequeue(out var request) || ahead.TryDequeue(out request))
                 {
                     finished.Enqueue(RunSafely(request));
+                    Hosting.LoadingMemory.KeepDown();
                 }
             }
         }

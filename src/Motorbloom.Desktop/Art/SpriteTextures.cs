@@ -47,6 +47,9 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Bitmaps packed into the pages so far (sharper replacements included).</summary>
     public int RasterCount { get; private set; }
 
+    /// <summary>Every picture loaded ahead is in the pages (their bitmaps are garbage now).</summary>
+    public bool LoadedAhead { get; private set; }
+
     /// <summary>Pictures rasterised on the frame loop because nothing was ready when they were first drawn.</summary>
     public int RasterisedOnDemand { get; private set; }
 
@@ -176,7 +179,7 @@ public sealed class SpriteTextures : IDisposable
             if (loadingAhead && restPosted && Volatile.Read(ref listings) == 0 && workers.Outstanding == 0 && RasterCount > 0)
             {
                 loadingAhead = false;
-                ReleaseLoadingMemory();
+                LoadedAhead = true;
             }
         }
 
@@ -186,18 +189,6 @@ public sealed class SpriteTextures : IDisposable
     public void Dispose()
     {
         workers?.Dispose();
-    }
-
-    /// <summary>
-    /// Loading ahead leaves the pixels of every picture behind (they are on the GPU now) in the large-object
-    /// heap, which the collector seldom compacts: one compacting collection while the loading screen shows
-    /// gives that memory back for the hours the game may stay open. It pauses every thread, the frame loop
-    /// included, wherever it is started, so it runs here, once, between two frames of the loading screen.
-    /// </summary>
-    private static void ReleaseLoadingMemory()
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>The sprites of every atlas in loading order, each with whether the first frame shows it.</summary>

@@ -15,6 +15,8 @@ internal static class TextureUpload
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
     private const uint TextureMaxLevel = 0x813D;
+    private const uint Rgba8 = 0x8058;
+    private const uint TextureWidth = 0x1000;
 
     private static bool looked;
     private static SystemOpenGl? gl;
@@ -33,6 +35,34 @@ internal static class TextureUpload
         }
 
         return complete;
+    }
+
+    /// <summary>
+    /// A new RGBA texture whose <paramref name="levels"/> levels get their storage at once and for good; null
+    /// where the OpenGL library or the context cannot make one (the caller makes the texture through Raylib).
+    /// Given the levels one by one instead, Mesa's software driver holds a new page at 1.8 times its size
+    /// (the storage it guessed first beside the one it settles on) until the page is first drawn, which
+    /// while loading, when the pages open one after the other, adds up to tens of megabytes.
+    /// </summary>
+    public static uint? NewStorage(int size, int levels)
+    {
+        if (Direct() is not { HasTexStorage: true } gl)
+        {
+            return null;
+        }
+
+        var id = gl.GenTexture();
+        gl.BindTexture(Texture2D, id);
+        gl.TexStorage2D(Texture2D, levels, Rgba8, size, size);
+        var made = gl.GetTexLevelParameteri(Texture2D, 0, TextureWidth) == size;
+        gl.BindTexture(Texture2D, 0);
+        if (!made)
+        {
+            gl.DeleteTexture(id);
+            return null;
+        }
+
+        return id;
     }
 
     /// <summary>Has the GPU sample only the first <paramref name="levels"/> levels of the texture; false where OpenGL cannot be called directly.</summary>

@@ -87,6 +87,9 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>Every size started ahead has been rasterised and taken (its glyph picture is on the GPU, or not kept).</summary>
+    public bool LoadedAhead => ahead.Cast<Task<GlyphSheet?>?>().All(static task => task is null);
+
     /// <summary>Uploads one of the sizes that have finished rasterising in the background, if any.</summary>
     public void TakeFinished()
     {

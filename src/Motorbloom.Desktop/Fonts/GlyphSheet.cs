@@ -50,6 +50,13 @@ public sealed unsafe class GlyphSheet
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            // Each glyph's own picture is in the sheet now; only its metrics are read from here on.
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
         try
         {
             var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };

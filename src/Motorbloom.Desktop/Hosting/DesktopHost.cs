@@ -74,6 +74,7 @@ public sealed class DesktopHost : IDisposable
         Environment.GetEnvironmentVariable(HangForTestsVariable), System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : double.PositiveInfinity;
     private RaylibAudioBackend? sound;
     private bool iconApplied;
+    private bool loadingMemoryReleased;
 
     /// <summary>
     /// Starts what the first frame needs, <paramref name="buildScene"/> included, and opens the window; the
@@ -236,6 +237,21 @@ public sealed class DesktopHost : IDisposable
             frameLog.PartDone("art");
             fonts.TakeFinished();
             frameLog.PartDone("fonts");
+            if (!loadingMemoryReleased)
+            {
+                loadingMemoryReleased = sprites.LoadedAhead && fonts.LoadedAhead;
+                if (loadingMemoryReleased)
+                {
+                    LoadingMemory.Release();
+                }
+                else
+                {
+                    LoadingMemory.KeepDown();
+                }
+
+                frameLog.PartDone("memory");
+            }
+
             ApplyIconWhenReady();
             MarkFirst("first art packed");
 

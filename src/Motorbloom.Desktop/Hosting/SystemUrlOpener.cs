@@ -10,10 +10,13 @@ namespace Motorbloom.Desktop.Hosting;
 /// "xdg-open" elsewhere. Only web and mail URLs are handed over, and on macOS and Linux the URL is one
 /// program argument, never through a shell, so no text can turn into a command, an option of the opener
 /// or a local file to run. False when the system has no way to open it; the caller then shows the address.
+/// A system without an opener is warned of once; the links after that say so at the info level only.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
     private static readonly string[] AllowedSchemes = ["https", "http", "mailto"];
+
+    private bool warnedNoOpener;
 
     public bool Open(string url)
     {
@@ -34,7 +37,16 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"Could not open the link through {way} ({e.Message}); showing its address instead.");
+            if (warnedNoOpener)
+            {
+                Log.Info($"Showing the link's address: {way} could not start.");
+            }
+            else
+            {
+                Log.Warning($"This system cannot open links: {way} could not start ({e.Message}). The game shows each link's address instead.");
+                warnedNoOpener = true;
+            }
+
             return false;
         }
     }

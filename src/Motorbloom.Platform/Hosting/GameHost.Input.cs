@@ -33,7 +33,7 @@ public sealed partial class GameHost
     /// <summary>True while the pointer (the primary mouse button or a touch) is held down.</summary>
     public bool IsPointerDown { get; private set; }
 
-    /// <summary>Seconds of play since the pointer last went down, moved while held or came up; infinite before the first touch.</summary>
+    /// <summary>Seconds of play since the pointer last went down, moved while held or came up, or a key went down; infinite before the first touch.</summary>
     public double SecondsSinceTouch => IsPointerDown ? 0.0 : Time.TotalTime - lastTouchTime;
 
     /// <summary>Presses the pointer at a canvas point.</summary>

@@ -11,8 +11,12 @@ public sealed partial class GameHost
     private int pendingKeys;
     private int frameKeys;
 
-    /// <summary>A key went down; components see it during the next frame.</summary>
-    public void KeyPress(Key key) => pendingKeys |= KeyBit(key);
+    /// <summary>A key went down; components see it during the next frame. It counts as a touch (<see cref="SecondsSinceTouch"/>).</summary>
+    public void KeyPress(Key key)
+    {
+        pendingKeys |= KeyBit(key);
+        lastTouchTime = Time.TotalTime;
+    }
 
     /// <summary>Whether the key went down just before this frame.</summary>
     public bool WasKeyPressed(Key key) => (frameKeys & KeyBit(key)) != 0;

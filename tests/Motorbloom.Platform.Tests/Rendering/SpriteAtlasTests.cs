@@ -10,7 +10,9 @@ public class SpriteAtlasTests
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="185" height="120px"/>""", 185, 120)]
     [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 300,150"/>""", 300, 150)]
     [InlineData("""<?xml version="1.0"?><svg width="100%" height="100%" viewBox="-5 -5 40 20"/>""", 40, 20)]
+    [InlineData("""<!-- drawn by ArtGen --><!DOCTYPE svg><svg width='24' height='12'><rect/></svg>""", 24, 12)]
     [InlineData("""<svg width="10"/>""", 0, 0)]
+    [InlineData("""<svg width="10"height="20"/>""", 0, 0)]
     [InlineData("""<html/>""", 0, 0)]
     [InlineData("""<svg width="10" height=""", 0, 0)]
     public void The_native_size_comes_from_the_svg_root(string svg, float width, float height)

@@ -70,7 +70,7 @@ public sealed class HouseBreakTests : AdFixture
     public void A_break_asked_for_right_after_one_waits_until_the_next_has_loaded(bool online)
     {
         Network.IsReachable = online;
-        StartWithHouseBreaks(PanelName.StepBoxPanel);
+        StartWithHouseBreaks(PanelName.StepBoxPanel, popUpsAtOnce: true);
         WatchBreak();
         UIManager.AddNeedShowPanel(PanelName.StepBoxPanel);
         Play(0.3f);
@@ -139,11 +139,12 @@ public sealed class HouseBreakTests : AdFixture
         Assert.Equal(3, LogLines.Count(line => line.StartsWith("Error: The house break's", StringComparison.Ordinal)));
     }
 
-    private void StartWithHouseBreaks(PanelName panel, HouseBreakSettings? settings = null)
+    /// <summary>Starts on a board with the house breaks and shows the panel; <paramref name="popUpsAtOnce"/> lets a pop-up come without the quiet moment after a touch or key.</summary>
+    private void StartWithHouseBreaks(PanelName panel, HouseBreakSettings? settings = null, bool popUpsAtOnce = false)
     {
         house = HouseAdNetwork.Load(GameServices.Assets, settings ?? new HouseBreakSettings())!;
         GameServices.AdNetwork = house;
-        Launch(AcceptedGame(), ReportingSettings);
+        Launch(AcceptedGame(), popUpsAtOnce ? ReportingSettings with { Pacing = ReportingSettings.Pacing with { IdleSeconds = 0f } } : ReportingSettings);
         PlayUntilLoaded();
         UIManager.AddNeedShowPanel(panel);
         Play(0.4f);
@@ -153,7 +154,7 @@ public sealed class HouseBreakTests : AdFixture
     {
         Press(PanelName.StepBoxPanel, "GetButton");
         Play(house.Settings.VideoSeconds + 0.1f);
-        Host.KeyPress(Platform.Input.Key.Escape); // closed without a touch, so a pop-up may come up at once
+        Host.KeyPress(Platform.Input.Key.Escape);
         Play(Frame);
     }
 }

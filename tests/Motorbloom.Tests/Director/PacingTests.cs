@@ -138,6 +138,26 @@ public sealed class PacingTests : RunningGameFixture
     }
 
     [Fact]
+    public void A_pacing_dialog_held_back_by_a_dialog_waits_a_moment_after_Esc_closes_that_dialog()
+    {
+        Random.QueueFloats(10f).QueueInts(7);
+        Launch(AcceptedGame());
+        PlayUntilLoaded();
+        Steps(8);
+        HoldQueue();
+        Play(11f);
+        Assert.True(UIManager.IsPanelWaitingToShow(PanelName.StepBoxPanel));
+
+        Host.KeyPress(Platform.Input.Key.Escape);
+        Play(1f);
+        Assert.False(Showing(PanelName.HelpPanel));
+        Assert.False(Showing(PanelName.StepBoxPanel)); // a key is the player's hand on the game, as the pointer is
+
+        Play(GameSettings.Current.Pacing.IdleSeconds);
+        Assert.True(Showing(PanelName.StepBoxPanel));
+    }
+
+    [Fact]
     public void With_the_pacing_turned_off_no_pacing_dialog_comes()
     {
         Launch(AcceptedGame(), new GameSettings { Pacing = new PacingSettings { Enabled = false } });

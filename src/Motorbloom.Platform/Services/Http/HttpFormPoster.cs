@@ -18,7 +18,8 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
 
     public const int DefaultMaxBodyBytes = 4096;
 
-    private readonly HttpClient client;
+    /// <summary>Made at the first post: a game whose event reporting is off never loads the network stack.</summary>
+    private readonly Lazy<HttpClient> client;
     private int inFlight;
 
     public HttpFormPoster(TimeSpan? timeout = null, int maxInFlight = DefaultMaxInFlight, int maxBodyBytes = DefaultMaxBodyBytes)
@@ -35,14 +36,16 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         Timeout = timeout ?? DefaultTimeout;
         MaxInFlight = maxInFlight;
         MaxBodyBytes = maxBodyBytes;
-        var handler = transport ?? new SocketsHttpHandler
+        client = new Lazy<HttpClient>(() => new HttpClient(transport ?? new SocketsHttpHandler
         {
             AllowAutoRedirect = false,
             ConnectTimeout = Timeout,
             MaxResponseHeadersLength = 16, // kilobytes
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-        };
-        client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        })
+        {
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        });
     }
 
     public TimeSpan Timeout { get; }
@@ -75,7 +78,13 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         return post;
     }
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        if (client.IsValueCreated)
+        {
+            client.Value.Dispose();
+        }
+    }
 
     private async Task SendAsync(FormPost post, Uri address)
     {
@@ -83,7 +92,7 @@ public sealed class HttpFormPoster : IFormPoster, IDisposable
         {
             using var deadline = new CancellationTokenSource(Timeout);
             using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(post.Fields) };
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            using var response = await client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             var text = await ReadStartAsync(response.Content, deadline.Token).ConfigureAwait(false);
             post.Answer((int)response.StatusCode, text);
         }
