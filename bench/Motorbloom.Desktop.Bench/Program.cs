@@ -153,7 +153,10 @@ void Idle(int seconds, int rounds)
 // Where the played frames' bytes go: frames that allocate in the step or the drawing, and the types sampled.
 void Allocations(int frames)
 {
-    var host = StartLateGame();
+    // the saved game kept in a file, as the player's is: its writes are part of the frames
+    var folder = Directory.CreateTempSubdirectory("motorbloom-allocations-");
+    var store = new FileKeyValueStore(folder.FullName);
+    var host = StartLateGame(store);
     using var sampler = new AllocationSampler();
     var stepping = new List<long>();
     var drawing = new List<long>();
@@ -179,12 +182,15 @@ void Allocations(int frames)
     {
         Console.WriteLine($"    {samples,4} {type}");
     }
+
+    store.Flush(); // after the write still running, if any
+    folder.Delete(recursive: true);
 }
 
-GameHost StartLateGame()
+GameHost StartLateGame(IKeyValueStore? store = null)
 {
     var host = window.NewHost();
-    LatePlayField.Start(host, GameServices.Assets, window.Draw);
+    LatePlayField.Start(host, GameServices.Assets, window.Draw, store: store);
     return host;
 }
 

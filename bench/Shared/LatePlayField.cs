@@ -30,12 +30,12 @@ public static class LatePlayField
 
     /// <summary>
     /// Builds the game on the late-game save, plays the start flow and ten seconds into its steady state;
-    /// <paramref name="settings"/> replaces the default product settings.
+    /// <paramref name="settings"/> replaces the default product settings, <paramref name="store"/> the store in memory.
     /// </summary>
-    public static void Start(GameHost host, IAssetSource assets, Action<GameHost> render, GameSettings? settings = null)
+    public static void Start(GameHost host, IAssetSource assets, Action<GameHost> render, GameSettings? settings = null, IKeyValueStore? store = null)
     {
         GameServices.Assets = assets;
-        GameServices.Store = new MemoryKeyValueStore();
+        GameServices.Store = store ?? new MemoryKeyValueStore();
         GameServices.Clock = new ManualClock(new DateTime(2026, 3, 15, 10, 0, 0));
         GameServices.Random = new SeededRandom(7);
         var drivingCars = DrivingCars(assets);

@@ -30,12 +30,12 @@ public sealed class TextRenderer : ITextMeasurer
         this.batch = batch;
     }
 
-    public Vector2 Measure(string text, float fontSize, bool bold)
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         var face = fonts.ForMetrics(bold);
         var widest = 0f;
         var lines = 0;
-        foreach (var line in text.AsSpan().EnumerateLines())
+        foreach (var line in text.EnumerateLines())
         {
             widest = MathF.Max(widest, face.LineWidth(line, fontSize));
             lines++;
@@ -115,7 +115,7 @@ public sealed class TextRenderer : ITextMeasurer
         var size = new Vector2(MathF.Abs(text.Geometry.Size.X), MathF.Abs(text.Geometry.Size.Y));
         var topLeft = -size * text.Geometry.Pivot;
         var lineCount = 0;
-        foreach (var _ in text.Content.AsSpan().EnumerateLines())
+        foreach (var _ in text.Content.Span.EnumerateLines())
         {
             lineCount++;
         }
@@ -125,7 +125,7 @@ public sealed class TextRenderer : ITextMeasurer
         var blockTop = topLeft.Y + ((size.Y - (lineCount * lineHeight)) * row / 2);
         var penY = blockTop + ((lineHeight - fontSize) / 2);
         var count = 0;
-        foreach (var line in text.Content.AsSpan().EnumerateLines())
+        foreach (var line in text.Content.Span.EnumerateLines())
         {
             var width = face.LineWidth(line, fontSize);
             var penX = topLeft.X + ((size.X - width) * column / 2);

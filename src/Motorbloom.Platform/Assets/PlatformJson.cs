@@ -6,8 +6,7 @@ namespace Motorbloom.Platform.Assets;
 // Every document the platform layer reads or writes with System.Text.Json, each with its reading rules,
 // so the serializers are generated at build time (no reflection or emitted code at run time).
 
-/// <summary>The key-value store's file: string keys to string values (its writing rules are set where the store is written).</summary>
-[JsonSerializable(typeof(SortedDictionary<string, string>))]
+/// <summary>The key-value store's file as it is read: string keys to string values (the store writes it itself).</summary>
 [JsonSerializable(typeof(Dictionary<string, string>))]
 internal sealed partial class StoreJson : JsonSerializerContext;
 

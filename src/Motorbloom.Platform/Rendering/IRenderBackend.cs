@@ -31,10 +31,11 @@ public readonly record struct ImageDraw(
 /// <summary>
 /// One text to draw inside the rectangle of <see cref="Geometry"/>. <see cref="FontSize"/> is in canvas
 /// pixels after the hierarchy's scale; <see cref="Color"/> carries the canvas groups' opacity.
+/// <see cref="Content"/> may be the widget's own buffer: read it while the frame is drawn.
 /// </summary>
 public readonly record struct TextDraw(
     Node Node,
-    string Content,
+    ReadOnlyMemory<char> Content,
     DrawGeometry Geometry,
     float FontSize,
     bool Bold,

@@ -6,7 +6,7 @@ namespace Motorbloom.Platform.Rendering;
 public interface ITextMeasurer
 {
     /// <summary>Width and height in canvas pixels of <paramref name="text"/> (lines split at '\n').</summary>
-    Vector2 Measure(string text, float fontSize, bool bold);
+    Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold);
 }
 
 /// <summary>
@@ -17,7 +17,7 @@ public sealed class HeadlessTextMeasurer : ITextMeasurer
 {
     public static readonly HeadlessTextMeasurer Instance = new();
 
-    public Vector2 Measure(string text, float fontSize, bool bold)
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         var widest = 0;
         var lines = 1;

@@ -26,7 +26,7 @@ public static class DurableFile
     /// The temporary file is removed on failure; throws the <see cref="IOException"/> or
     /// <see cref="UnauthorizedAccessException"/> that stopped the write.
     /// </summary>
-    public static void Write(string path, byte[] bytes, string? backupPath = null)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
         var temporary = path + ".tmp";
         try

@@ -11,6 +11,12 @@ public interface IKeyValueStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// <see cref="SetString"/> of a text given as UTF-8, for documents written again and again: a store that
+    /// keeps UTF-8 takes it without making a text of it (and keeps nothing of the span).
+    /// </summary>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
+
     bool HasKey(string key);
 
     /// <summary>Every key the store holds now.</summary>
@@ -37,8 +43,9 @@ public interface IKeyValueStore
     /// Starts making what the store holds now durable without waiting for the disk, so the frame loop goes
     /// on while the file is written; the task ends with what <see cref="Flush"/> would have answered. A later
     /// flush of either kind is never overtaken by an earlier one. By default the store flushes at once.
+    /// Read the answer once: a store may reuse what stands behind the task for its next write.
     /// </summary>
-    Task<bool> FlushInBackground() => Task.FromResult(Flush());
+    ValueTask<bool> FlushInBackground() => new(Flush());
 
     /// <summary>
     /// Why the last <see cref="Flush"/> failed, in a few words a player understands ("the disk is full");

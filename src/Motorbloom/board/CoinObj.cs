@@ -36,13 +36,13 @@ public sealed class CoinObj : Component
         return coin;
     }
 
-    public void SetCount(string text) => mCoinCount.Content = text;
+    public void SetCount(ReadOnlySpan<char> text) => mCoinCount.ShowChars(text);
 
     /// <summary>When its animation last started, in the host's game time.</summary>
     public double StartedAt { get; private set; }
 
     /// <summary>Shows another amount from the start of its animation, at the root's centre (a text that is reused at once).</summary>
-    public void Restart(string text)
+    public void Restart(ReadOnlySpan<char> text)
     {
         SetCount(text);
         Node.Position = Vector2.Zero;

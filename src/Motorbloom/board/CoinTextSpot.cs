@@ -19,7 +19,7 @@ public sealed class CoinTextSpot(List<CoinObj> pool, Node template, Node root)
     private Amount shown;
 
     /// <summary>Shows a payment; <paramref name="text"/> is its amount as cash, kept by the payer so that a repeated amount makes no new text.</summary>
-    public void Show(Amount amount, string text)
+    public void Show(Amount amount, ReadOnlySpan<char> text)
     {
         if (showing is not { } coin || !coin.Node.ActiveSelf)
         {

@@ -125,7 +125,7 @@ public sealed partial class GamePanel
     /// Shows a lap's income above the reward board; laps paid while its text still shows add to it
     /// (<see cref="CoinTextSpot"/>).
     /// </summary>
-    public void ShowCoin(Amount amount, string text) =>
+    public void ShowCoin(Amount amount, ReadOnlySpan<char> text) =>
         (lapCoins ??= new CoinTextSpot(coinObjs, mCoinTemplate, mCoinRoot)).Show(amount, text);
 
     public Vector2 GetEarthPos() => mEarthTrans.WorldPosition;

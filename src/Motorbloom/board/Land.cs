@@ -189,7 +189,7 @@ public sealed partial class Land : Component
     }
 
     /// <summary>Shows a payment over the car; payments made while its text still shows add to it (<see cref="CoinTextSpot"/>).</summary>
-    public void ShowCoin(Amount amount, string text) =>
+    public void ShowCoin(Amount amount, ReadOnlySpan<char> text) =>
         (coins ??= new CoinTextSpot(mCoinObjs, mCoinObj, mCoinsRoot)).Show(amount, text);
 
     public void ShowMergeParticle() => mMergeParticle.Play();

@@ -23,7 +23,7 @@ public sealed partial class GameManager
     public const float ChangeCheckSeconds = 1f;
 
     // The write on its way to the disk, whose answer the next frames take.
-    private Task<bool>? writing;
+    private ValueTask<bool>? writing;
 
     /// <summary>Root of the base layer (the board).</summary>
     public Node mBaseRoot = null!;

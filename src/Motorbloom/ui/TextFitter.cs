@@ -12,7 +12,7 @@ public sealed class TextFitter : Component
 {
     private Text? text;
     private float layoutFontSize;
-    private string? fitted;
+    private int fitted = -1;
 
     protected override void Awake()
     {
@@ -22,12 +22,12 @@ public sealed class TextFitter : Component
 
     protected override void Update()
     {
-        if (text is null || ReferenceEquals(text.Content, fitted))
+        if (text is null || text.Changes == fitted)
         {
             return;
         }
 
-        fitted = text.Content;
+        fitted = text.Changes;
         text.FontSize = layoutFontSize;
         var room = Node.Size.X;
         var needed = text.PreferredWidth;

@@ -83,7 +83,7 @@ public class DrawOrderTests
         host.Render(backend);
 
         var draw = Assert.Single(backend.Texts);
-        Assert.Equal(("Level 3", 20f, true, 100f), (draw.Content, draw.FontSize, draw.Bold, draw.Effect!.CircleRadius));
+        Assert.Equal(("Level 3", 20f, true, 100f), (draw.Content.ToString(), draw.FontSize, draw.Bold, draw.Effect!.CircleRadius));
         Assert.Equal(new Vector2(150, 30), draw.Geometry.Size);
     }
 

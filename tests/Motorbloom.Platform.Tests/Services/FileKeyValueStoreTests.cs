@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
 
@@ -48,6 +51,64 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         Assert.False(store.HasKey("save"));
         Assert.Equal("kept", new FileKeyValueStore(folder).GetString("save"));
+    }
+
+    [Fact]
+    public void The_file_is_indented_json_with_characters_unescaped_whether_a_value_came_as_text_or_as_utf8()
+    {
+        var values = new SortedDictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["save"] = "{\"cash\":\"1.5aa\",\"name\":\"Zoë <&> 🚗\"}",
+            ["lines"] = "one\ntwo\t\\",
+            ["empty"] = string.Empty,
+        };
+        var store = new FileKeyValueStore(folder);
+        store.SetUtf8("save", Encoding.UTF8.GetBytes(values["save"]));
+        store.SetString("lines", values["lines"]);
+        store.SetString("empty", values["empty"]);
+        Assert.True(store.Flush());
+
+        var asBefore = JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        Assert.Equal(asBefore, File.ReadAllBytes(StorePath));
+        Assert.Equal(values["save"], new FileKeyValueStore(folder).GetString("save"));
+    }
+
+    [Fact]
+    public void Utf8_equal_to_what_is_held_is_no_change_and_a_changed_document_costs_no_memory_once_its_buffer_has_grown()
+    {
+        var store = new FileKeyValueStore(folder);
+        store.SetString("save", "{\"cash\":100}");
+        Assert.True(store.Flush());
+        store.SetUtf8("save", "{\"cash\":100}"u8);
+        Assert.False(store.HasUnflushedChanges);
+
+        store.SetUtf8("save", "{\"cash\":101}"u8);
+        Assert.True(store.HasUnflushedChanges);
+        Assert.Equal("{\"cash\":101}", store.GetString("save"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.SetUtf8("save", "{\"cash\":102}"u8);
+        store.SetUtf8("save", "{\"cash\":103}"u8);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(store.Flush());
+        Assert.Equal("{\"cash\":103}", new FileKeyValueStore(folder).GetString("save"));
+    }
+
+    [Fact]
+    public async Task Writes_in_the_background_answer_as_flushes_do_also_when_one_starts_before_the_last_answer_is_read()
+    {
+        var store = new FileKeyValueStore(folder);
+        store.SetString("save", "first");
+        Assert.True(await store.FlushInBackground());
+        store.SetString("save", "second");
+        var unread = store.FlushInBackground();
+        store.SetString("save", "third");
+        var next = store.FlushInBackground();
+
+        Assert.True(await next);
+        Assert.True(await unread);
+        Assert.False(store.HasUnflushedChanges);
+        Assert.Equal("third", new FileKeyValueStore(folder).GetString("save"));
     }
 
     [Theory]

@@ -22,7 +22,7 @@ internal static class PrintedMarks
         {
             if (text.Color.A > 0.05f && text.Content.Length > 0)
             {
-                marks.Add(($"text \"{text.Content}\" ({text.Node.Path})", TextArea(text), text.Node));
+                marks.Add(($"text \"{text.Content.Span}\" ({text.Node.Path})", TextArea(text), text.Node));
             }
         }
 
@@ -52,7 +52,7 @@ internal static class PrintedMarks
     {
         var size = text.FontSize;
         var outline = text.Effect?.OutlineWidth ?? 0f;
-        var width = text.Content.Sum(c => Advance(c)) * size + (2 * outline);
+        var width = text.Content.ToArray().Sum(c => Advance(c)) * size + (2 * outline);
         var height = (0.8f * size) + (2 * outline);
         var box = text.Geometry;
         var left = box.TopLeft.X;

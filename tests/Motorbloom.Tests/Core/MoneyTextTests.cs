@@ -70,16 +70,20 @@ public sealed class MoneyTextTests : SavedGameFixture
     }
 
     [Fact]
-    public void A_kept_cash_text_is_reused_while_the_shown_amount_stays_and_follows_every_change()
+    public void A_kept_cash_text_follows_every_change_of_the_shown_amount_without_making_a_string()
     {
         var text = new CashTextCache();
 
-        var shown = text.Amount((1231f, 1f));
-        Assert.Equal("$1.24M", shown);
-        Assert.Same(shown, text.Amount((1238f, 1f))); // rounds up to the same figure
-        Assert.Same(shown, text.Amount((1.238f, 2f))); // the same amount held in another unit
+        Assert.Equal("$1.24M", text.Amount((1231f, 1f)));
+        Assert.Equal("$1.24M", text.Amount((1238f, 1f))); // rounds up to the same figure
+        Assert.Equal("$1.24M", text.Amount((1.238f, 2f))); // the same amount held in another unit
         Assert.Equal("$1,234", text.Cash(1234.5, 0)); // the counter rounds halves to even
         Assert.Equal("$1,236", text.Cash(1235.5, 0));
+        Assert.Equal("$1.24/sec", text.Rate((1.236f, 0f)));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var written = text.Cash(98765.0, 0) is "$98,765" && text.Amount((4.56f, 2f)) is "$4.56M" && text.Rate((7.5f, 2f)) is "$7.50M/sec";
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(written);
         Assert.Equal("$1.24/sec", text.Rate((1.236f, 0f)));
         MoneyText.Notation = NumberNotation.Engineering;
         Assert.Equal("$1.24e6", text.Amount((1.238f, 2f))); // a new notation shows at once

@@ -57,6 +57,14 @@ public sealed class ListWidgetTests : PanelSceneFixture
         text.Content = "$1";
         Host.Step(1f / 60f);
         Assert.Equal(40f, text.FontSize);
+
+        // a figure shown from characters, as the counters show theirs, is fitted the same way
+        text.ShowChars("$987654321098");
+        Host.Step(1f / 60f);
+        Assert.Equal(("$987654321098", true), (text.Content, text.FontSize < 40f));
+        text.ShowChars("$9");
+        Host.Step(1f / 60f);
+        Assert.Equal(("$9", 40f), (text.Content, text.FontSize));
     }
 
     private static List<string> Shown(ItemRows<Text> rows) => [.. rows.Items.Where(row => row.Node.ActiveSelf).Select(row => row.Content)];

@@ -49,7 +49,7 @@ public sealed partial class MenuPanel
     /// <summary>Shows the cash (the text is made anew only when the shown amount changes) and whether it pays for the quick buy.</summary>
     public void UpdateCashText()
     {
-        mCashCount.Content = cashText.Cash(SaveManager.CashBase, SaveManager.CashUnit);
+        mCashCount.ShowChars(cashText.Cash(SaveManager.CashBase, SaveManager.CashUnit));
         ShowWhetherAffordable();
     }
 

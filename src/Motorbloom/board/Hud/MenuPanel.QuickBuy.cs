@@ -55,7 +55,7 @@ public sealed partial class MenuPanel
 
     /// <summary>What the cash gains per second (<see cref="IncomeRate.OfBoard"/>); the text is made anew only when it changes. Every frame.</summary>
     public void UpdateProfitSpeed() =>
-        mProfitSpeed.Content = rateText.Rate(Panels.Board is { } board ? IncomeRate.OfBoard(board) : MoneyValues.Zero);
+        mProfitSpeed.ShowChars(rateText.Rate(Panels.Board is { } board ? IncomeRate.OfBoard(board) : MoneyValues.Zero));
 
     /// <summary>Where the tutorial points to buy a car.</summary>
     public Vector2 GetQuickBuyPos() => mQuickBuyButton.Node.WorldPosition;

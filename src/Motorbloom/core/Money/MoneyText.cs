@@ -126,19 +126,53 @@ public static class MoneyText
         return new Figure(FigureKind.Short, Math.Sign(value) * (long)digits, (int)Math.Clamp(exponent - 2, int.MinValue, int.MaxValue), notation, isRate);
     }
 
+    /// <summary>Room enough for any text <see cref="Write(Figure, Span{char})"/> makes.</summary>
+    public const int MaxLength = 64;
+
     /// <summary>The text of a rounded amount: "$", its figure, then "/sec" for a rate.</summary>
     public static string Write(Figure figure)
     {
-        var text = figure.Kind switch
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Write(figure, text)]);
+    }
+
+    /// <summary>
+    /// <see cref="Write(Figure)"/> into <paramref name="into"/> (<see cref="MaxLength"/> long at least), for
+    /// texts that change every second; answers the count of characters written.
+    /// </summary>
+    public static int Write(Figure figure, Span<char> into)
+    {
+        var written = 0;
+        switch (figure.Kind)
         {
-            FigureKind.NotANumber => "$0",
-            FigureKind.Infinite => "$\u221E",
-            FigureKind.NegativeInfinite => "$-\u221E",
-            FigureKind.Full when figure.Exponent < 0 => string.Create(CultureInfo.InvariantCulture, $"${figure.Digits / 100.0:N2}"),
-            FigureKind.Full => string.Create(CultureInfo.InvariantCulture, $"${figure.Digits:N0}"),
-            _ => Short(figure),
-        };
-        return figure.IsRate ? text + PerSecond : text;
+            case FigureKind.NotANumber:
+                Put(into, ref written, "$0");
+                break;
+            case FigureKind.Infinite:
+                Put(into, ref written, "$\u221E");
+                break;
+            case FigureKind.NegativeInfinite:
+                Put(into, ref written, "$-\u221E");
+                break;
+            case FigureKind.Full when figure.Exponent < 0:
+                Put(into, ref written, "$");
+                Put(into, ref written, figure.Digits / 100.0, "N2");
+                break;
+            case FigureKind.Full:
+                Put(into, ref written, "$");
+                Put(into, ref written, figure.Digits, "N0");
+                break;
+            default:
+                Short(figure, into, ref written);
+                break;
+        }
+
+        if (figure.IsRate)
+        {
+            Put(into, ref written, PerSecond);
+        }
+
+        return written;
     }
 
     private static double RoundWhole(double value, Rounding rounding) =>
@@ -146,34 +180,69 @@ public static class MoneyText
             ? Math.Ceiling(value - (Math.Abs(value) * RoundUpNoise)) + 0.0 // adding zero turns a negative zero into 0
             : Math.Round(value, MidpointRounding.ToEven) + 0.0;
 
-    private static string Short(Figure figure)
+    private static void Short(Figure figure, Span<char> into, ref int written)
     {
-        var sign = figure.Digits < 0 ? "-" : string.Empty;
         var digits = Math.Abs(figure.Digits);
         var exponent = (long)figure.Exponent + 2; // of the first digit
         var inThousands = (int)(((exponent % 3) + 3) % 3); // 0, 1 or 2 digits before the point after the first
         var thousands = (exponent - inThousands) / 3;
+        Put(into, ref written, figure.Digits < 0 ? "-$" : "$");
         if (figure.Notation == NumberNotation.Letters)
         {
             var symbol = ConfigManager.GetUnitSymbolByUnit((int)thousands);
             if (symbol.Length > 0)
             {
-                return string.Create(CultureInfo.InvariantCulture, $"{sign}${Mantissa(digits, inThousands)}{symbol}");
+                Mantissa(digits, inThousands, into, ref written);
+                Put(into, ref written, symbol);
+                return;
             }
 
             // Past the letters the table knows, the amount is written in scientific notation.
         }
 
-        return figure.Notation == NumberNotation.Engineering
-            ? string.Create(CultureInfo.InvariantCulture, $"{sign}${Mantissa(digits, inThousands)}e{3 * thousands}")
-            : string.Create(CultureInfo.InvariantCulture, $"{sign}${Mantissa(digits, 0)}e{exponent}");
+        var engineering = figure.Notation == NumberNotation.Engineering;
+        Mantissa(digits, engineering ? inThousands : 0, into, ref written);
+        Put(into, ref written, "e");
+        Put(into, ref written, engineering ? 3 * thousands : exponent);
     }
 
     /// <summary>Three digits with the point after the first one plus <paramref name="extraWhole"/>: "1.23", "12.3", "123".</summary>
-    private static string Mantissa(long digits, int extraWhole) => extraWhole switch
+    private static void Mantissa(long digits, int extraWhole, Span<char> into, ref int written)
     {
-        0 => string.Create(CultureInfo.InvariantCulture, $"{digits / 100}.{digits % 100:D2}"),
-        1 => string.Create(CultureInfo.InvariantCulture, $"{digits / 10}.{digits % 10}"),
-        _ => digits.ToString(CultureInfo.InvariantCulture),
-    };
+        switch (extraWhole)
+        {
+            case 0:
+                Put(into, ref written, digits / 100);
+                Put(into, ref written, ".");
+                Put(into, ref written, digits % 100, "D2");
+                break;
+            case 1:
+                Put(into, ref written, digits / 10);
+                Put(into, ref written, ".");
+                Put(into, ref written, digits % 10);
+                break;
+            default:
+                Put(into, ref written, digits);
+                break;
+        }
+    }
+
+    // Each piece is formatted in place (an interpolated text written into a span would box its numbers).
+    private static void Put(Span<char> into, ref int written, string text)
+    {
+        text.CopyTo(into[written..]);
+        written += text.Length;
+    }
+
+    private static void Put(Span<char> into, ref int written, long value, string? format = null)
+    {
+        _ = value.TryFormat(into[written..], out var length, format, CultureInfo.InvariantCulture);
+        written += length;
+    }
+
+    private static void Put(Span<char> into, ref int written, double value, string format)
+    {
+        _ = value.TryFormat(into[written..], out var length, format, CultureInfo.InvariantCulture);
+        written += length;
+    }
 }

@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Motorbloom.Platform.Diagnostics;
+using Motorbloom.Platform.Services;
 
 namespace Motorbloom.Core;
 
@@ -23,7 +24,12 @@ public static class SaveDocument
             .Select(record => (record, record.FieldType.GetFields(BindingFlags.Public | BindingFlags.Instance))),
     ];
 
+    private static readonly ReusedJsonBuffer Written = new();
+
     public static string Write(SaveData data) => JsonSerializer.Serialize(data, SaveJson.Default.SaveData);
+
+    /// <summary>The same document as UTF-8, in a buffer kept for the next write (the game saves every second or two): valid until then.</summary>
+    public static ReadOnlySpan<byte> WriteUtf8(SaveData data) => Written.Write(data, SaveJson.Default.SaveData);
 
     /// <summary>Parses a stored document; answers false with the reason when the text is not a saved game.</summary>
     public static bool TryParse(string text, out SaveData data, out string error) =>

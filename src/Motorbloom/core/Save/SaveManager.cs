@@ -70,7 +70,7 @@ public static partial class SaveManager
     /// but is not worth a write of its own (the statistics' time played) in the store just before a write.
     /// Hand the task's answer to <see cref="Saved"/> when it has ended.
     /// </summary>
-    public static Task<bool>? SaveInBackground(Action<IKeyValueStore> alongside)
+    public static ValueTask<bool>? SaveInBackground(Action<IKeyValueStore> alongside)
     {
         Stage();
         var store = GameServices.Store;
@@ -86,7 +86,7 @@ public static partial class SaveManager
     /// <summary>Puts the saved game and the owed rewards in the store (a text that did not change leaves the store as it was).</summary>
     private static void Stage()
     {
-        GameServices.Store.SetString(savePath, SaveDocument.Write(Data));
+        GameServices.Store.SetUtf8(savePath, SaveDocument.WriteUtf8(Data));
         OwedRewards.Stage(GameServices.Store);
     }
 

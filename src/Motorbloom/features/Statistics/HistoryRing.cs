@@ -42,15 +42,13 @@ public sealed class HistoryRing<T>
         oldest = (oldest + 1) % points.Length;
     }
 
-    /// <summary>The kept points, oldest first, as the store writes them.</summary>
-    public List<T> ToList()
+    /// <summary>Puts the kept points, oldest first, in place of what <paramref name="list"/> held, as the store writes them (the list's room is reused).</summary>
+    public void CopyTo(List<T> list)
     {
-        var list = new List<T>(Count);
+        list.Clear();
         for (var i = 0; i < Count; i++)
         {
             list.Add(this[i]);
         }
-
-        return list;
     }
 }

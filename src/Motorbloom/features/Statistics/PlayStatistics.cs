@@ -27,6 +27,9 @@ public static class PlayStatistics
     /// <summary>Rises of the best car kept (thirty levels, and room for a game imported more than once).</summary>
     public const int BestCarCapacity = 256;
 
+    /// <summary>The record as the store keeps it, written into the same buffer at every save.</summary>
+    private static readonly ReusedJsonBuffer RecordText = new();
+
     private static readonly MoneyTotal EarnedThisSample = new();
     private static PlayRecord? record;
     private static HistoryRing<IncomeSample> income = new(IncomeCapacity);
@@ -82,9 +85,9 @@ public static class PlayStatistics
             return;
         }
 
-        record.Income = income.ToList();
-        record.BestCar = bestCar.ToList();
-        store.SetString(StoreKey, JsonSerializer.Serialize(record, PlayRecordJson.Default.PlayRecord));
+        income.CopyTo(record.Income);
+        bestCar.CopyTo(record.BestCar);
+        store.SetUtf8(StoreKey, RecordText.Write(record, PlayRecordJson.Default.PlayRecord));
         AchievementBook.WriteTo(store);
     }
 
