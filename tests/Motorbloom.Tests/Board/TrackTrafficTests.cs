@@ -31,11 +31,7 @@ public sealed class TrackTrafficTests : BoardFixture
     [InlineData(true, new[] { 1, 30, 15, 8, 22 })]
     public void Cars_restored_from_a_save_drive_a_minute_of_laps_without_two_overlapping(bool speedUp, int[] levels)
     {
-        Open(Saved(8, [.. levels.Select((level, index) => (index, ParkingObjType.Car, level, true))]));
-        if (speedUp)
-        {
-            SaveManager.AddSpeedUpTime(5, 0);
-        }
+        OpenDriving(levels, speedUp);
 
         var worst = DriveCheckingPay(seconds: 60f);
 
@@ -51,11 +47,7 @@ public sealed class TrackTrafficTests : BoardFixture
     [InlineData(true, new[] { 3, 28, 5, 26, 10, 24, 13, 18, 20, 7 })]
     public void Cars_on_a_crowded_track_are_drawn_smaller_and_all_but_never_overlap(bool speedUp, int[] levels)
     {
-        Open(Saved(8, [.. levels.Select((level, index) => (index, ParkingObjType.Car, level, true))]));
-        if (speedUp)
-        {
-            SaveManager.AddSpeedUpTime(5, 0);
-        }
+        OpenDriving(levels, speedUp);
 
         var worst = DriveCheckingPay(seconds: 60f);
 
@@ -85,12 +77,21 @@ public sealed class TrackTrafficTests : BoardFixture
     {
         // ten cars, the most the level table puts on the track, from the slowest level to the fastest
         int[] levels = [1, 30, 4, 27, 8, 23, 12, 19, 15, 16];
-        Open(Saved(8, [.. levels.Select((level, index) => (index, ParkingObjType.Car, level, true))]));
-        SaveManager.AddSpeedUpTime(5, 0);
+        OpenDriving(levels, speedUp: true);
 
         DriveCheckingPay(seconds: 30f);
 
         Assert.All(Board.mDrivingCars.Where(car => car.Node.ActiveSelf), car => Assert.InRange(car.Lead, -TrackTraffic.MaxLead, TrackTraffic.MaxLead));
+    }
+
+    /// <summary>Opens a saved game with cars of these levels all on the track, under a speed-up if asked.</summary>
+    private void OpenDriving(int[] levels, bool speedUp)
+    {
+        Open(Saved(8, [.. levels.Select((level, index) => (index, ParkingObjType.Car, level, true))]));
+        if (speedUp)
+        {
+            SaveManager.AddSpeedUpTime(5, 0);
+        }
     }
 
     /// <summary>
