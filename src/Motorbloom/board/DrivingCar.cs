@@ -93,6 +93,13 @@ public sealed class DrivingCar : Component
         }
     }
 
+    /// <summary>Draws the car at that share of its full size; its badge keeps its own size, so it stays legible.</summary>
+    public void ShowAtScale(float scale)
+    {
+        mCarImage.Node.Scale = new Vector2(scale);
+        mBadgeImage.Node.Scale = new Vector2(1f / scale);
+    }
+
     public void SetLane(int target, float share)
     {
         LaneTarget = target;

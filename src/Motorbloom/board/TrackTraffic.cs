@@ -16,6 +16,8 @@ namespace Motorbloom.Board;
 /// <item>Along the lap, a little: of two cars side by side the faster pulls ahead and the slower drops
 /// back, and a car that finds both lanes taken ahead of it keeps its distance, so its picture runs up
 /// to <see cref="MaxLead"/> ahead of or behind its lap, and drifts back to it once the road is clear.</item>
+/// <item>In size: a crowded track draws every car smaller (<see cref="CarScale"/>), so the ten cars the
+/// track can hold at most still find room to pass; the size eases when the count changes.</item>
 /// </list>
 /// It runs as a frame system right after the animators, so it places each car from where the lap
 /// animation has just put it. The cars are the <see cref="DrivingCar"/>s under its node.
@@ -25,7 +27,7 @@ public sealed class TrackTraffic : Component, IFrameSystem
     /// <summary>How far each lane's middle lies from the road's centre line.</summary>
     public const float LaneOffset = 42f;
 
-    /// <summary>The painted car within its picture on the track, nose to tail and side to side: what must not touch another car.</summary>
+    /// <summary>The painted car within its picture on the track at full size, nose to tail and side to side: what must not touch another car.</summary>
     public const float CarLength = 130f, CarBreadth = 70f;
 
     public static readonly Vector2 CarFootprint = new(CarLength, CarBreadth);
@@ -36,8 +38,19 @@ public sealed class TrackTraffic : Component, IFrameSystem
     /// <summary>The farthest a car's picture runs ahead of its lap or behind it, in canvas pixels.</summary>
     public const float MaxLead = 600f;
 
-    /// <summary>The least distance, centre to centre, between two cars in one lane: a car's length and a gap.</summary>
-    private const float Spacing = CarLength + 40f;
+    /// <summary>The least distance, centre to centre, between two full-size cars in one lane: a car's length and a gap.</summary>
+    private const float FullSpacing = CarLength + 40f;
+
+    /// <summary>The most cars drawn at full size; every car more draws them all smaller, down to <see cref="CrowdedScale"/>.</summary>
+    private const int RoomyCount = 5;
+
+    /// <summary>The most cars the level table puts on the track, and the size they are drawn at then.</summary>
+    private const int CrowdedCount = 10;
+
+    private const float CrowdedScale = 0.6f;
+
+    /// <summary>Seconds the cars take to grow or shrink from full size to the crowded one.</summary>
+    private const float ResizeSeconds = 1f;
 
     /// <summary>Seconds ahead a car looks for one it is closing on: its lane change, and a little more.</summary>
     private const float LookAheadSeconds = LaneChangeSeconds + 0.35f;
@@ -60,6 +73,19 @@ public sealed class TrackTraffic : Component, IFrameSystem
     private readonly List<DrivingCar> cars = new();
     private GameHost? host;
 
+    /// <summary>How many cars drove on the last frame.</summary>
+    private int carsLastFrame;
+
+    /// <summary>The size every car is drawn at, 1 at full size; it eases toward <see cref="ScaleFor"/> the cars on the track.</summary>
+    public float CarScale { get; private set; } = 1f;
+
+    /// <summary>The least distance, centre to centre, between two cars in one lane at their size now.</summary>
+    private float Spacing => FullSpacing * CarScale;
+
+    /// <summary>The size cars are drawn at with that many on the track: full size while few, smaller as it fills.</summary>
+    public static float ScaleFor(int count) =>
+        1f - ((1f - CrowdedScale) * Math.Clamp((float)(count - RoomyCount) / (CrowdedCount - RoomyCount), 0f, 1f));
+
     /// <summary>
     /// Places a car that has just started driving: in the lane with the more room around it, and, when
     /// both lanes are taken where it starts, just behind the car there.
@@ -67,6 +93,11 @@ public sealed class TrackTraffic : Component, IFrameSystem
     public void Enter(DrivingCar car)
     {
         Collect();
+        if (carsLastFrame == 0)
+        {
+            CarScale = ScaleFor(cars.Count); // cars restored together start at their size
+        }
+
         car.VisualSpeed = LaneSpeed(car);
         var (lane, lead, room) = (DrivingCar.InnerLane, float.MinValue, 0f);
         foreach (var candidate in new[] { DrivingCar.InnerLane, DrivingCar.OuterLane })
@@ -91,12 +122,14 @@ public sealed class TrackTraffic : Component, IFrameSystem
     void IFrameSystem.Tick(FrameTime time)
     {
         Collect();
+        carsLastFrame = cars.Count;
         if (cars.Count == 0)
         {
             return;
         }
 
         var deltaTime = time.DeltaTime * cars[0].Pace;
+        CarScale = MoveToward(CarScale, ScaleFor(cars.Count), deltaTime * (1f - CrowdedScale) / ResizeSeconds);
         foreach (var car in cars)
         {
             ChooseLane(car);
@@ -285,11 +318,11 @@ public sealed class TrackTraffic : Component, IFrameSystem
     }
 
     /// <summary>Whether a car is in that lane, or is easing into or out of it, or has chosen it.</summary>
-    private static bool SharesLane(DrivingCar car, int lane) => car.LaneTarget == lane || SideBySide(car.LaneShare, lane);
+    private bool SharesLane(DrivingCar car, int lane) => car.LaneTarget == lane || SideBySide(car.LaneShare, lane);
 
     /// <summary>Whether two pictures at these places between the lanes reach over each other sideways.</summary>
-    private static bool SideBySide(float share, float otherShare) =>
-        MathF.Abs(Eased(share) - Eased(otherShare)) * 2f * LaneOffset < CarBreadth;
+    private bool SideBySide(float share, float otherShare) =>
+        MathF.Abs(Eased(share) - Eased(otherShare)) * 2f * LaneOffset < CarBreadth * CarScale;
 
     /// <summary>How far ahead of the car's picture the other one's is along the lap (negative: behind), centre to centre.</summary>
     private static float Gap(DrivingCar car, DrivingCar other) => TrackLap.Between(PictureDistance(car), PictureDistance(other));
@@ -302,12 +335,13 @@ public sealed class TrackTraffic : Component, IFrameSystem
     private static float PictureDistance(DrivingCar car) => TrackLap.InnerDistance(car.LapPhase) + car.Lead;
 
     /// <summary>The centre-to-centre room a car needs behind the one ahead: the spacing, and what it gains on it at that closing speed (pixels a second) while it looks ahead.</summary>
-    private static float Room(float closingSpeed) => Spacing + (MathF.Max(0f, closingSpeed) * LookAheadSeconds);
+    private float Room(float closingSpeed) => Spacing + (MathF.Max(0f, closingSpeed) * LookAheadSeconds);
 
-    /// <summary>Draws the car where its lap and its lead put it, shifted off the centre line into its lane.</summary>
-    private static void Place(DrivingCar car)
+    /// <summary>Draws the car where its lap and its lead put it, shifted off the centre line into its lane, at the traffic's size.</summary>
+    private void Place(DrivingCar car)
     {
         car.ShowLapAt(TrackLap.PhaseAt(PictureDistance(car)));
+        car.ShowAtScale(CarScale);
         var side = LaneOffset * ((2f * Eased(car.LaneShare)) - 1f);
         var heading = car.mCarImage.Node.Rotation * MathF.PI / 180f;
         car.Node.Position = new Vector2(-MathF.Sin(heading), MathF.Cos(heading)) * side;

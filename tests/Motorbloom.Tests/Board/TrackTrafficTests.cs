@@ -13,6 +13,9 @@ public sealed class TrackTrafficTests : BoardFixture
     /// <summary>How deep two footprints may cut into each other (a corner's few pixels; the footprint takes in the widest wheels).</summary>
     private const float Tolerance = 6f;
 
+    /// <summary>The share of frames in which two cars on a crowded track may overlap beyond the tolerance.</summary>
+    private const float CrowdedOverlapShare = 0.01f;
+
     public TrackTrafficTests() => UseLapSeconds(ShippedLapSeconds);
 
     /// <summary>The shipped table's spread: level 1 laps in 5 s, level 30 in 2.5 s.</summary>
@@ -28,15 +31,28 @@ public sealed class TrackTrafficTests : BoardFixture
     [InlineData(true, new[] { 1, 30, 15, 8, 22 })]
     public void Cars_restored_from_a_save_drive_a_minute_of_laps_without_two_overlapping(bool speedUp, int[] levels)
     {
-        Open(Saved(8, [.. levels.Select((level, index) => (index, ParkingObjType.Car, level, true))]));
-        if (speedUp)
-        {
-            SaveManager.AddSpeedUpTime(5, 0);
-        }
+        OpenDriving(levels, speedUp);
 
         var worst = DriveCheckingPay(seconds: 60f);
 
         Assert.True(worst.Depth <= Tolerance, $"cars of levels {worst.Levels} overlap by {worst.Depth:0.0} px at frame {worst.Frame}");
+    }
+
+    // A crowded track draws its cars smaller so they find room to pass; now and then two still touch
+    // for a frame or two where a fast car is boxed in by slow ones in both lanes.
+    [Theory]
+    [InlineData(false, new[] { 2, 29, 11, 20, 6, 25, 16 })]
+    [InlineData(true, new[] { 1, 30, 4, 27, 9, 21, 14, 17 })]
+    [InlineData(false, new[] { 1, 30, 4, 27, 8, 23, 12, 19, 15, 16 })]
+    [InlineData(true, new[] { 3, 28, 5, 26, 10, 24, 13, 18, 20, 7 })]
+    public void Cars_on_a_crowded_track_are_drawn_smaller_and_all_but_never_overlap(bool speedUp, int[] levels)
+    {
+        OpenDriving(levels, speedUp);
+
+        var worst = DriveCheckingPay(seconds: 60f);
+
+        Assert.Equal(TrackTraffic.ScaleFor(levels.Length), Board.mTrackTraffic.CarScale);
+        Assert.True(worst.OverlapShare <= CrowdedOverlapShare, $"cars overlap in {worst.OverlapShare:P2} of the frames, by up to {worst.Depth:0.0} px");
     }
 
     [Fact]
@@ -61,19 +77,29 @@ public sealed class TrackTrafficTests : BoardFixture
     {
         // ten cars, the most the level table puts on the track, from the slowest level to the fastest
         int[] levels = [1, 30, 4, 27, 8, 23, 12, 19, 15, 16];
-        Open(Saved(8, [.. levels.Select((level, index) => (index, ParkingObjType.Car, level, true))]));
-        SaveManager.AddSpeedUpTime(5, 0);
+        OpenDriving(levels, speedUp: true);
 
         DriveCheckingPay(seconds: 30f);
 
         Assert.All(Board.mDrivingCars.Where(car => car.Node.ActiveSelf), car => Assert.InRange(car.Lead, -TrackTraffic.MaxLead, TrackTraffic.MaxLead));
     }
 
+    /// <summary>Opens a saved game with cars of these levels all on the track, under a speed-up if asked.</summary>
+    private void OpenDriving(int[] levels, bool speedUp)
+    {
+        Open(Saved(8, [.. levels.Select((level, index) => (index, ParkingObjType.Car, level, true))]));
+        if (speedUp)
+        {
+            SaveManager.AddSpeedUpTime(5, 0);
+        }
+    }
+
     /// <summary>
-    /// Runs the clock frame by frame, measuring every pair of cars each frame; then checks that the cash
-    /// grew by exactly what each car's laps pay (10 × its level a lap) at its own lap time.
+    /// Runs the clock frame by frame, measuring every pair of cars each frame (the deepest overlap, and
+    /// the share of frames with one beyond the tolerance); then checks that the cash grew by exactly what
+    /// each car's laps pay (10 × its level a lap) at its own lap time.
     /// </summary>
-    private (float Depth, int Frame, string Levels) DriveCheckingPay(float seconds)
+    private (float Depth, int Frame, string Levels, float OverlapShare) DriveCheckingPay(float seconds)
     {
         Host.Step(1f / 60f); // a speed-up reaches the cars' pace on their next frame
         var cars = Board.mDrivingCars.Where(car => car.Node.ActiveSelf).ToList();
@@ -82,24 +108,29 @@ public sealed class TrackTrafficTests : BoardFixture
         var cash = Cash;
         var worst = (Depth: 0f, Frame: 0, Levels: string.Empty);
         var frames = (int)Math.Round(seconds * 60f);
+        var overlapping = 0;
         for (var frame = 1; frame <= frames; frame++)
         {
             Host.Step(1f / 60f);
+            var overlaps = false;
             for (var a = 0; a < cars.Count; a++)
             {
                 for (var b = a + 1; b < cars.Count; b++)
                 {
                     var depth = Penetration(Footprint(cars[a]), Footprint(cars[b]));
+                    overlaps |= depth > Tolerance;
                     if (depth > worst.Depth)
                     {
                         worst = (depth, frame, cars[a].mCarLevel + " and " + cars[b].mCarLevel);
                     }
                 }
             }
+
+            overlapping += overlaps ? 1 : 0;
         }
 
         Assert.Equal(cash + cars.Select((car, i) => laps[i] * 10 * car.mCarLevel).Sum(), Cash, precision: 3);
-        return worst;
+        return (worst.Depth, worst.Frame, worst.Levels, (float)overlapping / frames);
     }
 
     /// <summary>The corners of the painted car on the canvas, as its picture is drawn this frame.</summary>
