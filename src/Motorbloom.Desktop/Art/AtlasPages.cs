@@ -20,9 +20,10 @@ public readonly record struct AtlasRegion(uint TextureId, float U0, float V0, fl
 /// <summary>
 /// The sprite atlas on the GPU: large page textures into which bitmaps are packed as they arrive, with
 /// a gutter between them and the first <see cref="AtlasPacker.Levels"/> levels of each bitmap, so a frame draws almost everything from one
-/// texture and the draw batch seldom changes texture. The first page is large; what overflows it goes
-/// to smaller pages, so a little more art costs a little more memory. A bitmap too large for a page
-/// gets a page of its own size. A page also holds a small white block, which untextured rectangles sample, so they need
+/// texture and the draw batch seldom changes texture. RGBA pictures and coverage (the glyph sheets) go
+/// to pages of their own kind, coverage at a quarter of the bytes. The first page of a kind is large;
+/// what overflows it goes to smaller pages, so a little more art costs a little more memory. A bitmap
+/// too large for a page gets a page of its own size. A page also holds a small white block, which untextured rectangles sample, so they need
 /// no texture of their own. Adding a bitmap needs the window (the pages live on the GPU).
 /// </summary>
 public sealed class AtlasPages : IDisposable
@@ -94,7 +95,7 @@ public sealed class AtlasPages : IDisposable
     /// </summary>
     public AtlasRegion Add(RasterBitmap bitmap, int margin)
     {
-        var (page, x, y) = Place(bitmap.Width, bitmap.Height);
+        var (page, x, y) = Place(bitmap.Width, bitmap.Height, bitmap.Channels);
         page.LevelsStale |= !TextureUpload.Write(page.Texture.Id, x, y, bitmap, page.Texture.Mipmaps);
 
         var size = (float)page.Size;
@@ -145,17 +146,22 @@ public sealed class AtlasPages : IDisposable
         return new AtlasRegion(block.TextureId, u, v, u, v, 1, 1, 0, 0);
     }
 
-    private (Page Page, int X, int Y) Place(int width, int height)
+    private (Page Page, int X, int Y) Place(int width, int height, int channels)
     {
+        var first = true;
         foreach (var existing in pages)
         {
-            if (existing.Packer.TryPlace(width, height, out var x, out var y))
+            if (existing.Channels == channels)
             {
-                return (existing, x, y);
+                first = false;
+                if (existing.Packer.TryPlace(width, height, out var x, out var y))
+                {
+                    return (existing, x, y);
+                }
             }
         }
 
-        var side = pages.Count == 0 ? pageSize : Math.Min(pageSize, OverflowPageSize);
+        var side = first ? pageSize : Math.Min(pageSize, OverflowPageSize);
         var needed = Math.Max(width, height) + AtlasPacker.Gutter;
         if (side < needed)
         {
@@ -163,7 +169,7 @@ public sealed class AtlasPages : IDisposable
             side = (needed + OwnPageBlock - 1) / OwnPageBlock * OwnPageBlock;
         }
 
-        var page = new Page(side);
+        var page = new Page(side, channels);
         pages.Add(page);
         if (!page.Packer.TryPlace(width, height, out var px, out var py))
         {
@@ -175,14 +181,21 @@ public sealed class AtlasPages : IDisposable
 
     private sealed class Page
     {
-        public Page(int size)
+        public Page(int size, int channels)
         {
             Size = size;
+            Channels = channels;
             Packer = new AtlasPacker(size);
-            Texture = NewTransparentTexture(size);
+            (Texture, BytesPerPixel) = NewTransparentTexture(size, channels);
         }
 
         public int Size { get; }
+
+        /// <summary>The bytes of each pixel of the bitmaps it takes (<see cref="RasterBitmap.Channels"/>).</summary>
+        public int Channels { get; }
+
+        /// <summary>The bytes of each texel on the GPU (coverage made through Raylib takes two).</summary>
+        public int BytesPerPixel { get; }
 
         public AtlasPacker Packer { get; }
 
@@ -190,7 +203,7 @@ public sealed class AtlasPages : IDisposable
 
         public bool LevelsStale { get; set; }
 
-        public long ByteCount => Enumerable.Range(0, Texture.Mipmaps).Sum(level => (long)RasterBitmap.LevelSize(Size, Size, level).Width * RasterBitmap.LevelSize(Size, Size, level).Height * 4);
+        public long ByteCount => Enumerable.Range(0, Texture.Mipmaps).Sum(level => (long)RasterBitmap.LevelSize(Size, Size, level).Width * RasterBitmap.LevelSize(Size, Size, level).Height * BytesPerPixel);
 
         /// <summary>
         /// A square texture with the levels the packer keeps apart, cleared to transparent; smaller levels
@@ -200,11 +213,14 @@ public sealed class AtlasPages : IDisposable
         /// software driver, and pictures are rasterised within a factor of √2 of their drawn size, so the
         /// nearest level is always a close one.
         /// </summary>
-        private static unsafe Texture2D NewTransparentTexture(int size)
+        private static unsafe (Texture2D Texture, int BytesPerPixel) NewTransparentTexture(int size, int channels)
         {
             var levels = Math.Min(RasterBitmap.LevelCount(size, size), AtlasPacker.Levels);
-            var id = TextureUpload.NewStorage(size, levels) ?? Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, levels);
-            var texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var made = TextureUpload.NewStorage(size, levels, channels);
+            var format = made is null ? TextureUpload.RaylibFormat(channels) : channels == RasterBitmap.Coverage ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+            var id = made ?? Rlgl.LoadTexture(null, size, size, format, levels);
+            var texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = levels, Format = format };
+            var bytesPerPixel = made is null && channels == RasterBitmap.Coverage ? 2 : channels;
             if (!TextureUpload.LimitLevels(id, levels))
             {
                 // Without the limit the GPU samples every level: the driver makes them now, and again after writes.
@@ -214,13 +230,13 @@ public sealed class AtlasPages : IDisposable
 
             if (!ClearOnGpu(id, levels))
             {
-                ClearByUpload(id, size, levels);
+                ClearByUpload(id, channels, size, levels);
             }
 
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             SampleLevels(id, levels: false);
-            return texture;
+            return (texture, bytesPerPixel);
         }
 
         /// <summary>
@@ -254,17 +270,17 @@ public sealed class AtlasPages : IDisposable
         }
 
         /// <summary>Clears every level by writing zeros band by band, so clearing never needs a page-sized buffer.</summary>
-        private static unsafe void ClearByUpload(uint id, int size, int levels)
+        private static unsafe void ClearByUpload(uint id, int channels, int size, int levels)
         {
-            var band = new byte[Math.Min(size, 64) * size * 4];
+            var band = new byte[Math.Min(size, 64) * size * channels];
             fixed (byte* zero = band)
             {
                 for (var level = 0; level < levels; level++)
                 {
                     var (side, _) = RasterBitmap.LevelSize(size, size, level);
-                    var rows = Math.Max(1, Math.Min(side, band.Length / 4 / side));
+                    var rows = Math.Max(1, Math.Min(side, band.Length / channels / side));
                     var y = 0;
-                    while (y < side && TextureUpload.WriteLevel(id, level, 0, y, side, Math.Min(rows, side - y), zero))
+                    while (y < side && TextureUpload.WriteLevel(id, channels, level, 0, y, side, Math.Min(rows, side - y), zero))
                     {
                         y += rows;
                     }
