@@ -9,7 +9,7 @@ namespace Motorbloom.Desktop.Art;
 /// The sprites' pictures in the atlas pages, rasterised from their SVG files at the size they show in
 /// the window. Every atlas is loaded ahead on background threads (<see cref="LoadAhead"/>), the first
 /// screen's first, and packed into the pages between frames within a time budget
-/// (<see cref="TakeFinished"/>), so a panel opened for the first time finds its pictures ready; a picture
+/// (<see cref="TakeFinished"/>), each into room reserved for it once all are listed (so they pack tight), so a panel opened for the first time finds its pictures ready; a picture
 /// asked for before its bitmap is ready is rasterised at once (and logged), so nothing is ever drawn missing. A sprite drawn larger than its bitmap covers
 /// keeps its bitmap while a sharper one is made in the background, so growing pictures never stall a
 /// frame. A missing or broken SVG gets one log line and the placeholder. Needs the window.
@@ -29,10 +29,13 @@ public sealed class SpriteTextures : IDisposable
     private readonly Dictionary<Sprite, Entry> bySprite = new();
     private readonly Dictionary<string, Entry> byPath = new();
     private readonly List<RasterRequest> held = new();
+    private readonly List<RasterRequest> toReserve = new();
     private AtlasRegion? placeholder;
     private bool loadingAhead;
     private bool restPosted;
     private int listings;
+    private bool listed;
+    private bool roomReserved;
 
     /// <summary>With <paramref name="workerThreads"/> 0 every picture is rasterised on the calling thread when first drawn.</summary>
     public SpriteTextures(IAssetSource assets, AtlasPages pages, RasterCache cache, int workerThreads)
@@ -76,6 +79,7 @@ public sealed class SpriteTextures : IDisposable
                 var request = RasterRequest.For(sprite, scale);
                 lock (held)
                 {
+                    toReserve.Add(request);
                     if (firstFrame || restPosted)
                     {
                         workers.Post(request, isUrgent: false);
@@ -86,6 +90,8 @@ public sealed class SpriteTextures : IDisposable
                     }
                 }
             }
+
+            Volatile.Write(ref listed, true);
 
             Interlocked.Decrement(ref listings);
         });
@@ -168,6 +174,7 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Packs the bitmaps the background threads have finished, for about <paramref name="budget"/>.</summary>
     public void TakeFinished(TimeSpan budget)
     {
+        ReserveRoomOnceListed();
         if (workers is not null)
         {
             var start = Stopwatch.GetTimestamp();
@@ -214,6 +221,27 @@ public sealed class SpriteTextures : IDisposable
         }
     }
 
+    /// <summary>
+    /// Once every atlas is listed, has the pages set aside room for the pictures loaded ahead that are
+    /// not in yet, so they pack tight whatever order they come in.
+    /// </summary>
+    private void ReserveRoomOnceListed()
+    {
+        if (roomReserved || !Volatile.Read(ref listed))
+        {
+            return;
+        }
+
+        roomReserved = true;
+        lock (held)
+        {
+            pages.Reserve(toReserve
+                .Where(request => EntryOf(request.Sprite.AssetPath).Region is null)
+                .Select(static request => ((object)request, request.BitmapWidth, request.BitmapHeight)));
+            toReserve.Clear();
+        }
+    }
+
     private Entry EntryOf(string path)
     {
         if (!byPath.TryGetValue(path, out var entry))
@@ -239,7 +267,7 @@ public sealed class SpriteTextures : IDisposable
             return; // loaded ahead at a size the picture has already outgrown
         }
 
-        entry.Region = pages.Add(result.Bitmap, RasterRequest.Margin);
+        entry.Region = pages.Add(result.Bitmap, RasterRequest.Margin, result.Request);
         entry.Scale = result.Request.Scale;
         RasterCount++;
     }

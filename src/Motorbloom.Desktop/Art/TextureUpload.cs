@@ -53,7 +53,7 @@ internal static class TextureUpload
     /// other, adds up to tens of megabytes; so one by one is only for coverage where the library has no
     /// storage call (an RGBA texture is then left to Raylib).
     /// </summary>
-    public static uint? NewStorage(int size, int levels, int channels)
+    public static uint? NewStorage(int width, int height, int levels, int channels)
     {
         if (Direct() is not { } gl || !(gl.HasTexStorage || channels == RasterBitmap.Coverage))
         {
@@ -65,18 +65,18 @@ internal static class TextureUpload
         gl.BindTexture(Texture2D, id);
         if (gl.HasTexStorage)
         {
-            gl.TexStorage2D(Texture2D, levels, internalFormat, size, size);
+            gl.TexStorage2D(Texture2D, levels, internalFormat, width, height);
         }
         else
         {
             for (var level = 0; level < levels; level++)
             {
-                var (side, _) = RasterBitmap.LevelSize(size, size, level);
-                gl.TexImage2D(Texture2D, level, internalFormat, side, side, Red, UnsignedByte);
+                var (levelWidth, levelHeight) = RasterBitmap.LevelSize(width, height, level);
+                gl.TexImage2D(Texture2D, level, internalFormat, levelWidth, levelHeight, Red, UnsignedByte);
             }
         }
 
-        var made = gl.GetTexLevelParameteri(Texture2D, 0, TextureWidth) == size;
+        var made = gl.GetTexLevelParameteri(Texture2D, 0, TextureWidth) == width;
         if (made && channels == RasterBitmap.Coverage)
         {
             // White, as opaque as the coverage: red, green and blue read one, alpha reads the red byte.
