@@ -98,15 +98,16 @@ public sealed class AtlasPages : IDisposable
     /// <summary>
     /// Sets aside room for RGBA pictures still to come, which <see cref="Add"/> then puts there when given
     /// the same key. Placed tallest first, all at once, they pack far tighter than one by one as they
-    /// arrive, and the last page is made no larger than what is left for it needs.
+    /// arrive, and the last page is made no larger than what is left for it needs. Pictures kept
+    /// <paramref name="apart"/> go to pages of their own, which <see cref="ReleaseApart"/> gives back.
     /// </summary>
-    public void Reserve(IEnumerable<(object Key, int Width, int Height)> pictures)
+    public void Reserve(IEnumerable<(object Key, int Width, int Height)> pictures, bool apart = false)
     {
         var tallestFirst = pictures.OrderByDescending(static picture => picture.Height).ThenByDescending(static picture => picture.Width).ToList();
         var remaining = tallestFirst.Sum(static picture => (long)picture.Width * picture.Height);
         foreach (var (key, width, height) in tallestFirst)
         {
-            var (page, x, y) = Place(width, height, RasterBitmap.Rgba, remaining);
+            var (page, x, y) = Place(width, height, RasterBitmap.Rgba, remaining, apart);
             reserved[key] = (page, x, y, width, height);
             remaining -= (long)width * height;
         }
@@ -114,14 +115,15 @@ public sealed class AtlasPages : IDisposable
 
     /// <summary>
     /// Packs a bitmap (with <paramref name="margin"/> transparent pixels on each side) into a page, in the
-    /// room reserved for <paramref name="key"/> if it was and the bitmap has the size reserved, and answers
-    /// its region; the bitmap's pixels are on the GPU when this returns.
+    /// room reserved for <paramref name="key"/> if it was and the bitmap has the size reserved (else on a
+    /// page kept <paramref name="apart"/> or not, as asked), and answers its region; the bitmap's pixels
+    /// are on the GPU when this returns.
     /// </summary>
-    public AtlasRegion Add(RasterBitmap bitmap, int margin, object? key = null)
+    public AtlasRegion Add(RasterBitmap bitmap, int margin, object? key = null, bool apart = false)
     {
         var (page, x, y) = key is not null && reserved.Remove(key, out var room) && room.Width == bitmap.Width && room.Height == bitmap.Height
             ? (room.Page, room.X, room.Y)
-            : Place(bitmap.Width, bitmap.Height, bitmap.Channels, (long)bitmap.Width * bitmap.Height);
+            : Place(bitmap.Width, bitmap.Height, bitmap.Channels, (long)bitmap.Width * bitmap.Height, apart);
         page.LevelsStale |= !TextureUpload.Write(page.Texture.Id, x, y, bitmap, page.Texture.Mipmaps);
 
         var (pageWidth, pageHeight) = ((float)page.Width, (float)page.Height);
@@ -135,6 +137,31 @@ public sealed class AtlasPages : IDisposable
             bitmap.Height,
             margin / (float)bitmap.Width,
             margin / (float)bitmap.Height);
+    }
+
+    /// <summary>Whether pages kept apart hold pictures (or room for them).</summary>
+    public bool HasApart => pages.Exists(static page => page.Apart);
+
+    /// <summary>Gives back the pages kept apart, with the room reserved in them; answers the bytes they held. Their regions must not be drawn again.</summary>
+    public long ReleaseApart()
+    {
+        var apart = pages.Where(static page => page.Apart).ToList();
+        foreach (var page in apart)
+        {
+            if (page.HasTexture)
+            {
+                Raylib.UnloadTexture(page.Texture);
+            }
+
+            pages.Remove(page);
+        }
+
+        foreach (var key in reserved.Where(room => apart.Contains(room.Value.Page)).Select(static room => room.Key).ToList())
+        {
+            reserved.Remove(key);
+        }
+
+        return apart.Sum(static page => page.ByteCount);
     }
 
     /// <summary>Regenerates the levels of pages written without them (only where the driver could not take them directly).</summary>
@@ -173,12 +200,12 @@ public sealed class AtlasPages : IDisposable
     }
 
     /// <summary>Finds room in a page of the kind, opening one sized for <paramref name="pixels"/> still to place when none has it.</summary>
-    private (Page Page, int X, int Y) Place(int width, int height, int channels, long pixels)
+    private (Page Page, int X, int Y) Place(int width, int height, int channels, long pixels, bool apart)
     {
-        var first = true;
+        var first = !apart;
         foreach (var existing in pages)
         {
-            if (existing.Channels == channels)
+            if (existing.Channels == channels && existing.Apart == apart)
             {
                 first = false;
                 if (existing.Packer.TryPlace(width, height, out var x, out var y))
@@ -191,7 +218,7 @@ public sealed class AtlasPages : IDisposable
         var (pageWidth, pageHeight) = first ? (pageSize, pageSize) : OverflowSize(channels, pixels);
         pageWidth = Math.Max(pageWidth, Blocks(width + AtlasPacker.Gutter));
         pageHeight = Math.Max(pageHeight, Blocks(height + AtlasPacker.Gutter));
-        var page = new Page(pageWidth, pageHeight, channels);
+        var page = new Page(pageWidth, pageHeight, channels, apart);
         pages.Add(page);
         if (!page.Packer.TryPlace(width, height, out var px, out var py))
         {
@@ -228,13 +255,17 @@ public sealed class AtlasPages : IDisposable
         private Texture2D? texture;
         private int bytesPerPixel;
 
-        public Page(int width, int height, int channels)
+        public Page(int width, int height, int channels, bool apart)
         {
             Width = width;
             Height = height;
             Channels = channels;
+            Apart = apart;
             Packer = new AtlasPacker(width, height);
         }
+
+        /// <summary>Kept apart from the other pages' pictures, to be given back as a whole.</summary>
+        public bool Apart { get; }
 
         public int Width { get; }
 

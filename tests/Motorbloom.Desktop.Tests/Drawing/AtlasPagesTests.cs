@@ -20,4 +20,21 @@ public sealed class AtlasPagesTests
 
         Assert.True(pages.Occupancy > 0.75, $"{pages.PageCount} pages, {pages.Occupancy:P0} covered.");
     }
+
+    [Fact]
+    public void Pictures_kept_apart_get_pages_of_their_own_which_are_given_back_whole()
+    {
+        using var pages = new AtlasPages();
+        pages.Reserve([("board", 300, 200)]);
+        pages.Reserve([("backdrop", 542, 962), ("logo", 442, 252)], apart: true);
+        var shared = pages.PageCount;
+
+        Assert.True(pages.HasApart);
+        Assert.True(shared >= 2, $"{shared} pages: the loading screen shares the board's.");
+
+        pages.ReleaseApart();
+
+        Assert.False(pages.HasApart);
+        Assert.Equal(1, pages.PageCount);
+    }
 }
