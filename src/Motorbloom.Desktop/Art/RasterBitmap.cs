@@ -80,35 +80,31 @@ public sealed class RasterBitmap
     /// </summary>
     public static RasterBitmap WithLevels(byte[] pixels, int width, int height)
     {
-        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * 4);
-        var levels = new byte[LevelCount(width, height)][];
-        levels[0] = pixels;
-        var (w, h) = (width, height);
-        for (var level = 1; level < levels.Length; level++)
-        {
-            var (nw, nh) = LevelSize(width, height, level);
-            levels[level] = Halve(levels[level - 1], w, h, nw, nh);
-            (w, h) = (nw, nh);
-        }
-
-        return new RasterBitmap(width, height, Rgba, levels);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * Rgba);
+        return new RasterBitmap(width, height, Rgba, Chain(pixels, width, height, Halve));
     }
 
     /// <summary>Builds the smaller levels of coverage pixels, each the mean of up to four of the level above.</summary>
     public static RasterBitmap CoverageWithLevels(byte[] coverage, int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(coverage.Length, width * height);
+        return new RasterBitmap(width, height, Coverage, Chain(coverage, width, height, HalveCoverage));
+    }
+
+    /// <summary>The full-size pixels and every level below, each made from the one above by <paramref name="halve"/>.</summary>
+    private static byte[][] Chain(byte[] pixels, int width, int height, Func<byte[], int, int, int, int, byte[]> halve)
+    {
         var levels = new byte[LevelCount(width, height)][];
-        levels[0] = coverage;
+        levels[0] = pixels;
         var (w, h) = (width, height);
         for (var level = 1; level < levels.Length; level++)
         {
             var (nw, nh) = LevelSize(width, height, level);
-            levels[level] = HalveCoverage(levels[level - 1], w, h, nw, nh);
+            levels[level] = halve(levels[level - 1], w, h, nw, nh);
             (w, h) = (nw, nh);
         }
 
-        return new RasterBitmap(width, height, Coverage, levels);
+        return levels;
     }
 
     private static byte[] Halve(byte[] source, int width, int height, int halfWidth, int halfHeight)
