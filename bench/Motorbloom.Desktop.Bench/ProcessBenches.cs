@@ -55,6 +55,7 @@ public static class ProcessBenches
         var processor = new Samples();
         var longest = new Samples();
         var timeline = new Dictionary<string, Samples>();
+        var hitches = new List<string>();
         string[] kinds = ["cold", "warm", "first-ever"];
         for (var round = 0; round < rounds; round++)
         {
@@ -70,6 +71,7 @@ public static class ProcessBenches
                     first.Add($"game {name}", run.LoggedMilliseconds("First frame on screen"));
                     processor.Add($"game {name}", run.LoggedMilliseconds("ms of processor time", before: true));
                     longest.Add($"game {name}", run.LoggedMilliseconds("the longest after the first took"));
+                    hitches.AddRange(run.SlowFrames(Hosting.FrameLog.HitchSeconds * 1000).Select(frame => $"  {name}, round {round + 1}: {frame}"));
                     foreach (var (milestone, at) in run.StartTimeline())
                     {
                         (timeline.TryGetValue(name, out var samples) ? samples : timeline[name] = new()).Add(milestone, at);
@@ -105,6 +107,8 @@ public static class ProcessBenches
 
         Console.WriteLine("longest frame after the first, loading screen to the late-game board (ms, min / median / max)");
         longest.Print();
+        Console.WriteLine($"frames over {Hosting.FrameLog.HitchSeconds * 1000:0} ms after the first, with their parts (ms)");
+        hitches.ForEach(Console.WriteLine);
         foreach (var name in kinds)
         {
             Console.WriteLine($"start timeline, {name} (ms after the process started, min / median / max)");

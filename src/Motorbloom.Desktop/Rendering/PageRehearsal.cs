@@ -1,0 +1,63 @@
+using System.Numerics;
+using Motorbloom.Desktop.Art;
+using Raylib_cs;
+
+namespace Motorbloom.Desktop.Rendering;
+
+/// <summary>
+/// Readies the graphics driver's drawing of each atlas page before the game draws from it. A software
+/// driver (Mesa's) compiles the code that draws a texture the first time it draws one of a new kind (its
+/// format, whether its side is a power of two, whether its smaller levels are sampled) and takes 30 to 40
+/// milliseconds at it, on the frame loop. So every page, once it opens, has one invisible quad drawn from
+/// it in each of the two ways the batch samples a page (full size alone, and its smaller levels), one
+/// way a frame and only in a frame with time to spare: the loading screen's frames, not the board's own
+/// first one. The quad is fully transparent, so the screen does not change by a pixel.
+/// </summary>
+public sealed class PageRehearsal
+{
+    /// <summary>Drawn smaller than this, a page's smaller levels are sampled (see <see cref="QuadBatch.LevelsBelowScale"/>).</summary>
+    private const float DrawnSmall = QuadBatch.LevelsBelowScale / 2;
+
+    private static readonly Platform.Rendering.Color Invisible = new(0, 0, 0, 0);
+
+    private readonly AtlasPages pages;
+    private readonly QuadBatch batch;
+    private readonly Quad[] corner = [new Quad
+    {
+        TopLeft = new QuadVertex(Vector2.Zero, Vector2.Zero, Invisible),
+        TopRight = new QuadVertex(new Vector2(2, 0), Vector2.UnitX, Invisible),
+        BottomRight = new QuadVertex(new Vector2(2, 2), Vector2.One, Invisible),
+        BottomLeft = new QuadVertex(new Vector2(0, 2), Vector2.UnitY, Invisible),
+    }];
+
+    // The next page and way to rehearse: rehearsals are counted two to a page, its levels first.
+    private int done;
+
+    public PageRehearsal(AtlasPages pages, QuadBatch batch)
+    {
+        this.pages = pages;
+        this.batch = batch;
+    }
+
+    /// <summary>Every page open now has had both its ways of drawing rehearsed.</summary>
+    public bool IsCaughtUp => done >= 2 * pages.PageCount;
+
+    /// <summary>
+    /// Draws the next rehearsal, if a page waits for one, and has the driver draw it at once (so the
+    /// driver's work falls here, not in a later draw). Call inside a frame, after the scene is drawn, or
+    /// before the first frame into the back buffer the first frame clears.
+    /// </summary>
+    public void RehearseNext()
+    {
+        if (IsCaughtUp)
+        {
+            return;
+        }
+
+        var page = pages.PageTexture(done / 2);
+        var levels = done % 2 == 0;
+        done++;
+        batch.Emit(null, AtlasRegion.Whole(page, 1, 1), corner, Vector2.Zero, 0, drawnScale: levels ? DrawnSmall : 1);
+        Rlgl.DrawRenderBatchActive();
+    }
+}
