@@ -5,13 +5,14 @@ using Raylib_cs;
 namespace Motorbloom.Desktop.Rendering;
 
 /// <summary>
-/// Readies the graphics driver's drawing of each atlas page before the game draws from it. A software
+/// Readies the graphics driver's drawing of the atlas pages before the game draws from them. A software
 /// driver (Mesa's) compiles the code that draws a texture the first time it draws one of a new kind (its
 /// format, whether its side is a power of two, whether its smaller levels are sampled) and takes 30 to 40
-/// milliseconds at it, on the frame loop. So every page, once it opens, has one invisible quad drawn from
-/// it in each of the two ways the batch samples a page (full size alone, and its smaller levels), one
-/// way a frame and only in a frame with time to spare: the loading screen's frames, not the board's own
-/// first one. The quad is fully transparent, so the screen does not change by a pixel.
+/// milliseconds at it, on the frame loop. So the first page of each kind, once it opens, has one
+/// invisible quad drawn from it in each of the two ways the batch samples a page (full size alone, then
+/// its smaller levels), one way a call: the host calls it while the scene is being built and then in
+/// frames with time to spare (the loading screen's, not the board's own first one). The quad is fully
+/// transparent, so the screen does not change by a pixel.
 /// </summary>
 public sealed class PageRehearsal
 {
@@ -22,6 +23,7 @@ public sealed class PageRehearsal
 
     private readonly AtlasPages pages;
     private readonly QuadBatch batch;
+    private readonly HashSet<(bool PowerOfTwo, PixelFormat Format)> kindsSeen = new();
     private readonly Quad[] corner = [new Quad
     {
         TopLeft = new QuadVertex(Vector2.Zero, Vector2.Zero, Invisible),
@@ -30,8 +32,11 @@ public sealed class PageRehearsal
         BottomLeft = new QuadVertex(new Vector2(0, 2), Vector2.UnitY, Invisible),
     }];
 
-    // The next page and way to rehearse: rehearsals are counted two to a page, its levels first.
-    private int done;
+    // The page rehearsed now or next, the page whose kind is being rehearsed, and whether its full-size
+    // way is done (its levels come next).
+    private int page;
+    private int claimed = -1;
+    private bool fullSizeDone;
 
     public PageRehearsal(AtlasPages pages, QuadBatch batch)
     {
@@ -39,13 +44,20 @@ public sealed class PageRehearsal
         this.batch = batch;
     }
 
-    /// <summary>Every page open now has had both its ways of drawing rehearsed.</summary>
-    public bool IsCaughtUp => done >= 2 * pages.PageCount;
+    /// <summary>Every kind of page open now has had both its ways of drawing rehearsed.</summary>
+    public bool IsCaughtUp
+    {
+        get
+        {
+            SkipKindsSeen();
+            return page >= pages.PageCount;
+        }
+    }
 
     /// <summary>
     /// Draws the next rehearsal, if a page waits for one, and has the driver draw it at once (so the
-    /// driver's work falls here, not in a later draw). Call inside a frame, after the scene is drawn, or
-    /// before the first frame into the back buffer the first frame clears.
+    /// driver's work falls here, not in a later draw). Call inside a frame after the scene is drawn, or
+    /// before the first frame, into the back buffer the first frame clears.
     /// </summary>
     public void RehearseNext()
     {
@@ -54,10 +66,30 @@ public sealed class PageRehearsal
             return;
         }
 
-        var page = pages.PageTexture(done / 2);
-        var levels = done % 2 == 0;
-        done++;
-        batch.Emit(null, AtlasRegion.Whole(page, 1, 1), corner, Vector2.Zero, 0, drawnScale: levels ? DrawnSmall : 1);
+        var texture = pages.PageTexture(page);
+        batch.Emit(null, AtlasRegion.Whole(texture.Id, 1, 1), corner, Vector2.Zero, 0, drawnScale: fullSizeDone ? DrawnSmall : 1);
         Rlgl.DrawRenderBatchActive();
+        if (fullSizeDone)
+        {
+            page++;
+        }
+
+        fullSizeDone = !fullSizeDone;
+    }
+
+    /// <summary>Moves past the pages whose kind an earlier page has rehearsed (or is rehearsing).</summary>
+    private void SkipKindsSeen()
+    {
+        while (page != claimed && page < pages.PageCount)
+        {
+            var texture = pages.PageTexture(page);
+            if (kindsSeen.Add((BitOperations.IsPow2(texture.Width), texture.Format)))
+            {
+                claimed = page;
+                return;
+            }
+
+            page++;
+        }
     }
 }
