@@ -7,12 +7,14 @@ namespace Motorbloom.Desktop.Rendering;
 /// <summary>
 /// Readies the graphics driver's drawing of the atlas pages before the game draws from them. A software
 /// driver (Mesa's) compiles the code that draws a texture the first time it draws one of a new kind (its
-/// format, whether its side is a power of two, whether its smaller levels are sampled) and takes 30 to 40
-/// milliseconds at it, on the frame loop. So the first page of each kind, once it opens, has one
-/// invisible quad drawn from it in each of the two ways the batch samples a page (full size alone, then
-/// its smaller levels), one way a call: the host calls it while the scene is being built and then in
-/// frames with time to spare (the loading screen's, not the board's own first one). The quad is fully
-/// transparent, so the screen does not change by a pixel.
+/// format, whether its side is a power of two, whether its smaller levels are sampled) and takes 30 to 60
+/// milliseconds at it, on the frame loop. So the first page of each kind, once it opens, has an invisible
+/// quad drawn from it with its smaller levels sampled, which the loading screen's large pictures and
+/// the board's small ones need first; the first page, which the first frame draws from, is rehearsed at
+/// full size too, before that. One rehearsal a call: the host calls it while the scene is being built
+/// and then in frames with time to spare (the loading screen's, not the board's own first one). A
+/// page's other way is readied by its first real drawing, at full size, which its pictures seldom need.
+/// The quad is fully transparent, so the screen does not change by a pixel.
 /// </summary>
 public sealed class PageRehearsal
 {
@@ -32,8 +34,8 @@ public sealed class PageRehearsal
         BottomLeft = new QuadVertex(new Vector2(0, 2), Vector2.UnitY, Invisible),
     }];
 
-    // The page rehearsed now or next, the page whose kind is being rehearsed, and whether its full-size
-    // way is done (its levels come next).
+    // The page rehearsed now or next, the page whose kind is being rehearsed, and whether the way at full
+    // size is done (the first page's is done first; the other pages only rehearse their levels).
     private int page;
     private int claimed = -1;
     private bool fullSizeDone;
@@ -44,7 +46,7 @@ public sealed class PageRehearsal
         this.batch = batch;
     }
 
-    /// <summary>Every kind of page open now has had both its ways of drawing rehearsed.</summary>
+    /// <summary>Every kind of page open now has had its drawing rehearsed.</summary>
     public bool IsCaughtUp
     {
         get
@@ -74,7 +76,7 @@ public sealed class PageRehearsal
             page++;
         }
 
-        fullSizeDone = !fullSizeDone;
+        fullSizeDone = true;
     }
 
     /// <summary>Moves past the pages whose kind an earlier page has rehearsed (or is rehearsing).</summary>
