@@ -37,7 +37,8 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// A frame that has taken longer than this by the end of its drawing (the board's first, say) leaves
-    /// the driver's rehearsal of a new page to a later frame.
+    /// the driver's rehearsal of a new page to a later frame. Rehearsals in frames also wait for the
+    /// pictures loaded ahead to be in, as until then the collections that loading makes pause the frames.
     /// </summary>
     private static readonly TimeSpan RehearsalBefore = TimeSpan.FromMilliseconds(10);
 
@@ -270,7 +271,7 @@ public sealed class DesktopHost : IDisposable
             Game.Render(renderer);
             MarkFirst("first frame drawn");
             frameLog.PartDone("drawn");
-            if (clock.Elapsed - now < RehearsalBefore)
+            if (loadingMemoryReleased && clock.Elapsed - now < RehearsalBefore)
             {
                 rehearsal.RehearseNext();
                 frameLog.PartDone("rehearsed");
