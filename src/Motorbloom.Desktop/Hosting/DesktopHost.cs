@@ -37,10 +37,16 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// A frame that has taken longer than this by the end of its drawing (the board's first, say) leaves
-    /// the driver's rehearsal of a new page to a later frame. Rehearsals in frames also wait for the
-    /// pictures loaded ahead to be in, as until then the collections that loading makes pause the frames.
+    /// the driver's rehearsal of a new page to a later frame.
     /// </summary>
     private static readonly TimeSpan RehearsalBefore = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>
+    /// Rehearsals in frames wait for the pictures loaded ahead to be in, as until then the collections
+    /// that loading makes pause the frames (a few tenths of a second); on a busy machine, no longer than
+    /// this, so they are done well before the board shows, a second and a half into loading.
+    /// </summary>
+    private static readonly TimeSpan RehearsalsWaitAtMost = TimeSpan.FromSeconds(0.6);
 
     /// <summary>Time each frame may spend moving pictures loaded in the background into the atlas.</summary>
     public static readonly TimeSpan ArtBudget = TimeSpan.FromMilliseconds(4);
@@ -166,6 +172,7 @@ public sealed class DesktopHost : IDisposable
                 rehearsed = true;
             }
         }
+
         var renderer = new RaylibRenderer(sprites, sceneReady.GetAwaiter().GetResult(), batch);
         StartTimeline.Mark("scene waited for");
         sound = soundOpening.Result;
@@ -271,7 +278,7 @@ public sealed class DesktopHost : IDisposable
             Game.Render(renderer);
             MarkFirst("first frame drawn");
             frameLog.PartDone("drawn");
-            if (loadingMemoryReleased && clock.Elapsed - now < RehearsalBefore)
+            if ((loadingMemoryReleased || now > RehearsalsWaitAtMost) && clock.Elapsed - now < RehearsalBefore)
             {
                 rehearsal.RehearseNext();
                 frameLog.PartDone("rehearsed");
