@@ -65,6 +65,7 @@ public static class ProcessBenches
         var processor = new Samples();
         var longest = new Samples();
         var timeline = new Dictionary<string, Samples>();
+        var hitches = new List<string>();
         string[] kinds = ["cold", "warm", "first-ever"];
         for (var round = 0; round < rounds; round++)
         {
@@ -83,6 +84,7 @@ public static class ProcessBenches
                         first.Add(label, run.LoggedMilliseconds("First frame on screen"));
                         processor.Add(label, run.LoggedMilliseconds("ms of processor time", before: true));
                         longest.Add(label, run.LoggedMilliseconds("the longest after the first took"));
+                        hitches.AddRange(run.SlowFrames(Hosting.FrameLog.HitchSeconds * 1000).Select(frame => $"  {label}, round {round + 1}: {frame}"));
                         foreach (var (milestone, at) in run.StartTimeline())
                         {
                             (timeline.TryGetValue(label, out var samples) ? samples : timeline[label] = new()).Add(milestone, at);
@@ -131,6 +133,8 @@ public static class ProcessBenches
         Ratios(processor);
         Console.WriteLine("longest frame after the first, loading screen to the late-game board (ms, min / median / max)");
         longest.Print();
+        Console.WriteLine($"frames over {Hosting.FrameLog.HitchSeconds * 1000:0} ms after the first, with their parts (ms)");
+        hitches.ForEach(Console.WriteLine);
         foreach (var (label, samples) in timeline)
         {
             Console.WriteLine($"start timeline, {label} (ms after the process started, min / median / max)");
