@@ -157,19 +157,19 @@ public sealed class DesktopHost : IDisposable
     {
         // What needs the window but not the scene is done while the scene is still being built, which
         // leaves the first frames less to do: the driver readies its drawing of the atlas pages open so
-        // far, and the pictures and glyphs rasterised so far go to the GPU.
+        // far (the first page's, which the first frame draws from; the other kinds wait for spare frames,
+        // as a compile begun here would hold back a scene built meanwhile), and the pictures and glyphs
+        // rasterised so far go to the GPU.
         var built = ((IAsyncResult)sceneReady).AsyncWaitHandle;
         _ = pages.White; // opens the first page, which the loading screen draws from
-        var rehearsed = false;
-        while (!built.WaitOne(rehearsal.IsCaughtUp ? ScenePoll : TimeSpan.Zero))
+        while (!built.WaitOne(rehearsal.FirstPageDone ? ScenePoll : TimeSpan.Zero))
         {
             sprites.TakeFinished(ArtBudget);
             fonts.TakeFinished();
-            rehearsal.RehearseNext();
-            if (rehearsal.IsCaughtUp && !rehearsed)
+            if (!rehearsal.FirstPageDone)
             {
+                rehearsal.RehearseNext();
                 StartTimeline.Mark("drawing rehearsed");
-                rehearsed = true;
             }
         }
 

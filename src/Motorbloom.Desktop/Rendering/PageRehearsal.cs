@@ -13,7 +13,8 @@ namespace Motorbloom.Desktop.Rendering;
 /// background opens one a few frames in), on a small texture of that kind made for it; then the first
 /// page of each kind, once it opens, with its smaller levels sampled, as large pictures and the board's
 /// small ones draw them. A page's full size is readied by its first real drawing, which its pictures
-/// seldom need. One rehearsal a call: the host calls it while the scene is being built and then in
+/// seldom need. One rehearsal a call: the host calls it for the first page while the scene is being
+/// built (the other kinds there could hold back a scene already built by a compile) and then in
 /// frames with time to spare (the loading screen's, not the board's own first one). The quads are fully
 /// transparent, so the screen does not change by a pixel.
 /// </summary>
@@ -50,6 +51,9 @@ public sealed class PageRehearsal
         this.pages = pages;
         this.batch = batch;
     }
+
+    /// <summary>The first page, which the first frame draws from, has had its drawing at full size rehearsed.</summary>
+    public bool FirstPageDone => fullSizeDone;
 
     /// <summary>Every kind of page open now has had its drawing rehearsed.</summary>
     public bool IsCaughtUp
