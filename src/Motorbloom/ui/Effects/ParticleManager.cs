@@ -102,7 +102,7 @@ public sealed class ParticleManager : Component
         var bursts = ConfigManager.Instance.mLevelConfig.MostDrivingCars();
         while (mCoinExplosionParticles.Count < bursts)
         {
-            NewCoinBurst();
+            NewCoinBurst().Prepare();
         }
     }
 
