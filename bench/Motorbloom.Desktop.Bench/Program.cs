@@ -162,8 +162,11 @@ void Allocations(int frames)
     var stepping = new List<long>(frames);
     var drawing = new List<long>(frames);
     var processBefore = GC.GetTotalAllocatedBytes(precise: true);
-    PlayFrames(host, frames, stepping, drawing);
+    PlayFrames(host, frames / 2, stepping, drawing);
+    var processHalfway = GC.GetTotalAllocatedBytes(precise: true);
+    PlayFrames(host, frames - (frames / 2), stepping, drawing);
     var process = GC.GetTotalAllocatedBytes(precise: true) - processBefore;
+    var secondHalf = GC.GetTotalAllocatedBytes(precise: true) - processHalfway;
     using var sampler = new AllocationSampler();
     sampler.Counting = true;
     PlayFrames(host, frames);
@@ -171,7 +174,7 @@ void Allocations(int frames)
 
     string Of(List<long> bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes.Count(static b => b > 0)} frames allocate, {bytes.Sum() / (double)bytes.Count:0.0} B a frame, the most {bytes.Max()} B");
     Console.WriteLine($"{frames} played frames of the late-game board");
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  every thread of the process: {process / (double)frames:0.0} B a frame, {process} B in all"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  every thread of the process: {process / (double)frames:0.0} B a frame, {process} B in all; the second half of the frames {secondHalf / (double)(frames - (frames / 2)):0.00} B a frame"));
     Console.WriteLine($"  frame loop, step: {Of(stepping)}");
     Console.WriteLine($"  frame loop, drawing: {Of(drawing)}");
     Console.WriteLine($"  types sampled over {frames} frames more (one sample about every 100 KB, any thread):");
