@@ -174,7 +174,10 @@ void Allocations(int frames)
 
     string Of(List<long> bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes.Count(static b => b > 0)} frames allocate, {bytes.Sum() / (double)bytes.Count:0.0} B a frame, the most {bytes.Max()} B");
     Console.WriteLine($"{frames} played frames of the late-game board");
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  every thread of the process: {process / (double)frames:0.0} B a frame, {process} B in all; the second half of the frames {secondHalf / (double)(frames - (frames / 2)):0.00} B a frame"));
+    var half = frames - (frames / 2);
+    var loopSecondHalf = stepping.Skip(frames / 2).Zip(drawing.Skip(frames / 2), static (step, draw) => step + draw).ToList();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  every thread of the process: {process / (double)frames:0.0} B a frame, {process} B in all"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the second half of the frames: every thread {secondHalf / (double)half:0.00} B a frame, the frame loop {loopSecondHalf.Sum() / (double)half:0.00} ({loopSecondHalf.Count(static b => b > 0)} frames allocate, at {string.Join(" ", loopSecondHalf.Select(static (b, i) => (b, i)).Where(static f => f.b > 0).Select(f => $"{f.i + (frames / 2)}:{f.b}"))})"));
     Console.WriteLine($"  frame loop, step: {Of(stepping)}");
     Console.WriteLine($"  frame loop, drawing: {Of(drawing)}");
     Console.WriteLine($"  types sampled over {frames} frames more (one sample about every 100 KB, any thread):");
