@@ -18,9 +18,9 @@ using Raylib_cs;
 //   idle [seconds per round, default 5] [rounds, default 4]
 //       the late-game board played at 60 frames per second against its draw list replayed at 60: the
 //       processor time each takes (in cores) while the game sits idle.
-//   start [rounds, default 5] [game program, default the build beside this benchmark] [bare window program]
+//   start [rounds, default 5] [game programs, comma-separated, default the build beside this benchmark] [bare window program]
 //       cold, warm and first-ever starts of the game to its first frame against a bare Raylib window, each
-//       in a process of its own, and the longest frame after the first. The bare window is this benchmark
+//       in a process of its own, and the longest frame after the first; several games take turns in each round. The bare window is this benchmark
 //       built as the game was: by default the one beside it (dotnet Motorbloom.Desktop.Bench.dll), for a
 //       player build the one ./build-release.sh --bench publishes beside it.
 //   panels [rounds, default 3]
@@ -42,7 +42,7 @@ switch (mode)
         ProcessBenches.BareWindow();
         return 0;
     case "start":
-        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame, options.Length > 2 ? options[2] : ProcessBenches.Harness);
+        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1].Split(',') : [ProcessBenches.BuiltGame], options.Length > 2 ? options[2] : ProcessBenches.Harness);
         return 0;
     case "panels":
         PanelBench.Run(Option(0, 3));

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -18,11 +17,11 @@ public static class SaveDocument
     /// <summary>How dates are written and read: invariant, 24-hour clock, no fraction of a second, no zone.</summary>
     public const string DateFormat = "MM/dd/yyyy HH:mm:ss";
 
-    /// <summary>The four records of the root with their fields, whose names are the members of the document.</summary>
-    private static readonly (FieldInfo Record, FieldInfo[] Fields)[] Sections =
+    /// <summary>The four records of the root with their fields, as the generated serializer reads and writes them.</summary>
+    private static readonly (JsonPropertyInfo Record, JsonPropertyInfo[] Fields)[] Sections =
     [
-        .. typeof(SaveData).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Select(record => (record, record.FieldType.GetFields(BindingFlags.Public | BindingFlags.Instance))),
+        .. SaveJson.Default.SaveData.Properties
+            .Select(record => (record, SaveJson.Default.GetTypeInfo(record.PropertyType)!.Properties.ToArray())),
     ];
 
     private static readonly ReusedJsonBuffer Written = new();
@@ -86,18 +85,18 @@ public static class SaveDocument
         {
             if (!root.TryGetProperty(section.Name, out var record) || record.ValueKind == JsonValueKind.Null)
             {
-                section.SetValue(parsed, section.GetValue(fresh));
+                section.Set!(parsed, section.Get!(fresh));
                 filled.Add(section.Name);
                 continue;
             }
 
-            var target = section.GetValue(parsed)!;
-            var source = section.GetValue(fresh)!;
+            var target = section.Get!(parsed)!;
+            var source = section.Get!(fresh)!;
             foreach (var field in fields)
             {
                 if (!record.TryGetProperty(field.Name, out var member) || member.ValueKind == JsonValueKind.Null)
                 {
-                    field.SetValue(target, field.GetValue(source));
+                    field.Set!(target, field.Get!(source));
                     filled.Add(section.Name + "." + field.Name);
                 }
             }
