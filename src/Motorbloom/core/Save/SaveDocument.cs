@@ -168,6 +168,25 @@ public static class SaveDocument
         }
     }
 
+    /// <summary>
+    /// A list of records inside a record that has fields of its own form (the dates): written by the list's
+    /// generated writer, which writes its records straight through, where the record around it would nest
+    /// them and take memory for that at every write.
+    /// </summary>
+    internal sealed class ListConverter<T> : JsonConverter<List<T>>
+    {
+        private JsonTypeInfo<List<T>>? list;
+
+        public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            JsonSerializer.Deserialize(ref reader, ListOf(options));
+
+        public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options) =>
+            JsonSerializer.Serialize(writer, value, ListOf(options));
+
+        private JsonTypeInfo<List<T>> ListOf(JsonSerializerOptions options) =>
+            list ??= (JsonTypeInfo<List<T>>)options.GetTypeInfo(typeof(List<T>));
+    }
+
     internal sealed class DateConverter : JsonConverter<DateTime>
     {
         public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
