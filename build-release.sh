@@ -48,17 +48,33 @@ icons="$out/.build/icons"
 dotnet run --project tools/ArtGen -c Release --artifacts-path "$out/.build" -v quiet -- --icons "$icons" >/dev/null
 version=$(dotnet msbuild src/Motorbloom.Desktop -getProperty:Version)
 
-# ReadyToRun, composite: the game's code and the runtime's libraries come compiled ahead as one image, so
-# the code they share (the JSON readers made for the game's own types, say) is compiled too and a start
-# compiles almost nothing.
-published_as=(-c Release --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true)
+# Linux: native AOT, the game and the runtime compiled to one native executable (no JIT, no IL to load),
+# which starts faster and holds less memory; the system's gcc links it. Windows and macOS cannot be compiled
+# so from Linux: ReadyToRun, composite, the game's code and the runtime's libraries compiled ahead as one
+# image, so the code they share (the JSON readers made for the game's own types, say) is compiled too and
+# a start compiles almost nothing.
+compiled_for() {
+  case "$1" in
+    linux-*) echo "-p:PublishAot=true -p:CppCompilerAndLinker=gcc" ;;
+    *) echo "-p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true" ;;
+  esac
+}
+if printf '%s\n' "${rids[@]}" | grep -q '^linux-' && ! command -v gcc >/dev/null 2>&1; then
+  if [ "$(id -u)" -eq 0 ]; then as_root=(); elif sudo -n true 2>/dev/null; then as_root=(sudo); else
+    echo "build-release.sh: the Linux build is linked with gcc; install it with: sudo apt-get install -y gcc libc6-dev" >&2
+    exit 1
+  fi
+  echo "Installing: gcc"
+  DEBIAN_FRONTEND=noninteractive "${as_root[@]}" apt-get install -y -qq --no-install-recommends gcc libc6-dev >/dev/null
+fi
 
 for rid in "${rids[@]}"; do
   folder="$out/motorbloom-$rid"
   rm -rf "$folder"
-  dotnet publish src/Motorbloom.Desktop -r "$rid" "${published_as[@]}" \
+  # shellcheck disable=SC2046 # the options are words
+  dotnet publish src/Motorbloom.Desktop -r "$rid" -c Release --self-contained $(compiled_for "$rid") \
     -p:DebugType=none -p:ApplicationIcon="$icons/Motorbloom.ico" --artifacts-path "$out/.build" -o "$folder" --nologo -v quiet
-  find "$folder" -name '*.pdb' -delete # the native libraries' debugging symbols are for their makers
+  find "$folder" \( -name '*.pdb' -o -name '*.dbg' \) -delete # debugging symbols are for the makers
   ls "$folder/fonts/DejaVuSans.ttf" "$folder/fonts/DejaVuSans-Bold.ttf" "$folder/fonts/LICENSE.txt" >/dev/null
   case "$rid" in
     linux-*)
@@ -85,7 +101,9 @@ for rid in "${rids[@]}"; do
   echo "Built $folder"
   if [ -n "$bench" ]; then
     rm -rf "$out/bench-$rid"
-    dotnet publish bench/Motorbloom.Desktop.Bench -r "$rid" "${published_as[@]}" --artifacts-path "$out/.build" -o "$out/bench-$rid" --nologo -v quiet
+    # shellcheck disable=SC2046
+    dotnet publish bench/Motorbloom.Desktop.Bench -r "$rid" -c Release --self-contained $(compiled_for "$rid") \
+      -p:DebugType=none --artifacts-path "$out/.build" -o "$out/bench-$rid" --nologo -v quiet
     echo "Built $out/bench-$rid"
   fi
 done

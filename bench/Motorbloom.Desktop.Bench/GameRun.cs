@@ -138,6 +138,15 @@ public sealed partial class GameRun : IDisposable
         return double.Parse(number, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The slow frames the game logs at debug level that took over <paramref name="milliseconds"/>, from their number on.</summary>
+    public IEnumerable<string> SlowFrames(double milliseconds) =>
+        from line in LogText.Split('\n')
+        let at = line.IndexOf("Frame ", StringComparison.Ordinal)
+        where at >= 0 && line.Contains(" took ", StringComparison.Ordinal) && line.Contains("parts in ms", StringComparison.Ordinal)
+        let frame = line[at..].TrimEnd()
+        where double.Parse(frame.Split(' ')[3], CultureInfo.InvariantCulture) > milliseconds
+        select frame;
+
     /// <summary>The milestones of the start timeline the game logs at debug level, with their milliseconds.</summary>
     public IEnumerable<(string Milestone, double Milliseconds)> StartTimeline()
     {

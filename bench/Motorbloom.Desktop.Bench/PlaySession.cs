@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Motorbloom.Core;
 using Motorbloom.Desktop.Hosting;
 using Motorbloom.Features.Ads.HouseBreak;
@@ -368,7 +369,7 @@ public sealed class PlaySession
     {
         try
         {
-            var store = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(game.DataFolder, FileKeyValueStore.DefaultFileName)));
+            var store = JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(game.DataFolder, FileKeyValueStore.DefaultFileName)), StoreFileJson.Default.DictionaryStringString);
             return store is not null && store.TryGetValue(SaveManager.savePath, out var text) && SaveDocument.TryParse(text, out var data, out _) ? [.. data.gameData.landConfigs] : [];
         }
         catch (Exception e) when (e is IOException or JsonException)
@@ -379,3 +380,7 @@ public sealed class PlaySession
 
     private void Pause(double least, double most) => Thread.Sleep(TimeSpan.FromSeconds(least + (random.NextDouble() * (most - least))));
 }
+
+/// <summary>The store file's one object of texts, read without reflection (the bench is also compiled to native code).</summary>
+[JsonSerializable(typeof(Dictionary<string, string>))]
+internal sealed partial class StoreFileJson : JsonSerializerContext;

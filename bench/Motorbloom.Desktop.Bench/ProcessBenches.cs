@@ -37,78 +37,108 @@ public static class ProcessBenches
     /// Cold (empty cache folder: no art and no shader cache), warm and first-ever (empty data and cache
     /// folders) starts of the game, each beside a start of the bare window on a cache alike, alternating;
     /// the game runs on the late-game save until its board has settled. Prints the ratios, the longest
-    /// frame after the first, and the median of each milestone of the game's start timeline.
-    /// <paramref name="harness"/> opens the bare window: this benchmark built the way the game was (the
-    /// build output for the build output, published like the player build for a player build).
+    /// frame after the first, and the median of each milestone of the game's start timeline. Several
+    /// <paramref name="games"/> (this build and main's, say) take their turns within every round, so a busy
+    /// machine weighs on them alike. <paramref name="harness"/> opens the bare window: this benchmark built
+    /// the way the game was (the build output for the build output, published like the player build for a
+    /// player build).
     /// </summary>
-    public static void Start(int rounds, string game, string harness)
+    public static void Start(int rounds, IReadOnlyList<string> games, string harness)
     {
-        Console.WriteLine($"game {game}, bare window {harness}");
-        var warm = Directory.CreateTempSubdirectory("motorbloom-warm-").FullName;
-        using (var priming = GameRun.Start(game, warm))
+        var labels = games.Count == 1 ? ["game"] : games.Select(static (_, index) => $"game {(char)('A' + index)}").ToArray();
+        for (var index = 0; index < games.Count; index++)
         {
+            Console.WriteLine($"{labels[index]} {games[index]}");
+        }
+
+        Console.WriteLine($"bare window {harness}");
+        var warm = games.Select(_ => Directory.CreateTempSubdirectory("motorbloom-warm-").FullName).ToArray();
+        for (var index = 0; index < games.Count; index++)
+        {
+            using var priming = GameRun.Start(games[index], warm[index]);
             priming.WaitForLog("First frame on screen", TimeSpan.FromSeconds(30));
             Thread.Sleep(6000); // the cache fills while the board shows
         }
 
+        var bareWarm = warm[0];
         var first = new Samples();
         var processor = new Samples();
         var longest = new Samples();
         var timeline = new Dictionary<string, Samples>();
+        var hitches = new List<string>();
         string[] kinds = ["cold", "warm", "first-ever"];
         for (var round = 0; round < rounds; round++)
         {
             foreach (var name in kinds)
             {
                 var cold = name != "warm";
-                var cache = cold ? Directory.CreateTempSubdirectory("motorbloom-cold-").FullName : warm;
-                using (var run = GameRun.Start(game, cache, saved: name != "first-ever", "--log-level", "debug"))
+                for (var index = 0; index < games.Count; index++)
                 {
-                    run.WaitForLog("First frame on screen", TimeSpan.FromSeconds(30));
-                    Thread.Sleep(4000); // through the loading screen onto the board
-                    run.Stop();
-                    first.Add($"game {name}", run.LoggedMilliseconds("First frame on screen"));
-                    processor.Add($"game {name}", run.LoggedMilliseconds("ms of processor time", before: true));
-                    longest.Add($"game {name}", run.LoggedMilliseconds("the longest after the first took"));
-                    foreach (var (milestone, at) in run.StartTimeline())
+                    var cache = cold ? Directory.CreateTempSubdirectory("motorbloom-cold-").FullName : warm[index];
+                    var label = $"{labels[index]} {name}";
+                    using (var run = GameRun.Start(games[index], cache, saved: name != "first-ever", "--log-level", "debug"))
                     {
-                        (timeline.TryGetValue(name, out var samples) ? samples : timeline[name] = new()).Add(milestone, at);
+                        run.WaitForLog("First frame on screen", TimeSpan.FromSeconds(30));
+                        Thread.Sleep(4000); // through the loading screen onto the board
+                        run.Stop();
+                        first.Add(label, run.LoggedMilliseconds("First frame on screen"));
+                        processor.Add(label, run.LoggedMilliseconds("ms of processor time", before: true));
+                        longest.Add(label, run.LoggedMilliseconds("the longest after the first took"));
+                        hitches.AddRange(run.SlowFrames(Hosting.FrameLog.HitchSeconds * 1000).Select(frame => $"  {label}, round {round + 1}: {frame}"));
+                        foreach (var (milestone, at) in run.StartTimeline())
+                        {
+                            (timeline.TryGetValue(label, out var samples) ? samples : timeline[label] = new()).Add(milestone, at);
+                        }
+                    }
+
+                    if (cold)
+                    {
+                        Directory.Delete(cache, recursive: true);
                     }
                 }
 
-                var bare = BareStart(harness, cache);
+                var bareCache = cold ? Directory.CreateTempSubdirectory("motorbloom-cold-").FullName : bareWarm;
+                var bare = BareStart(harness, bareCache);
                 first.Add($"bare {(cold ? "cold" : "warm")}", bare.Shown);
                 processor.Add($"bare {(cold ? "cold" : "warm")}", bare.Processor);
                 if (cold)
                 {
-                    Directory.Delete(cache, recursive: true);
+                    Directory.Delete(bareCache, recursive: true);
                 }
             }
         }
 
-        Directory.Delete(warm, recursive: true);
+        foreach (var folder in warm)
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        void Ratios(Samples samples)
+        {
+            foreach (var label in labels)
+            {
+                foreach (var name in kinds)
+                {
+                    var bare = name == "warm" ? "bare warm" : "bare cold";
+                    Console.WriteLine($"  ratio {label} {name} / {bare} window: {FrameStats.Ratio(samples[$"{label} {name}"], samples[bare])}");
+                }
+            }
+        }
+
         Console.WriteLine($"start to first frame, {rounds} alternating rounds (ms, min / median / max)");
         first.Print();
-        foreach (var name in kinds)
-        {
-            var bare = name == "warm" ? "bare warm" : "bare cold";
-            Console.WriteLine($"  ratio game {name} / {bare} window: {FrameStats.Ratio(first[$"game {name}"], first[bare])}");
-        }
-
+        Ratios(first);
         Console.WriteLine("processor time to the first frame, all threads (ms, min / median / max): less hit than wall time by a busy machine");
         processor.Print();
-        foreach (var name in kinds)
-        {
-            var bare = name == "warm" ? "bare warm" : "bare cold";
-            Console.WriteLine($"  ratio game {name} / {bare} window: {FrameStats.Ratio(processor[$"game {name}"], processor[bare])}");
-        }
-
+        Ratios(processor);
         Console.WriteLine("longest frame after the first, loading screen to the late-game board (ms, min / median / max)");
         longest.Print();
-        foreach (var name in kinds)
+        Console.WriteLine($"frames over {Hosting.FrameLog.HitchSeconds * 1000:0} ms after the first, with their parts (ms)");
+        hitches.ForEach(Console.WriteLine);
+        foreach (var (label, samples) in timeline)
         {
-            Console.WriteLine($"start timeline, {name} (ms after the process started, min / median / max)");
-            timeline[name].Print(byValue: true);
+            Console.WriteLine($"start timeline, {label} (ms after the process started, min / median / max)");
+            samples.Print(byValue: true);
         }
     }
 

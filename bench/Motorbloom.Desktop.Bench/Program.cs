@@ -18,9 +18,9 @@ using Raylib_cs;
 //   idle [seconds per round, default 5] [rounds, default 4]
 //       the late-game board played at 60 frames per second against its draw list replayed at 60: the
 //       processor time each takes (in cores) while the game sits idle.
-//   start [rounds, default 5] [game program, default the build beside this benchmark] [bare window program]
+//   start [rounds, default 5] [game programs, comma-separated, default the build beside this benchmark] [bare window program]
 //       cold, warm and first-ever starts of the game to its first frame against a bare Raylib window, each
-//       in a process of its own, and the longest frame after the first. The bare window is this benchmark
+//       in a process of its own, and the longest frame after the first; several games take turns in each round. The bare window is this benchmark
 //       built as the game was: by default the one beside it (dotnet Motorbloom.Desktop.Bench.dll), for a
 //       player build the one ./build-release.sh --bench publishes beside it.
 //   panels [rounds, default 3]
@@ -42,7 +42,7 @@ switch (mode)
         ProcessBenches.BareWindow();
         return 0;
     case "start":
-        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1] : ProcessBenches.BuiltGame, options.Length > 2 ? options[2] : ProcessBenches.Harness);
+        ProcessBenches.Start(Option(0, 5), options.Length > 1 ? options[1].Split(',') : [ProcessBenches.BuiltGame], options.Length > 2 ? options[2] : ProcessBenches.Harness);
         return 0;
     case "panels":
         PanelBench.Run(Option(0, 3));
@@ -150,34 +150,37 @@ void Idle(int seconds, int rounds)
         """));
 }
 
-// Where the played frames' bytes go: frames that allocate in the step or the drawing, and the types sampled.
+// Where the played frames' bytes go: what every thread of the process allocates over the frames (the store
+// writes on a worker), the frames whose step or drawing allocates on the frame loop, and then, over as many
+// frames again, the types sampled (the listener that samples them allocates itself, so it is off at first).
 void Allocations(int frames)
 {
     // the saved game kept in a file, as the player's is: its writes are part of the frames
     var folder = Directory.CreateTempSubdirectory("motorbloom-allocations-");
     var store = new FileKeyValueStore(folder.FullName);
     var host = StartLateGame(store);
+    var stepping = new List<long>(frames);
+    var drawing = new List<long>(frames);
+    var processBefore = GC.GetTotalAllocatedBytes(precise: true);
+    PlayFrames(host, frames / 2, stepping, drawing);
+    var processHalfway = GC.GetTotalAllocatedBytes(precise: true);
+    PlayFrames(host, frames - (frames / 2), stepping, drawing);
+    var process = GC.GetTotalAllocatedBytes(precise: true) - processBefore;
+    var secondHalf = GC.GetTotalAllocatedBytes(precise: true) - processHalfway;
     using var sampler = new AllocationSampler();
-    var stepping = new List<long>();
-    var drawing = new List<long>();
     sampler.Counting = true;
-    for (var i = 0; i < frames; i++)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(LatePlayField.Frame);
-        var stepped = GC.GetAllocatedBytesForCurrentThread();
-        window.Draw(host);
-        var drawn = GC.GetAllocatedBytesForCurrentThread();
-        stepping.Add(stepped - before);
-        drawing.Add(drawn - stepped);
-    }
-
+    PlayFrames(host, frames);
     sampler.Counting = false;
+
     string Of(List<long> bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes.Count(static b => b > 0)} frames allocate, {bytes.Sum() / (double)bytes.Count:0.0} B a frame, the most {bytes.Max()} B");
     Console.WriteLine($"{frames} played frames of the late-game board");
-    Console.WriteLine($"  step: {Of(stepping)}");
-    Console.WriteLine($"  drawing: {Of(drawing)}");
-    Console.WriteLine("  types sampled (one sample about every 100 KB):");
+    var half = frames - (frames / 2);
+    var loopSecondHalf = stepping.Skip(frames / 2).Zip(drawing.Skip(frames / 2), static (step, draw) => step + draw).ToList();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  every thread of the process: {process / (double)frames:0.0} B a frame, {process} B in all"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the second half of the frames: every thread {secondHalf / (double)half:0.00} B a frame, the frame loop {loopSecondHalf.Sum() / (double)half:0.00} ({loopSecondHalf.Count(static b => b > 0)} frames allocate, at {string.Join(" ", loopSecondHalf.Select(static (b, i) => (b, i)).Where(static f => f.b > 0).Select(f => $"{f.i + (frames / 2)}:{f.b}"))})"));
+    Console.WriteLine($"  frame loop, step: {Of(stepping)}");
+    Console.WriteLine($"  frame loop, drawing: {Of(drawing)}");
+    Console.WriteLine($"  types sampled over {frames} frames more (one sample about every 100 KB, any thread):");
     foreach (var (type, samples) in sampler.ByType)
     {
         Console.WriteLine($"    {samples,4} {type}");
@@ -185,6 +188,21 @@ void Allocations(int frames)
 
     store.Flush(); // after the write still running, if any
     folder.Delete(recursive: true);
+}
+
+// Plays frames of the host, and adds what each one's step and drawing allocate on this thread to the lists (their room made beforehand).
+void PlayFrames(GameHost host, int frames, List<long>? stepping = null, List<long>? drawing = null)
+{
+    for (var i = 0; i < frames; i++)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(LatePlayField.Frame);
+        var stepped = GC.GetAllocatedBytesForCurrentThread();
+        window.Draw(host);
+        var drawn = GC.GetAllocatedBytesForCurrentThread();
+        stepping?.Add(stepped - before);
+        drawing?.Add(drawn - stepped);
+    }
 }
 
 GameHost StartLateGame(IKeyValueStore? store = null)

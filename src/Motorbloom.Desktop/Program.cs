@@ -79,16 +79,23 @@ public static class Program
         StartTimeline.Mark("display found");
         try
         {
-            GameServices.Store = new FileKeyValueStore(dataFolder);
+            // The store (the saved game) is read on a worker while the window opens; the scene, the first to
+            // need it, waits for it. A signal before then has nothing of this start to save.
+            var storeRead = Task.Run(() => new FileKeyValueStore(dataFolder));
             GameServices.UrlOpener = new SystemUrlOpener();
             GameServices.Network = new MachineNetworkReachability();
-            GameServices.InstallIdentity = new StoredInstallIdentity(GameServices.Store);
             using var http = new HttpFormPoster();
             GameServices.Http = http;
             using var signals = new ShutdownSignals(saveWithoutFrameLoop: FlushWithoutFrameLoop);
             var game = new GameHost();
             GameServices.Clipboard = new WindowClipboard();
-            using var desktop = new DesktopHost(options, game, buildScene: () => BuildScene(options, settingsOverlay, game));
+            using var desktop = new DesktopHost(options, game, buildScene: () =>
+            {
+                var store = storeRead.GetAwaiter().GetResult();
+                GameServices.Store = store;
+                GameServices.InstallIdentity = new StoredInstallIdentity(store);
+                BuildScene(options, settingsOverlay, game);
+            });
             desktop.Run(signals);
             signals.Finished();
             Log.Info("Motorbloom closed.");

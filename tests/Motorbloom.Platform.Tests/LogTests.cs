@@ -39,6 +39,7 @@ public sealed class LogTests
         { "an exception\n   at Somewhere()", "an exception    at Somewhere()" },
         { "a path\twith a tab and \u001b[31mcolour", "a path with a tab and  [31mcolour" },
         { "next line\u0085line separator\u2028paragraph\u2029end", "next line line separator paragraph end" },
+        { "delete\u007fthe last C1\u009fa no-break space\u00a0kept", "delete the last C1 a no-break space\u00a0kept" },
     };
 
     [Theory]

@@ -66,6 +66,9 @@ public sealed class AtlasPages : IDisposable
 
     public int PageCount => pages.Count;
 
+    /// <summary>The texture of a page, in the order the pages opened (0 to <see cref="PageCount"/> - 1).</summary>
+    public Texture2D PageTexture(int index) => pages[index].Texture;
+
     /// <summary>Whether a texture is one of the pages (which hold levels the GPU may sample).</summary>
     public bool IsPage(uint textureId)
     {

@@ -35,6 +35,19 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How often the window, open before the scene is built, looks whether it is.</summary>
     private static readonly TimeSpan ScenePoll = TimeSpan.FromMilliseconds(1);
 
+    /// <summary>
+    /// A frame that has taken longer than this by the end of its drawing (the board's first, say) leaves
+    /// the driver's rehearsal of a new page to a later frame.
+    /// </summary>
+    private static readonly TimeSpan RehearsalBefore = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>
+    /// Rehearsals in frames wait for the pictures loaded ahead to be in, as until then the collections
+    /// that loading makes pause the frames (a few tenths of a second); on a busy machine, no longer than
+    /// this, so they are done well before the board shows, a second and a half into loading.
+    /// </summary>
+    private static readonly TimeSpan RehearsalsWaitAtMost = TimeSpan.FromSeconds(0.6);
+
     /// <summary>Time each frame may spend moving pictures loaded in the background into the atlas.</summary>
     public static readonly TimeSpan ArtBudget = TimeSpan.FromMilliseconds(4);
 
@@ -61,6 +74,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FontLibrary fonts;
     private readonly SpriteTextures sprites;
     private readonly QuadBatch batch;
+    private readonly PageRehearsal rehearsal;
     private readonly Task<RaylibAudioBackend?> soundOpening;
     private readonly Task<TextRenderer> sceneReady;
     private readonly Task<RasterResult> icon;
@@ -92,6 +106,7 @@ public sealed class DesktopHost : IDisposable
         var expectedScale = CanvasViewport.Fit(new Vector2(options.WindowWidth, options.WindowHeight)).Scale;
         pages = new AtlasPages();
         batch = new QuadBatch(pages);
+        rehearsal = new PageRehearsal(pages, batch);
         var cache = new RasterCache(RasterCache.DefaultFolder());
         sprites = new SpriteTextures(GameServices.Assets, pages, cache, RasterWorkers.DefaultThreadCount);
         sprites.LoadAhead(GameServices.Assets, expectedScale);
@@ -141,18 +156,21 @@ public sealed class DesktopHost : IDisposable
     public void Run(ShutdownSignals signals)
     {
         // What needs the window but not the scene is done while the scene is still being built, which
-        // leaves the first frame less to do: the driver readies its drawing of atlas pictures, and the
-        // pictures and glyphs rasterised so far go to the GPU.
+        // leaves the first frames less to do: the driver readies its drawing of the atlas pages open so
+        // far (the first page's, which the first frame draws from; the other kinds wait for spare frames,
+        // as a compile begun here would hold back a scene built meanwhile), and the pictures and glyphs
+        // rasterised so far go to the GPU.
         var built = ((IAsyncResult)sceneReady).AsyncWaitHandle;
-        if (!built.WaitOne(0))
-        {
-            RehearsePictures();
-        }
-
-        while (!built.WaitOne(ScenePoll))
+        _ = pages.White; // opens the first page, which the loading screen draws from
+        while (!built.WaitOne(rehearsal.FirstPageDone ? ScenePoll : TimeSpan.Zero))
         {
             sprites.TakeFinished(ArtBudget);
             fonts.TakeFinished();
+            if (!rehearsal.FirstPageDone)
+            {
+                rehearsal.RehearseNext();
+                StartTimeline.Mark("drawing rehearsed");
+            }
         }
 
         var renderer = new RaylibRenderer(sprites, sceneReady.GetAwaiter().GetResult(), batch);
@@ -260,6 +278,12 @@ public sealed class DesktopHost : IDisposable
             Game.Render(renderer);
             MarkFirst("first frame drawn");
             frameLog.PartDone("drawn");
+            if ((loadingMemoryReleased || now > RehearsalsWaitAtMost) && clock.Elapsed - now < RehearsalBefore)
+            {
+                rehearsal.RehearseNext();
+                frameLog.PartDone("rehearsed");
+            }
+
             renderer.EndFrame(capture);
             var firstFrame = frameLog.FirstFrameSeconds is null;
             frameLog.FrameShown(throttled: targetFps != FocusedFps || capture is not null);
@@ -282,26 +306,6 @@ public sealed class DesktopHost : IDisposable
         fonts.Dispose();
         pages.Dispose();
         Raylib.CloseWindow();
-    }
-
-    /// <summary>
-    /// Draws one atlas picture into the back buffer, which the first frame clears before it draws: a
-    /// graphics driver that readies its drawing on first use (a software one on an empty shader cache
-    /// takes tens of milliseconds) does so now, not in the first frame. Nothing reaches the screen.
-    /// </summary>
-    private void RehearsePictures()
-    {
-        var white = Platform.Rendering.Color.White;
-        Span<Quad> corner = [new Quad
-        {
-            TopLeft = new QuadVertex(Vector2.Zero, Vector2.Zero, white),
-            TopRight = new QuadVertex(Vector2.UnitX, Vector2.UnitX, white),
-            BottomRight = new QuadVertex(Vector2.One, Vector2.One, white),
-            BottomLeft = new QuadVertex(Vector2.UnitY, Vector2.UnitY, white),
-        }];
-        batch.Emit(null, pages.White, corner, Vector2.Zero, 0, drawnScale: 1);
-        Rlgl.DrawRenderBatchActive();
-        StartTimeline.Mark("drawing rehearsed");
     }
 
     private static RaylibAudioBackend? OpenSound()

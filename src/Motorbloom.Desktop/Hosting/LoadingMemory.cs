@@ -20,7 +20,9 @@ internal static class LoadingMemory
     /// Called every frame while loading: the pictures' and glyph sheets' pixels become garbage as fast as
     /// they reach the GPU, faster than the collector's own pace would reclaim them, so every
     /// <see cref="CollectEvery"/> bytes a background collection (which barely pauses the frame loop)
-    /// makes their room reusable, and loading never holds much more than what is in flight.
+    /// makes their room reusable, and loading never holds much more than what is in flight. The
+    /// collection is started from the thread pool: the thread that starts one does its first, blocking
+    /// part itself, or waits for the one still running, and that is never the frame loop.
     /// </summary>
     public static void KeepDown()
     {
@@ -28,7 +30,7 @@ internal static class LoadingMemory
         var last = Volatile.Read(ref allocatedAtLastCollection);
         if (allocated - last >= CollectEvery && Interlocked.CompareExchange(ref allocatedAtLastCollection, allocated, last) == last)
         {
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => GC.Collect(2, GCCollectionMode.Forced, blocking: false), null);
         }
     }
 

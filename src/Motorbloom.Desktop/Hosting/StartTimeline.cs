@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Text;
 using Motorbloom.Platform.Diagnostics;
 
@@ -47,6 +48,8 @@ public static class StartTimeline
         }
 
         Log.Debug(line.ToString().TrimEnd(';'));
+        // What the start compiled itself, beyond the code that came compiled ahead (ReadyToRun).
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Compiled by the start: {JitInfo.GetCompiledMethodCount()} methods in {JitInfo.GetCompilationTime().TotalMilliseconds:0} ms across threads."));
     }
 
     private static DateTime ReadProcessStart()

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 
 namespace Motorbloom.Platform.Diagnostics;
@@ -22,10 +21,6 @@ public enum LogLevel
 /// </summary>
 public static class Log
 {
-    /// <summary>The characters that must not reach a line: the control characters, and the Unicode line and paragraph separators.</summary>
-    private static readonly SearchValues<char> LineBreaking = SearchValues.Create(
-        [.. Enumerable.Range(0, 0x20).Select(static c => (char)c), .. Enumerable.Range(0x7F, 0x21).Select(static c => (char)c), '\u2028', '\u2029']);
-
     private static readonly List<Action<LogLevel, string>> Sinks = new();
     private static readonly Lock Writing = new();
     private static StreamWriter? file;
@@ -122,7 +117,8 @@ public static class Log
     /// <summary>The message with every control character and line or paragraph separator as a space.</summary>
     private static string OneLine(string message)
     {
-        if (!message.AsSpan().ContainsAny(LineBreaking))
+        if (!message.AsSpan().ContainsAnyInRange('\0', '\u001f') && !message.AsSpan().ContainsAnyInRange('\u007f', '\u009f')
+            && !message.AsSpan().ContainsAny('\u2028', '\u2029'))
         {
             return message;
         }
@@ -131,10 +127,16 @@ public static class Log
         {
             for (var i = 0; i < source.Length; i++)
             {
-                span[i] = LineBreaking.Contains(source[i]) ? ' ' : source[i];
+                span[i] = IsLineBreaking(source[i]) ? ' ' : source[i];
             }
         });
     }
+
+    /// <summary>
+    /// The characters that must not reach a line: the control characters, and the Unicode line and paragraph
+    /// separators. Tested by ranges rather than a prepared set, which the first line of every start would build.
+    /// </summary>
+    private static bool IsLineBreaking(char c) => c is <= '\u001f' or (>= '\u007f' and <= '\u009f') or '\u2028' or '\u2029';
 
     private static string LevelName(LogLevel level) => level switch
     {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Motorbloom.Platform.Scene;
 
@@ -9,9 +10,14 @@ internal static class UpdateOverrides
 {
     private static readonly ConcurrentDictionary<Type, bool> Known = new();
 
-    public static bool Has(Type type) => Known.GetOrAdd(type, static t =>
+    public static bool Has([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
-        var method = t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return method is not null && method.DeclaringType != typeof(Component);
-    });
+        if (!Known.TryGetValue(type, out var overrides))
+        {
+            var method = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            overrides = Known[type] = method is not null && method.DeclaringType != typeof(Component);
+        }
+
+        return overrides;
+    }
 }

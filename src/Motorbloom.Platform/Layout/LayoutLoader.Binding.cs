@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -17,7 +16,6 @@ namespace Motorbloom.Platform.Layout;
 /// </remarks>
 public sealed partial class LayoutLoader
 {
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, Member>> MembersByType = new();
     private readonly Dictionary<string, SpriteAtlas> atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
 
@@ -42,7 +40,7 @@ public sealed partial class LayoutLoader
     private void BindObject(object instance, JsonElement values, Target target)
     {
         var type = instance.GetType();
-        var members = MembersOf(type);
+        var members = (SceneTypes.Find(type) ?? throw target.Error($"{type.Name} is not registered, so a layout cannot set it")).Members;
         foreach (var setting in values.EnumerateObject())
         {
             if (!members.TryGetValue(setting.Name, out var member))
@@ -99,11 +97,10 @@ public sealed partial class LayoutLoader
             case var t when t.IsEnum: return ToEnum(value, t, target, what);
             case var t when t == typeof(Node): return ResolveNode(value.GetString()!, target, what);
             case var t when typeof(Component).IsAssignableFrom(t): return ResolveComponent(value.GetString()!, t, target, what);
-            case { IsArray: true } t: return ToList(value, t.GetElementType()!, target, what, asArray: true);
-            case { IsGenericType: true } t when t.GetGenericTypeDefinition() == typeof(List<>):
-                return ToList(value, t.GetGenericArguments()[0], target, what, asArray: false);
-            case { IsClass: true } t when value.ValueKind == JsonValueKind.Object && t.GetConstructor(Type.EmptyTypes) is not null:
-                var instance = current ?? Activator.CreateInstance(t)!;
+            case { IsArray: true } t: return ToArray(value, t, target, what);
+            case { IsGenericType: true } t when SceneTypes.NewList(t) is { } list: return Fill(list, value, t.GetGenericArguments()[0], target, what);
+            case { IsClass: true } t when value.ValueKind == JsonValueKind.Object && SceneTypes.Find(t) is { } made:
+                var instance = current ?? made.Create();
                 BindObject(instance, value, target);
                 return instance;
             default:
@@ -179,27 +176,27 @@ public sealed partial class LayoutLoader
         return clip;
     }
 
-    private object ToList(JsonElement value, Type element, Target target, string what, bool asArray)
+    private IList Fill(IList list, JsonElement value, Type element, Target target, string what)
     {
         if (value.ValueKind != JsonValueKind.Array)
         {
             throw target.Error($"{what} must be an array");
         }
 
-        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
         var index = 0;
         foreach (var item in value.EnumerateArray())
         {
             list.Add(Convert(item, element, null, target, $"{what}[{index++}]"));
         }
 
-        if (!asArray)
-        {
-            return list;
-        }
+        return list;
+    }
 
-        var array = Array.CreateInstance(element, list.Count);
-        list.CopyTo(array, 0);
+    private Array ToArray(JsonElement value, Type arrayType, Target target, string what)
+    {
+        var items = Fill(new List<object?>(), value, arrayType.GetElementType()!, target, what);
+        var array = Array.CreateInstanceFromArrayType(arrayType, items.Count);
+        items.CopyTo(array, 0);
         return array;
     }
 
@@ -232,30 +229,6 @@ public sealed partial class LayoutLoader
 
         throw target.Error($"{what}: node \"{path}\" has no {type.Name}");
     }
-
-    private static Dictionary<string, Member> MembersOf(Type type) => MembersByType.GetOrAdd(type, static t =>
-    {
-        var members = new Dictionary<string, Member>(StringComparer.OrdinalIgnoreCase);
-        foreach (var property in t.GetProperties(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0)
-            {
-                members.TryAdd(property.Name, new Member(property.Name, property.PropertyType, property.GetValue, property.SetValue));
-            }
-        }
-
-        foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (!field.IsInitOnly)
-            {
-                members.TryAdd(field.Name, new Member(field.Name, field.FieldType, field.GetValue, field.SetValue));
-            }
-        }
-
-        return members;
-    });
-
-    private sealed record Member(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
 
     /// <summary>Where a setting is being applied, for resolving paths and naming errors.</summary>
     private readonly record struct Target(Node Node, Node Root, Build Build)

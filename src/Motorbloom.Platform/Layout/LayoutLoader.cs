@@ -187,8 +187,8 @@ public sealed partial class LayoutLoader
 
     private static void AddComponent(Node node, JsonProperty property, Build build)
     {
-        var type = ComponentTypes.Find(property.Name)
-            ?? throw new LayoutException(build.File, node.Path, $"no component type named \"{property.Name}\" (or more than one)");
+        var made = SceneTypes.FindComponent(property.Name)
+            ?? throw new LayoutException(build.File, node.Path, $"no component type named \"{property.Name}\"");
         if (property.Value.ValueKind != JsonValueKind.Object)
         {
             throw new LayoutException(build.File, node.Path, $"the settings of {property.Name} must be a JSON object (use {{}} for none)");
@@ -197,14 +197,14 @@ public sealed partial class LayoutLoader
         Component? component = null;
         foreach (var existing in node.Components)
         {
-            if (existing.GetType() == type)
+            if (existing.GetType() == made.Type)
             {
                 component = existing; // an included layout's component: these settings refine it
                 break;
             }
         }
 
-        component ??= node.AddComponent((Component)Activator.CreateInstance(type)!);
+        component ??= node.AddComponent((Component)made.Create());
         build.Settings.Add(new PendingSettings(component, property.Value.Clone()));
     }
 

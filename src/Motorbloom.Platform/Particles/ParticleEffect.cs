@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Motorbloom.Platform.Rendering;
 using Motorbloom.Platform.Routines;
@@ -54,18 +55,7 @@ public sealed class ParticleEffect : Graphic, IFrameMember
     /// <summary>Starts the bursts from the beginning; particles of an earlier play fly on.</summary>
     public void Play()
     {
-        if (!IsActiveAndEnabled || Host is not { } host)
-        {
-            return;
-        }
-
-        simulator ??= ParticleSimulator.Of(host);
-        if (Data is null && EffectPath is not null)
-        {
-            Data = simulator.Load(EffectPath);
-        }
-
-        if (Data is null)
+        if (!IsActiveAndEnabled || !Prepare())
         {
             return;
         }
@@ -76,6 +66,37 @@ public sealed class ParticleEffect : Graphic, IFrameMember
         simulator.Register(this);
 
         FireDueBursts();
+    }
+
+    /// <summary>
+    /// Loads the effect and makes room for as many particles as it can have alive, so that its first play
+    /// allocates nothing (effects pooled before play begins); false when it has no effect or no host yet.
+    /// </summary>
+    [MemberNotNullWhen(true, nameof(simulator))]
+    public bool Prepare()
+    {
+        if (Host is not { } host)
+        {
+            return false;
+        }
+
+        simulator ??= ParticleSimulator.Of(host);
+        if (Data is null && EffectPath is not null)
+        {
+            Data = simulator.Load(EffectPath);
+        }
+
+        if (Data is null)
+        {
+            return false;
+        }
+
+        if (particles.Length == 0)
+        {
+            particles = new Particle[Data.Capacity]; // later plays grow it in the rare case they need more
+        }
+
+        return true;
     }
 
     /// <summary>Stops emitting and clears every particle at once.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Motorbloom.Platform.Scene;
@@ -68,7 +69,8 @@ public sealed class CloneMap
 
                 return arrayCopy;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var listCopy = SceneTypes.NewList(value.GetType())
+                    ?? throw new InvalidOperationException($"{value.GetType()} is not registered with {nameof(SceneTypes)}, so a copy cannot have its own");
                 foreach (var item in list)
                 {
                     listCopy.Add(CopyItem(item));
@@ -88,10 +90,15 @@ public sealed class CloneMap
     };
 
     /// <summary>The fields a copy must not share with its original: references, lists and arrays.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => ReferenceFields.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
+        if (ReferenceFields.TryGetValue(type, out var known))
+        {
+            return known;
+        }
+
         var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
+        for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
         {
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -104,6 +111,6 @@ public sealed class CloneMap
             }
         }
 
-        return fields.ToArray();
-    });
+        return ReferenceFields[type] = fields.ToArray();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Motorbloom.Platform.Hosting;
 
 namespace Motorbloom.Platform.Scene;
@@ -23,8 +24,17 @@ namespace Motorbloom.Platform.Scene;
 /// every live, enabled component when the host raises them. A callback that throws is logged and the
 /// frame goes on, unless the host is told to rethrow (tests).
 /// </remarks>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    /// <summary>
+    /// What the engine reads of every component's type, kept by the trimmer for each one: the fields (a copy
+    /// of a tree points its references at the copies, panels bind their widget fields) and the methods (the
+    /// frame loop visits only the components that override Update).
+    /// </summary>
+    public const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.AllFields | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
     private bool awoken;
     private bool started;

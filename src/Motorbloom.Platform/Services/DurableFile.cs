@@ -26,30 +26,39 @@ public static class DurableFile
     /// The temporary file is removed on failure; throws the <see cref="IOException"/> or
     /// <see cref="UnauthorizedAccessException"/> that stopped the write.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null) =>
+        Write(new Destination(path, backupPath), bytes);
+
+    /// <summary><see cref="Write(string, ReadOnlySpan{byte}, string?)"/> at a destination whose paths are worked out already.</summary>
+    public static void Write(Destination destination, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!Directory.Exists(destination.Folder))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                Directory.CreateDirectory(destination.Folder);
             }
 
-            if (backupPath is not null && File.Exists(path))
+            // a handle rather than a stream: the store is written every second or two, and a stream is
+            // several objects and a buffer each time
+            using (var file = File.OpenHandle(destination.Temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+                RandomAccess.Write(file, bytes, fileOffset: 0);
+                RandomAccess.FlushToDisk(file);
+            }
+
+            if (destination.BackupPath is { } backupPath && File.Exists(destination.Path))
+            {
+                File.Replace(destination.Temporary, destination.Path, backupPath, ignoreMetadataErrors: true);
             }
             else
             {
-                File.Move(temporary, path, overwrite: true);
+                File.Move(destination.Temporary, destination.Path, overwrite: true);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
+            TryDelete(destination.Temporary);
             throw;
         }
     }
@@ -100,5 +109,29 @@ public static class DurableFile
         {
             Log.Warning($"Could not remove the temporary file {path} ({e.Message}).");
         }
+    }
+
+    /// <summary>
+    /// Where <see cref="Write(Destination, ReadOnlySpan{byte})"/> puts a file: its full path, the temporary
+    /// file beside it, its folder and the backup of what it replaces (none when null). Worked out once for a
+    /// file written again and again, so that a write makes no texts.
+    /// </summary>
+    public sealed class Destination
+    {
+        public Destination(string path, string? backupPath = null)
+        {
+            Path = System.IO.Path.GetFullPath(path);
+            Temporary = Path + ".tmp";
+            Folder = System.IO.Path.GetDirectoryName(Path)!;
+            BackupPath = backupPath is null ? null : System.IO.Path.GetFullPath(backupPath);
+        }
+
+        public string Path { get; }
+
+        public string Temporary { get; }
+
+        public string Folder { get; }
+
+        public string? BackupPath { get; }
     }
 }

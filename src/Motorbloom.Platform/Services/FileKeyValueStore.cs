@@ -31,6 +31,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     };
 
     private readonly SortedList<string, StoredText> values;
+    private readonly DurableFile.Destination file;
     private readonly ArrayBufferWriter<byte> encoded = new(256);
     private Utf8JsonWriter? copyWriter;
 
@@ -55,6 +56,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public FileKeyValueStore(string folder, string fileName = DefaultFileName)
     {
         FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
+        file = new DurableFile.Destination(FilePath, BackupPath);
         values = Load();
     }
 
@@ -134,10 +136,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         var (bytes, number, held) = TakeCopy();
         background ??= new BackgroundWrite(this);
-        return background.TryStart(bytes, number, held, out var task)
-            ? task
-            : new ValueTask<bool>(Task.Run(() => Write(bytes, number, held))); // the last write's answer is not taken yet
+        return background.TryStart(bytes, number, held, out var task) ? task : WriteOnAnotherWorker(bytes, number, held);
     }
+
+    /// <summary>
+    /// A write while the last one's answer is not taken yet. A method of its own, so that the usual write
+    /// does not make the closure this one captures.
+    /// </summary>
+    private ValueTask<bool> WriteOnAnotherWorker(ArrayBufferWriter<byte> bytes, long number, long held) =>
+        new(Task.Run(() => Write(bytes, number, held)));
 
     public string KeepAside(string name, string text)
     {
@@ -220,7 +227,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
             try
             {
-                DurableFile.Write(FilePath, bytes, BackupPath);
+                DurableFile.Write(file, bytes);
                 lastWritten = number;
                 Interlocked.Exchange(ref changesWritten, held);
                 Volatile.Write(ref flushProblem, string.Empty);

@@ -11,8 +11,8 @@ namespace Motorbloom.Core;
 // Every document the game reads or writes with System.Text.Json, each with its own rules, so the
 // serializers are generated at build time (no reflection or emitted code at run time).
 
-/// <summary>The saved game: fields by name in declaration order, with its own numbers and dates.</summary>
-[JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(SaveDocument.DoubleConverter), typeof(SaveDocument.DateConverter)])]
+/// <summary>The saved game: fields by name in declaration order, with its own numbers and dates (their converters are named on the fields).</summary>
+[JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(SaveData))]
 internal sealed partial class SaveJson : JsonSerializerContext;
 

@@ -12,8 +12,8 @@ namespace Motorbloom.Core;
 
 // Start-up and saving. The saved game is written after loading, when the application loses focus,
 // is paused or quits, at once after the player pays or earns something, within a second or two of any
-// other change (on a worker, so the frame loop does not wait for the disk), and in full every half a
-// minute as a safety net; a crash or a killed process costs the player at most a second or two of play.
+// other change, and in full every half a minute as a safety net (these two on a worker, so the frame
+// loop does not wait for the disk); a crash or a killed process costs the player at most a second or two of play.
 public sealed partial class GameManager
 {
     /// <summary>The tag of the routine that saves the running game at intervals.</summary>
@@ -38,6 +38,9 @@ public sealed partial class GameManager
     public Node mAudioRoot = null!;
 
     private bool saveRequested;
+
+    // The half-minute's write in full is due: it goes at the first frame with no write under way.
+    private bool fullSaveDue;
 
     /// <summary>The board, once it has been shown.</summary>
     public GamePanel? GamePanel => UIManager.GetPanel<GamePanel>(PanelName.GamePanel);
@@ -119,6 +122,13 @@ public sealed partial class GameManager
             SaveManager.Saved(written.Result);
         }
 
+        if (fullSaveDue && writing is null && SaveManager.IsLoaded && !isReplaced)
+        {
+            fullSaveDue = saveRequested = false;
+            PlayStatistics.WriteTo(GameServices.Store); // the time played: a change, so the whole game is written
+            SaveChangesInBackground();
+        }
+
         if (saveRequested && writing is null)
         {
             saveRequested = false;
@@ -190,7 +200,7 @@ public sealed partial class GameManager
         while (true)
         {
             yield return interval;
-            SaveGame();
+            fullSaveDue = true;
         }
     }
 }

@@ -48,7 +48,7 @@ public static class AudioManager
     public static void PlayAudio(AudioClipName name, bool isLoop)
     {
         var clip = GetAudioClipByName(name);
-        var source = FindSource(clip, playing: false) ?? AddNewAudioSource();
+        var source = FindSource(clip, playing: false) ?? FindIdleSource() ?? AddNewAudioSource();
         if (source is null)
         {
             return;
@@ -166,6 +166,20 @@ public static class AudioManager
     private static bool IsMusicOn => !SaveManager.IsLoaded || SaveManager.IsMusicOn;
 
     private static bool IsSoundOn => !SaveManager.IsLoaded || SaveManager.IsSoundOn;
+
+    /// <summary>A source that plays nothing now (never a looping one, such as the music's): the pool grows only while every source is busy.</summary>
+    private static SoundSource? FindIdleSource()
+    {
+        foreach (var source in allPlayer)
+        {
+            if (!source.IsPlaying && !source.Loop)
+            {
+                return source;
+            }
+        }
+
+        return null;
+    }
 
     private static SoundSource? FindSource(AudioClip? clip, bool playing)
     {

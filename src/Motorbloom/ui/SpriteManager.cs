@@ -68,6 +68,12 @@ public static class SpriteManager
             return null;
         }
 
+        // the text is the key a sprite found before is kept under, so a known one costs no new text
+        if (loadedSpriteDic.TryGetValue(atlasAndName, out var known))
+        {
+            return known;
+        }
+
         var slash = atlasAndName.IndexOf('/', StringComparison.Ordinal);
         if (slash <= 0 || !Enum.TryParse<PanelName>(atlasAndName.AsSpan(0, slash), ignoreCase: false, out var atlas))
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Scene;
@@ -28,7 +29,7 @@ internal static class WidgetBinder
                 }
 
                 (missing ??= new()).Add($"{field.Name} (a list of {element.Name}, given in the layout)");
-                field.SetValue(panel, current ?? EmptyList(field.FieldType, element));
+                field.SetValue(panel, current ?? EmptyList(field.FieldType));
                 continue;
             }
 
@@ -87,13 +88,11 @@ internal static class WidgetBinder
             return node;
         }
 
-        return type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null
-            ? null
-            : node.AddComponent((Component)Activator.CreateInstance(type)!);
+        return SceneTypes.Find(type) is { } made ? node.AddComponent((Component)made.Create()) : null;
     }
 
-    private static object EmptyList(Type listType, Type element) =>
-        listType.IsArray ? Array.CreateInstance(element, 0) : Activator.CreateInstance(listType)!;
+    private static object? EmptyList(Type listType) =>
+        listType.IsArray ? Array.CreateInstanceFromArrayType(listType, 0) : SceneTypes.NewList(listType);
 
     /// <summary>The widget type of a list or array field, or null for a field that holds one widget.</summary>
     private static Type? ElementType(Type type)
@@ -108,7 +107,7 @@ internal static class WidgetBinder
 
     private static bool IsWidget(Type type) => type == typeof(Node) || typeof(Component).IsAssignableFrom(type);
 
-    private static FieldInfo[] WidgetFields(Type panelType)
+    private static FieldInfo[] WidgetFields([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type panelType)
     {
         if (FieldsByType.TryGetValue(panelType, out var known))
         {

@@ -44,8 +44,19 @@ public sealed class GameProcess : IDisposable
 
     public static GameProcess Start(string display, params string[] arguments) => Start(display, new Dictionary<string, string>(), arguments);
 
+    /// <summary>
+    /// Names a player build's executable (dist/motorbloom-linux-x64/Motorbloom) that the smoke tests play in
+    /// place of the program built beside them, so that a native build passes the same checks.
+    /// </summary>
+    public const string ProgramVariable = "MOTORBLOOM_TEST_PROGRAM";
+
     public static GameProcess Start(string display, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
+        if (Environment.GetEnvironmentVariable(ProgramVariable) is { Length: > 0 } build)
+        {
+            return StartExecutable(Path.GetFullPath(build), display, environment, arguments);
+        }
+
         // The desktop program is built beside the tests (project reference); run it with the same dotnet.
         var program = Path.Combine(AppContext.BaseDirectory, "Motorbloom.Desktop.dll");
         Assert.True(File.Exists(program), $"The desktop program is missing: {program}");

@@ -92,8 +92,9 @@ public class LayoutLoaderTests
     }
 
     [Fact]
-    public void A_game_component_is_found_by_its_class_name_and_takes_settings_of_every_kind()
+    public void A_registered_component_is_found_by_its_class_name_and_takes_settings_of_every_kind()
     {
+        SceneTypes.RegisterComponent<SettingSwitches>();
         const string json = """
             { "name": "SettingPanel",
               "SettingSwitches": { "mMusicBar": "Music/Knob", "mCloseButton": "Close", "barLocalPos": [[-40, 0], [40, 0]],

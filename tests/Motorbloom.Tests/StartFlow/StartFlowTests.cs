@@ -26,6 +26,8 @@ public sealed class StartFlowTests : RunningGameFixture
 
         Play(0.25f);
         Assert.Equal(1f, bar.FillAmount);
+        Assert.True(Showing(PanelName.GamePanel));
+        Play(Frame); // the HUD is built a frame after the board, still behind the full bar
         Assert.True(Showing(PanelName.GamePanel) && Showing(PanelName.MenuPanel));
 
         Play(0.6f); // the hide animation

@@ -36,7 +36,8 @@ public sealed class AudioManagerTests : PanelSceneFixture
         SaveManager.SetSound(false);
         AudioManager.InitAudio(AudioRoot);
         AudioManager.PlayAudio(AudioClipName.TapOnButton, isLoop: false);
-        Host.RunFor(5f); // the click has finished, the music loops on
+        AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
+        Host.RunFor(5f); // the click and the coins have finished, the music loops on
         AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
         var effects = AudioManager.Sources.Skip(1).ToList();
         Assert.All(effects, source => Assert.True(source.Mute));
@@ -50,7 +51,7 @@ public sealed class AudioManagerTests : PanelSceneFixture
     }
 
     [Fact]
-    public void A_sound_plays_on_its_own_source_while_the_last_one_still_sounds_and_reuses_a_finished_one_at_full_volume()
+    public void A_sound_plays_on_its_own_source_while_the_last_one_still_sounds_and_reuses_a_finished_one_at_full_volume_of_any_sound_but_the_music()
     {
         AudioManager.InitAudio(AudioRoot);
         AudioManager.PlayAudio(AudioClipName.Coins, isLoop: false);
@@ -67,6 +68,11 @@ public sealed class AudioManagerTests : PanelSceneFixture
         Assert.True(first.IsPlaying);
         Assert.Equal(1f, first.Volume);
         Assert.Same(AudioRoot, first.Node);
+
+        AudioManager.PlayAudio(AudioClipName.TapOnButton, isLoop: false); // the second coin source has finished
+        Assert.Equal(3, AudioManager.Sources.Count);
+        Assert.Equal(nameof(AudioClipName.TapOnButton), AudioManager.Sources[2].Clip?.Name);
+        Assert.True(Music.IsPlaying);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Motorbloom.Core;
 using Motorbloom.Platform.Assets;
+using Motorbloom.Platform.Scene;
 using Motorbloom.UI;
 
 namespace Motorbloom.Tests.UI;
@@ -15,6 +16,7 @@ public sealed class ProbePanel : UIPanel
     /// <summary>Registers the panels with their layers and gives each that has no layout yet a one-node layout carrying this probe.</summary>
     public static void Register(MemoryAssetSource assets, params (PanelName Name, int Layer)[] panels)
     {
+        SceneTypes.RegisterComponent<ProbePanel>();
         Events.Clear();
         WhenCreated = null;
         var records = panels.Select(p =>

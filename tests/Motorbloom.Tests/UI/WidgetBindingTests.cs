@@ -1,4 +1,5 @@
 using Motorbloom.Core;
+using Motorbloom.Platform.Scene;
 using Motorbloom.Platform.Widgets;
 using Motorbloom.UI;
 
@@ -9,6 +10,7 @@ public sealed class WidgetBindingTests : PanelSceneFixture
     [Fact]
     public void A_panel_binds_its_widgets_by_name_and_a_missing_one_is_one_error_naming_panel_and_widget()
     {
+        SceneTypes.RegisterComponent<BindingProbePanel>();
         UseAssets()
             .Add(PanelNameConfig.ConfigPath + ".json", """{ "PanelConfigList": [ { "Name": "HelpPanel", "Obj_Type": { "PanelObj": "Layouts/Help.json", "Type": "Pop" } } ] }""")
             .Add("Layouts/Help.json", """

@@ -21,6 +21,9 @@ public sealed class LevelConfig
 
     public int HighestLevel() => levelDatas.Count == 0 ? 0 : levelDatas.Max(static row => row.level);
 
+    /// <summary>The most cars that any level lets drive at once.</summary>
+    public int MostDrivingCars() => levelDatas.Count == 0 ? 0 : levelDatas.Max(static row => row.maxDrivingCar);
+
     /// <summary>The row of that level; the empty row when there is none.</summary>
     public LevelData GetLevelDataByLevel(int level) => TableRows.First(levelDatas, level, static (row, level) => row.level == level) ?? Empty;
 }

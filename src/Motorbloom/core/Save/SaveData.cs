@@ -1,8 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Motorbloom.Core;
 
 // The saved game: one tree of plain records, stored as one JSON document. The field names and
 // their order are the stored layout: never rename or reorder them. A freshly constructed record
 // is empty (zeros, false, empty lists); the values of a brand-new game come from SaveData.CreateNew.
+// Every double and date field names the document's own converter, and the lists of a record that has
+// such fields name the list converter: given on the fields rather than for the whole document, they let
+// the generated writer write the tree with no memory taken for its nesting (it is written every second).
 
 /// <summary>The root of the saved game.</summary>
 public sealed class SaveData
@@ -66,6 +71,7 @@ public sealed class SaveData
 public sealed class ItemData
 {
     public int diamond;
+    [JsonConverter(typeof(SaveDocument.DoubleConverter))]
     public double cashBase;
     public int cashUnit;
     public int exp;
@@ -77,17 +83,24 @@ public sealed class ItemData
 public sealed class UserData
 {
     public int LoginTimes;
+    [JsonConverter(typeof(SaveDocument.DateConverter))]
     public DateTime LastLoginTime;
+    [JsonConverter(typeof(SaveDocument.DateConverter))]
     public DateTime OfflineTime;
     public bool IsAcceptTermOfUse;
     public bool IsDailyBonusFirstRound;
     public bool IsDailyBonusClaimed;
     public int DailyBonusDayIndex;
     public bool IsShowRateUsPanel;
+    [JsonConverter(typeof(SaveDocument.ListConverter<CarPurchaseData>))]
     public List<CarPurchaseData> CarLevelBuyCount = [];
+    [JsonConverter(typeof(SaveDocument.ListConverter<BuffUpgradeData>))]
     public List<BuffUpgradeData> BuffUpgradeCount = [];
+    [JsonConverter(typeof(SaveDocument.DateConverter))]
     public DateTime SpeedUpEndTime;
+    [JsonConverter(typeof(SaveDocument.DateConverter))]
     public DateTime TripleProfitTime;
+    [JsonConverter(typeof(SaveDocument.ListConverter<GameTaskData>))]
     public List<GameTaskData> GameTaskDatas = [];
     public bool IsGuideFinished;
 }

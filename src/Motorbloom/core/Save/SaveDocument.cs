@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Motorbloom.Platform.Diagnostics;
 using Motorbloom.Platform.Services;
 
@@ -17,11 +17,11 @@ public static class SaveDocument
     /// <summary>How dates are written and read: invariant, 24-hour clock, no fraction of a second, no zone.</summary>
     public const string DateFormat = "MM/dd/yyyy HH:mm:ss";
 
-    /// <summary>The four records of the root with their fields, whose names are the members of the document.</summary>
-    private static readonly (FieldInfo Record, FieldInfo[] Fields)[] Sections =
+    /// <summary>The four records of the root with their fields, as the generated serializer reads and writes them.</summary>
+    private static readonly (JsonPropertyInfo Record, JsonPropertyInfo[] Fields)[] Sections =
     [
-        .. typeof(SaveData).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Select(record => (record, record.FieldType.GetFields(BindingFlags.Public | BindingFlags.Instance))),
+        .. SaveJson.Default.SaveData.Properties
+            .Select(record => (record, SaveJson.Default.GetTypeInfo(record.PropertyType)!.Properties.ToArray())),
     ];
 
     private static readonly ReusedJsonBuffer Written = new();
@@ -85,18 +85,18 @@ public static class SaveDocument
         {
             if (!root.TryGetProperty(section.Name, out var record) || record.ValueKind == JsonValueKind.Null)
             {
-                section.SetValue(parsed, section.GetValue(fresh));
+                section.Set!(parsed, section.Get!(fresh));
                 filled.Add(section.Name);
                 continue;
             }
 
-            var target = section.GetValue(parsed)!;
-            var source = section.GetValue(fresh)!;
+            var target = section.Get!(parsed)!;
+            var source = section.Get!(fresh)!;
             foreach (var field in fields)
             {
                 if (!record.TryGetProperty(field.Name, out var member) || member.ValueKind == JsonValueKind.Null)
                 {
-                    field.SetValue(target, field.GetValue(source));
+                    field.Set!(target, field.Get!(source));
                     filled.Add(section.Name + "." + field.Name);
                 }
             }
@@ -166,6 +166,25 @@ public static class SaveDocument
 
             writer.WriteRawValue(text[..length], skipInputValidation: true);
         }
+    }
+
+    /// <summary>
+    /// A list of records inside a record that has fields of its own form (the dates): written by the list's
+    /// generated writer, which writes its records straight through, where the record around it would nest
+    /// them and take memory for that at every write.
+    /// </summary>
+    internal sealed class ListConverter<T> : JsonConverter<List<T>>
+    {
+        private JsonTypeInfo<List<T>>? list;
+
+        public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            JsonSerializer.Deserialize(ref reader, ListOf(options));
+
+        public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options) =>
+            JsonSerializer.Serialize(writer, value, ListOf(options));
+
+        private JsonTypeInfo<List<T>> ListOf(JsonSerializerOptions options) =>
+            list ??= (JsonTypeInfo<List<T>>)options.GetTypeInfo(typeof(List<T>));
     }
 
     internal sealed class DateConverter : JsonConverter<DateTime>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Motorbloom.Board;
+using Motorbloom.Core;
 using Motorbloom.Platform.Particles;
 using Motorbloom.Platform.Scene;
 
@@ -84,17 +85,33 @@ public sealed class ParticleManager : Component
             }
         }
 
-        if (burst is null)
-        {
-            burst = Node.Instantiate(mCoinExplosionParticle, mParticleRoot).GetComponent<ParticleEffect>()!;
-            mCoinExplosionParticles.Add(burst);
-        }
+        burst ??= NewCoinBurst();
 
         burst.Node.WorldPosition = pos;
         burst.Play();
     }
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>
+    /// A lap's burst lasts under a second and each driving car pays one a lap, so one burst is made for
+    /// each car that may ever drive at once before play begins: play never has to make one.
+    /// </summary>
+    protected override void Start()
+    {
+        var bursts = ConfigManager.Instance.mLevelConfig.MostDrivingCars();
+        while (mCoinExplosionParticles.Count < bursts)
+        {
+            NewCoinBurst().Prepare();
+        }
+    }
+
+    private ParticleEffect NewCoinBurst()
+    {
+        var burst = Node.Instantiate(mCoinExplosionParticle, mParticleRoot).GetComponent<ParticleEffect>()!;
+        mCoinExplosionParticles.Add(burst);
+        return burst;
+    }
 
     protected override void OnDestroy()
     {

@@ -110,5 +110,5 @@ public sealed class RewardItemFX : Component
     }
 
     /// <summary>Where a picture flies from and to, for how long, and how far it has come.</summary>
-    private readonly record struct Flight(Vector2 From, Vector2 To, float Duration, float Elapsed = 0f, bool IsFlying = true);
+    internal readonly record struct Flight(Vector2 From, Vector2 To, float Duration, float Elapsed = 0f, bool IsFlying = true);
 }

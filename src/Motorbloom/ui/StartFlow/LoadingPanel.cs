@@ -33,7 +33,7 @@ public sealed class LoadingPanel : UIPanel
         this.StartRoutine(WaitAndShowGame());
     }
 
-    /// <summary>Fills the bar to 40 %, holds it half a second, fills the rest, then opens the game.</summary>
+    /// <summary>Fills the bar to 40 %, holds it half a second, fills the rest, then opens the board and the HUD and fades out.</summary>
     public IEnumerator WaitAndShowGame()
     {
         var t = 0f;
@@ -54,9 +54,14 @@ public sealed class LoadingPanel : UIPanel
 
         t = Math.Clamp(t, 0f, 1f);
         mFill.FillAmount = t;
-        mAnimator.SetBool("Hide", true);
+
+        // The board and the HUD are built a frame apart behind the full bar, each a long step of its
+        // own, so no single frame has to build both; then the loading screen fades out over them.
         UIManager.ShowUIPanel(PanelName.GamePanel);
+        yield return Wait.NextFrame;
         UIManager.ShowUIPanel(PanelName.MenuPanel);
+        yield return Wait.NextFrame;
+        mAnimator.SetBool("Hide", true);
     }
 
     /// <summary>Asks for the terms to be accepted, at every start until they are.</summary>
