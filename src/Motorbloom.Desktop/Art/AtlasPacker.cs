@@ -1,7 +1,7 @@
 namespace Motorbloom.Desktop.Art;
 
 /// <summary>
-/// Places rectangles in a square page without overlap, bottom-left first along a skyline (the top edge
+/// Places rectangles in a page without overlap, bottom-left first along a skyline (the top edge
 /// of what is placed so far, column by column). Every rectangle starts on a multiple of
 /// <see cref="Alignment"/> and is kept <see cref="Gutter"/> pixels clear of its neighbours. Level k of a
 /// picture sits at its position halved k times, with its size halved and rounded up, so in each of the
@@ -22,12 +22,20 @@ public sealed class AtlasPacker
     private readonly List<(int X, int Width, int Y)> skyline = new();
 
     public AtlasPacker(int size)
+        : this(size, size)
     {
-        Size = size;
-        skyline.Add((0, size, 0));
     }
 
-    public int Size { get; }
+    public AtlasPacker(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        skyline.Add((0, width, 0));
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
 
     /// <summary>Pixels covered by placed rectangles (gutters not counted).</summary>
     public long UsedArea { get; private set; }
@@ -43,7 +51,7 @@ public sealed class AtlasPacker
         for (var i = 0; i < skyline.Count; i++)
         {
             var top = FitAt(i, paddedWidth);
-            if (top >= 0 && top + paddedHeight <= Size && top < bestTop)
+            if (top >= 0 && top + paddedHeight <= Height && top < bestTop)
             {
                 (best, bestTop) = (i, top);
             }
@@ -65,7 +73,7 @@ public sealed class AtlasPacker
     /// <summary>The height at which a rectangle of the width rests when its left edge is at segment i; -1 if it sticks out.</summary>
     private int FitAt(int index, int width)
     {
-        if (skyline[index].X + width > Size)
+        if (skyline[index].X + width > Width)
         {
             return -1;
         }

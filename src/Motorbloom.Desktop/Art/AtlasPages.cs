@@ -18,11 +18,12 @@ public readonly record struct AtlasRegion(uint TextureId, float U0, float V0, fl
 }
 
 /// <summary>
-/// The sprite atlas on the GPU: large page textures into which bitmaps are packed as they arrive, with
-/// a gutter between them and the first <see cref="AtlasPacker.Levels"/> levels of each bitmap, so a frame draws almost everything from one
-/// texture and the draw batch seldom changes texture. The first page is large; what overflows it goes
-/// to smaller pages, so a little more art costs a little more memory. A bitmap too large for a page
-/// gets a page of its own size. A page also holds a small white block, which untextured rectangles sample, so they need
+/// The sprite atlas on the GPU: large page textures into which bitmaps are packed as they arrive (or
+/// into room reserved for them, see <see cref="Reserve"/>), with a gutter between them and the first <see cref="AtlasPacker.Levels"/> levels of each bitmap, so a frame draws almost everything from one
+/// texture and the draw batch seldom changes texture. RGBA pictures and coverage (the glyph sheets) go
+/// to pages of their own kind, coverage at a quarter of the bytes. The first page of a kind is large;
+/// what overflows it goes to smaller pages, so a little more art costs a little more memory. A bitmap
+/// too large for a page gets a page of its own size. A page also holds a small white block, which untextured rectangles sample, so they need
 /// no texture of their own. Adding a bitmap needs the window (the pages live on the GPU).
 /// </summary>
 public sealed class AtlasPages : IDisposable
@@ -38,6 +39,9 @@ public sealed class AtlasPages : IDisposable
 
     private const int WhiteSide = 8;
 
+    /// <summary>Page area per pixel of pictures a right-sized page leaves: the packing seldom covers more than four fifths.</summary>
+    private const double PackingSlack = 1.3;
+
     // OpenGL's names for the filter a texture is minified with.
     private const int MinFilter = 0x2801;
     private const int LinearBetweenPixels = 0x2601;
@@ -45,6 +49,9 @@ public sealed class AtlasPages : IDisposable
 
     private readonly List<Page> pages = new();
     private readonly int pageSize;
+
+    // Room set aside for pictures still to come, by the key they will be added with.
+    private readonly Dictionary<object, (Page Page, int X, int Y, int Width, int Height)> reserved = new();
 
     private AtlasRegion? white;
 
@@ -67,7 +74,7 @@ public sealed class AtlasPages : IDisposable
     {
         foreach (var page in pages)
         {
-            if (page.Texture.Id == textureId)
+            if (page.HasTexture && page.Texture.Id == textureId)
             {
                 return true;
             }
@@ -89,28 +96,75 @@ public sealed class AtlasPages : IDisposable
     public long ByteCount => pages.Sum(static page => page.ByteCount);
 
     /// <summary>Share of the pages' area covered by pictures.</summary>
-    public double Occupancy => pages.Count == 0 ? 0 : pages.Sum(static page => (double)page.Packer.UsedArea) / pages.Sum(static page => (double)page.Size * page.Size);
+    public double Occupancy => pages.Count == 0 ? 0 : pages.Sum(static page => (double)page.Packer.UsedArea) / pages.Sum(static page => (double)page.Width * page.Height);
 
     /// <summary>
-    /// Packs a bitmap (with <paramref name="margin"/> transparent pixels on each side) into a page and
-    /// answers its region; the bitmap's pixels are on the GPU when this returns.
+    /// Sets aside room for RGBA pictures still to come, which <see cref="Add"/> then puts there when given
+    /// the same key. Placed tallest first, all at once, they pack far tighter than one by one as they
+    /// arrive, and the last page is made no larger than what is left for it needs. Pictures kept
+    /// <paramref name="apart"/> go to pages of their own, which <see cref="ReleaseApart"/> gives back.
     /// </summary>
-    public AtlasRegion Add(RasterBitmap bitmap, int margin)
+    public void Reserve(IEnumerable<(object Key, int Width, int Height)> pictures, bool apart = false)
     {
-        var (page, x, y) = Place(bitmap.Width, bitmap.Height);
+        var tallestFirst = pictures.OrderByDescending(static picture => picture.Height).ThenByDescending(static picture => picture.Width).ToList();
+        var remaining = tallestFirst.Sum(static picture => (long)picture.Width * picture.Height);
+        foreach (var (key, width, height) in tallestFirst)
+        {
+            var (page, x, y) = Place(width, height, RasterBitmap.Rgba, remaining, apart);
+            reserved[key] = (page, x, y, width, height);
+            remaining -= (long)width * height;
+        }
+    }
+
+    /// <summary>
+    /// Packs a bitmap (with <paramref name="margin"/> transparent pixels on each side) into a page, in the
+    /// room reserved for <paramref name="key"/> if it was and the bitmap has the size reserved (else on a
+    /// page kept <paramref name="apart"/> or not, as asked), and answers its region; the bitmap's pixels
+    /// are on the GPU when this returns.
+    /// </summary>
+    public AtlasRegion Add(RasterBitmap bitmap, int margin, object? key = null, bool apart = false)
+    {
+        var (page, x, y) = key is not null && reserved.Remove(key, out var room) && room.Width == bitmap.Width && room.Height == bitmap.Height
+            ? (room.Page, room.X, room.Y)
+            : Place(bitmap.Width, bitmap.Height, bitmap.Channels, (long)bitmap.Width * bitmap.Height, apart);
         page.LevelsStale |= !TextureUpload.Write(page.Texture.Id, x, y, bitmap, page.Texture.Mipmaps);
 
-        var size = (float)page.Size;
+        var (pageWidth, pageHeight) = ((float)page.Width, (float)page.Height);
         return new AtlasRegion(
             page.Texture.Id,
-            x / size,
-            y / size,
-            (x + bitmap.Width) / size,
-            (y + bitmap.Height) / size,
+            x / pageWidth,
+            y / pageHeight,
+            (x + bitmap.Width) / pageWidth,
+            (y + bitmap.Height) / pageHeight,
             bitmap.Width,
             bitmap.Height,
             margin / (float)bitmap.Width,
             margin / (float)bitmap.Height);
+    }
+
+    /// <summary>Whether pages kept apart hold pictures (or room for them).</summary>
+    public bool HasApart => pages.Exists(static page => page.Apart);
+
+    /// <summary>Gives back the pages kept apart, with the room reserved in them; answers the bytes they held. Their regions must not be drawn again.</summary>
+    public long ReleaseApart()
+    {
+        var apart = pages.Where(static page => page.Apart).ToList();
+        foreach (var page in apart)
+        {
+            if (page.HasTexture)
+            {
+                Raylib.UnloadTexture(page.Texture);
+            }
+
+            pages.Remove(page);
+        }
+
+        foreach (var key in reserved.Where(room => apart.Contains(room.Value.Page)).Select(static room => room.Key).ToList())
+        {
+            reserved.Remove(key);
+        }
+
+        return apart.Sum(static page => page.ByteCount);
     }
 
     /// <summary>Regenerates the levels of pages written without them (only where the driver could not take them directly).</summary>
@@ -129,7 +183,7 @@ public sealed class AtlasPages : IDisposable
 
     public void Dispose()
     {
-        foreach (var page in pages)
+        foreach (var page in pages.Where(static page => page.HasTexture))
         {
             Raylib.UnloadTexture(page.Texture);
         }
@@ -148,66 +202,122 @@ public sealed class AtlasPages : IDisposable
         return new AtlasRegion(block.TextureId, u, v, u, v, 1, 1, 0, 0);
     }
 
-    private (Page Page, int X, int Y) Place(int width, int height)
+    /// <summary>Finds room in a page of the kind, opening one sized for <paramref name="pixels"/> still to place when none has it.</summary>
+    private (Page Page, int X, int Y) Place(int width, int height, int channels, long pixels, bool apart)
     {
+        var first = !apart;
         foreach (var existing in pages)
         {
-            if (existing.Packer.TryPlace(width, height, out var x, out var y))
+            if (existing.Channels == channels && existing.Apart == apart)
             {
-                return (existing, x, y);
+                first = false;
+                if (existing.Packer.TryPlace(width, height, out var x, out var y))
+                {
+                    return (existing, x, y);
+                }
             }
         }
 
-        var side = pages.Count == 0 ? pageSize : Math.Min(pageSize, OverflowPageSize);
-        var needed = Math.Max(width, height) + AtlasPacker.Gutter;
-        if (side < needed)
-        {
-            // A page of the bitmap's own size (in whole blocks, so each level halves evenly), not the next power of two.
-            side = (needed + OwnPageBlock - 1) / OwnPageBlock * OwnPageBlock;
-        }
-
-        var page = new Page(side);
+        var (pageWidth, pageHeight) = first ? (pageSize, pageSize) : OverflowSize(channels, pixels);
+        pageWidth = Math.Max(pageWidth, Blocks(width + AtlasPacker.Gutter));
+        pageHeight = Math.Max(pageHeight, Blocks(height + AtlasPacker.Gutter));
+        var page = new Page(pageWidth, pageHeight, channels, apart);
         pages.Add(page);
         if (!page.Packer.TryPlace(width, height, out var px, out var py))
         {
-            throw new InvalidOperationException($"A {width} x {height} bitmap does not fit a new {side} page.");
+            throw new InvalidOperationException($"A {width} x {height} bitmap does not fit a new {pageWidth} x {pageHeight} page.");
         }
 
         return (page, px, py);
     }
 
-    private sealed class Page
+    /// <summary>A page side of whole blocks (so each level halves evenly) that holds <paramref name="pixels"/>.</summary>
+    private static int Blocks(int pixels) => (pixels + OwnPageBlock - 1) / OwnPageBlock * OwnPageBlock;
+
+    /// <summary>
+    /// The size of a page after the first: <see cref="OverflowPageSize"/> square for glyph sheets; for RGBA
+    /// pictures what the <paramref name="pixels"/> still to place need with room to spare: a square up to
+    /// half the first page's side, beyond that as wide as the first page and as tall as they need, up to
+    /// square. A bitmap larger than that gets a page of its own size.
+    /// </summary>
+    private (int Width, int Height) OverflowSize(int channels, long pixels)
     {
-        public Page(int size)
+        if (channels != RasterBitmap.Rgba)
         {
-            Size = size;
-            Packer = new AtlasPacker(size);
-            Texture = NewTransparentTexture(size);
+            var side = Math.Min(pageSize, OverflowPageSize);
+            return (side, side);
         }
 
-        public int Size { get; }
+        var needed = pixels * PackingSlack;
+        var square = Blocks((int)Math.Ceiling(Math.Sqrt(needed)));
+        return square <= pageSize / 2 ? (square, square) : (pageSize, Math.Min(pageSize, Blocks((int)Math.Ceiling(needed / pageSize))));
+    }
+
+    private sealed class Page
+    {
+        private Texture2D? texture;
+        private int bytesPerPixel;
+
+        public Page(int width, int height, int channels, bool apart)
+        {
+            Width = width;
+            Height = height;
+            Channels = channels;
+            Apart = apart;
+            Packer = new AtlasPacker(width, height);
+        }
+
+        /// <summary>Kept apart from the other pages' pictures, to be given back as a whole.</summary>
+        public bool Apart { get; }
+
+        public int Width { get; }
+
+        public int Height { get; }
+
+        /// <summary>The bytes of each pixel of the bitmaps it takes (<see cref="RasterBitmap.Channels"/>).</summary>
+        public int Channels { get; }
+
+        /// <summary>The page on the GPU, made when first written to (room may be reserved in it long before).</summary>
+        public Texture2D Texture
+        {
+            get
+            {
+                if (texture is null)
+                {
+                    (texture, bytesPerPixel) = NewTransparentTexture(Width, Height, Channels);
+                }
+
+                return texture.Value;
+            }
+        }
+
+        public bool HasTexture => texture is not null;
 
         public AtlasPacker Packer { get; }
 
-        public Texture2D Texture { get; }
-
         public bool LevelsStale { get; set; }
 
-        public long ByteCount => Enumerable.Range(0, Texture.Mipmaps).Sum(level => (long)RasterBitmap.LevelSize(Size, Size, level).Width * RasterBitmap.LevelSize(Size, Size, level).Height * 4);
+        /// <summary>Bytes of the texture on the GPU, every level counted (coverage made through Raylib takes two a texel).</summary>
+        public long ByteCount => texture is { } made
+            ? Enumerable.Range(0, made.Mipmaps).Sum(level => (long)RasterBitmap.LevelSize(Width, Height, level).Width * RasterBitmap.LevelSize(Width, Height, level).Height * bytesPerPixel)
+            : 0;
 
         /// <summary>
-        /// A square texture with the levels the packer keeps apart, cleared to transparent; smaller levels
+        /// A texture with the levels the packer keeps apart, cleared to transparent; smaller levels
         /// would mix neighbouring pictures, so the GPU samples none (a picture drawn at under a quarter of
         /// its size reads the smallest level). When levels are sampled (<see cref="SampleLevels"/>), it is
         /// filtered bilinearly within the nearest level: blending two levels doubles the texture reads of a
         /// software driver, and pictures are rasterised within a factor of √2 of their drawn size, so the
         /// nearest level is always a close one.
         /// </summary>
-        private static unsafe Texture2D NewTransparentTexture(int size)
+        private static unsafe (Texture2D Texture, int BytesPerPixel) NewTransparentTexture(int width, int height, int channels)
         {
-            var levels = Math.Min(RasterBitmap.LevelCount(size, size), AtlasPacker.Levels);
-            var id = TextureUpload.NewStorage(size, levels) ?? Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, levels);
-            var texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var levels = Math.Min(RasterBitmap.LevelCount(width, height), AtlasPacker.Levels);
+            var made = TextureUpload.NewStorage(width, height, levels, channels);
+            var format = made is null ? TextureUpload.RaylibFormat(channels) : channels == RasterBitmap.Coverage ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+            var id = made ?? Rlgl.LoadTexture(null, width, height, format, levels);
+            var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = format };
+            var bytesPerPixel = made is null && channels == RasterBitmap.Coverage ? 2 : channels;
             if (!TextureUpload.LimitLevels(id, levels))
             {
                 // Without the limit the GPU samples every level: the driver makes them now, and again after writes.
@@ -217,13 +327,13 @@ public sealed class AtlasPages : IDisposable
 
             if (!ClearOnGpu(id, levels))
             {
-                ClearByUpload(id, size, levels);
+                ClearByUpload(id, channels, width, height, levels);
             }
 
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             SampleLevels(id, levels: false);
-            return texture;
+            return (texture, bytesPerPixel);
         }
 
         /// <summary>
@@ -257,17 +367,17 @@ public sealed class AtlasPages : IDisposable
         }
 
         /// <summary>Clears every level by writing zeros band by band, so clearing never needs a page-sized buffer.</summary>
-        private static unsafe void ClearByUpload(uint id, int size, int levels)
+        private static unsafe void ClearByUpload(uint id, int channels, int width, int height, int levels)
         {
-            var band = new byte[Math.Min(size, 64) * size * 4];
+            var band = new byte[Math.Min(height, 64) * width * channels];
             fixed (byte* zero = band)
             {
                 for (var level = 0; level < levels; level++)
                 {
-                    var (side, _) = RasterBitmap.LevelSize(size, size, level);
-                    var rows = Math.Max(1, Math.Min(side, band.Length / 4 / side));
+                    var (levelWidth, levelHeight) = RasterBitmap.LevelSize(width, height, level);
+                    var rows = Math.Max(1, Math.Min(levelHeight, band.Length / channels / levelWidth));
                     var y = 0;
-                    while (y < side && TextureUpload.WriteLevel(id, level, 0, y, side, Math.Min(rows, side - y), zero))
+                    while (y < levelHeight && TextureUpload.WriteLevel(id, channels, level, 0, y, levelWidth, Math.Min(rows, levelHeight - y), zero))
                     {
                         y += rows;
                     }

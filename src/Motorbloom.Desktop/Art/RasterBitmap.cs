@@ -1,22 +1,34 @@
 namespace Motorbloom.Desktop.Art;
 
 /// <summary>
-/// A rasterised picture ready for the GPU: RGBA pixels with straight alpha, rows top to bottom, and its
-/// chain of smaller versions (each half the size of the one before, rounded up, down to one pixel), so
-/// it stays smooth when drawn smaller than it was rasterised.
+/// A rasterised picture ready for the GPU, rows top to bottom, with its chain of smaller versions (each
+/// half the size of the one before, rounded up, down to one pixel), so it stays smooth when drawn
+/// smaller than it was rasterised. Its pixels are RGBA with straight alpha, or, for glyphs, one byte of
+/// coverage each: how opaque white is there (a quarter of the memory, and the text's colour comes from
+/// its vertices anyway).
 /// </summary>
 public sealed class RasterBitmap
 {
-    private RasterBitmap(int width, int height, byte[][] levels)
+    /// <summary>Bytes per pixel of an RGBA picture.</summary>
+    public const int Rgba = 4;
+
+    /// <summary>Bytes per pixel of a coverage picture.</summary>
+    public const int Coverage = 1;
+
+    private RasterBitmap(int width, int height, int channels, byte[][] levels)
     {
         Width = width;
         Height = height;
+        Channels = channels;
         Levels = levels;
     }
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary><see cref="Rgba"/> or <see cref="Coverage"/>: the bytes of each pixel.</summary>
+    public int Channels { get; }
 
     /// <summary>Level 0 is the full picture; level k is <see cref="LevelSize"/>(k).</summary>
     public byte[][] Levels { get; }
@@ -53,13 +65,13 @@ public sealed class RasterBitmap
         for (var level = 0; level < levels.Length; level++)
         {
             var (w, h) = LevelSize(width, height, level);
-            if (levels[level].Length != w * h * 4)
+            if (levels[level].Length != w * h * Rgba)
             {
                 return null;
             }
         }
 
-        return new RasterBitmap(width, height, levels);
+        return new RasterBitmap(width, height, Rgba, levels);
     }
 
     /// <summary>
@@ -68,18 +80,31 @@ public sealed class RasterBitmap
     /// </summary>
     public static RasterBitmap WithLevels(byte[] pixels, int width, int height)
     {
-        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * 4);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * Rgba);
+        return new RasterBitmap(width, height, Rgba, Chain(pixels, width, height, Halve));
+    }
+
+    /// <summary>Builds the smaller levels of coverage pixels, each the mean of up to four of the level above.</summary>
+    public static RasterBitmap CoverageWithLevels(byte[] coverage, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(coverage.Length, width * height);
+        return new RasterBitmap(width, height, Coverage, Chain(coverage, width, height, HalveCoverage));
+    }
+
+    /// <summary>The full-size pixels and every level below, each made from the one above by <paramref name="halve"/>.</summary>
+    private static byte[][] Chain(byte[] pixels, int width, int height, Func<byte[], int, int, int, int, byte[]> halve)
+    {
         var levels = new byte[LevelCount(width, height)][];
         levels[0] = pixels;
         var (w, h) = (width, height);
         for (var level = 1; level < levels.Length; level++)
         {
             var (nw, nh) = LevelSize(width, height, level);
-            levels[level] = Halve(levels[level - 1], w, h, nw, nh);
+            levels[level] = halve(levels[level - 1], w, h, nw, nh);
             (w, h) = (nw, nh);
         }
 
-        return new RasterBitmap(width, height, levels);
+        return levels;
     }
 
     private static byte[] Halve(byte[] source, int width, int height, int halfWidth, int halfHeight)
@@ -106,6 +131,24 @@ public sealed class RasterBitmap
                     half[at + 2] = (byte)((b + (a / 2)) / a);
                     half[at + 3] = (byte)((a + 2) / 4);
                 }
+            }
+        }
+
+        return half;
+    }
+
+    private static byte[] HalveCoverage(byte[] source, int width, int height, int halfWidth, int halfHeight)
+    {
+        var half = new byte[halfWidth * halfHeight];
+        for (var y = 0; y < halfHeight; y++)
+        {
+            var row0 = Math.Min(y * 2, height - 1) * width;
+            var row1 = Math.Min((y * 2) + 1, height - 1) * width;
+            for (var x = 0; x < halfWidth; x++)
+            {
+                var x0 = Math.Min(x * 2, width - 1);
+                var x1 = Math.Min((x * 2) + 1, width - 1);
+                half[(y * halfWidth) + x] = (byte)((source[row0 + x0] + source[row0 + x1] + source[row1 + x0] + source[row1 + x1] + 2) / 4);
             }
         }
 

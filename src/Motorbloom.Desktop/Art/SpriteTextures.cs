@@ -9,10 +9,11 @@ namespace Motorbloom.Desktop.Art;
 /// The sprites' pictures in the atlas pages, rasterised from their SVG files at the size they show in
 /// the window. Every atlas is loaded ahead on background threads (<see cref="LoadAhead"/>), the first
 /// screen's first, and packed into the pages between frames within a time budget
-/// (<see cref="TakeFinished"/>), so a panel opened for the first time finds its pictures ready; a picture
+/// (<see cref="TakeFinished"/>), each into room reserved for it once all are listed (so they pack tight), so a panel opened for the first time finds its pictures ready; a picture
 /// asked for before its bitmap is ready is rasterised at once (and logged), so nothing is ever drawn missing. A sprite drawn larger than its bitmap covers
 /// keeps its bitmap while a sharper one is made in the background, so growing pictures never stall a
-/// frame. A missing or broken SVG gets one log line and the placeholder. Needs the window.
+/// frame. The loading screen's pictures, drawn once a session, sit on a page of their own, given back
+/// once the screen has gone. A missing or broken SVG gets one log line and the placeholder. Needs the window.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -23,16 +24,29 @@ public sealed class SpriteTextures : IDisposable
     /// </summary>
     private static readonly string[] FirstScreenAtlases = ["LoadingPanel", "Common", "MenuPanel", "Cars", "GameTipPanel", "GuidePanel"];
 
+    /// <summary>Frames without a picture of the loading screen after which it has gone for good.</summary>
+    private const int LoadingScreenGoneAfter = 120;
+
     private readonly AtlasPages pages;
     private readonly Rasteriser rasteriser;
     private readonly RasterWorkers? workers;
     private readonly Dictionary<Sprite, Entry> bySprite = new();
     private readonly Dictionary<string, Entry> byPath = new();
     private readonly List<RasterRequest> held = new();
+    private readonly List<RasterRequest> toReserve = new();
+    private readonly List<RasterRequest> toReserveApart = new();
     private AtlasRegion? placeholder;
     private bool loadingAhead;
     private bool restPosted;
     private int listings;
+    private bool listed;
+    private bool firstFrameListed;
+    private bool roomReserved;
+    private bool apartReserved;
+
+    // Frames packed so far, and the last one in which a picture of the loading screen was asked for.
+    private long frames;
+    private long apartDrawnAt;
 
     /// <summary>With <paramref name="workerThreads"/> 0 every picture is rasterised on the calling thread when first drawn.</summary>
     public SpriteTextures(IAssetSource assets, AtlasPages pages, RasterCache cache, int workerThreads)
@@ -71,12 +85,21 @@ public sealed class SpriteTextures : IDisposable
         Interlocked.Increment(ref listings);
         _ = Task.Run(() =>
         {
-            foreach (var (sprite, firstFrame) in SpritesIn(files))
+            var firstFrame = new List<RasterRequest>();
+            foreach (var (sprite, isFirstFrame) in SpritesIn(files))
             {
                 var request = RasterRequest.For(sprite, scale);
+                if (isFirstFrame)
+                {
+                    firstFrame.Add(request);
+                    continue;
+                }
+
+                PostFirstFrame(firstFrame);
                 lock (held)
                 {
-                    if (firstFrame || restPosted)
+                    toReserve.Add(request);
+                    if (restPosted)
                     {
                         workers.Post(request, isUrgent: false);
                     }
@@ -87,8 +110,35 @@ public sealed class SpriteTextures : IDisposable
                 }
             }
 
+            PostFirstFrame(firstFrame);
+            Volatile.Write(ref listed, true);
             Interlocked.Decrement(ref listings);
         });
+    }
+
+    /// <summary>
+    /// The loading screen's pictures, once all are listed: room is reserved for them on a page of their
+    /// own before any is rasterised (the frame loop reserves it before it takes a finished picture).
+    /// </summary>
+    private void PostFirstFrame(List<RasterRequest> firstFrame)
+    {
+        if (firstFrame.Count == 0)
+        {
+            return;
+        }
+
+        lock (held)
+        {
+            toReserveApart.AddRange(firstFrame);
+        }
+
+        Volatile.Write(ref firstFrameListed, true);
+        foreach (var request in firstFrame)
+        {
+            workers!.Post(request, isUrgent: false);
+        }
+
+        firstFrame.Clear();
     }
 
     /// <summary>
@@ -148,6 +198,11 @@ public sealed class SpriteTextures : IDisposable
             return Placeholder();
         }
 
+        if (entry.Apart)
+        {
+            apartDrawnAt = frames;
+        }
+
         if (needed > entry.Scale * 1.01f && needed > entry.WantedScale * 1.01f)
         {
             entry.WantedScale = RasterSize.StepFor(needed);
@@ -168,6 +223,8 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Packs the bitmaps the background threads have finished, for about <paramref name="budget"/>.</summary>
     public void TakeFinished(TimeSpan budget)
     {
+        frames++;
+        ReserveRoomOnceListed();
         if (workers is not null)
         {
             var start = Stopwatch.GetTimestamp();
@@ -184,6 +241,10 @@ public sealed class SpriteTextures : IDisposable
         }
 
         pages.FinishUploads();
+        if (LoadedAhead && pages.HasApart && frames - apartDrawnAt > LoadingScreenGoneAfter)
+        {
+            ReleaseLoadingScreen();
+        }
     }
 
     public void Dispose()
@@ -214,6 +275,53 @@ public sealed class SpriteTextures : IDisposable
         }
     }
 
+    /// <summary>
+    /// Once every atlas is listed, has the pages set aside room for the pictures loaded ahead that are
+    /// not in yet, so they pack tight whatever order they come in.
+    /// </summary>
+    private void ReserveRoomOnceListed()
+    {
+        if (!apartReserved && Volatile.Read(ref firstFrameListed))
+        {
+            apartReserved = true;
+            lock (held)
+            {
+                pages.Reserve(Unplaced(toReserveApart), apart: true);
+                toReserveApart.Clear();
+            }
+        }
+
+        if (!roomReserved && Volatile.Read(ref listed))
+        {
+            roomReserved = true;
+            lock (held)
+            {
+                pages.Reserve(Unplaced(toReserve));
+                toReserve.Clear();
+            }
+        }
+    }
+
+    private IEnumerable<(object Key, int Width, int Height)> Unplaced(List<RasterRequest> requests) => requests
+        .Where(request => EntryOf(request.Sprite.AssetPath).Region is null)
+        .Select(static request => ((object)request, request.BitmapWidth, request.BitmapHeight));
+
+    /// <summary>
+    /// Gives back the page of the loading screen's pictures once the screen has gone (nothing asked for
+    /// them for a while): they are drawn once a session. Should one be drawn again, it is rasterised anew.
+    /// </summary>
+    private void ReleaseLoadingScreen()
+    {
+        var bytes = pages.ReleaseApart();
+        foreach (var entry in byPath.Values.Where(static entry => entry.Apart))
+        {
+            entry.Region = null;
+            entry.Scale = entry.WantedScale = 0;
+        }
+
+        Log.Debug($"The loading screen has gone: its pictures' page ({bytes / (1024.0 * 1024):0.0} MB) is given back.");
+    }
+
     private Entry EntryOf(string path)
     {
         if (!byPath.TryGetValue(path, out var entry))
@@ -239,7 +347,9 @@ public sealed class SpriteTextures : IDisposable
             return; // loaded ahead at a size the picture has already outgrown
         }
 
-        entry.Region = pages.Add(result.Bitmap, RasterRequest.Margin);
+        ReserveRoomOnceListed();
+        entry.Apart = result.Request.Sprite.Atlas == FirstScreenAtlases[0];
+        entry.Region = pages.Add(result.Bitmap, RasterRequest.Margin, result.Request, entry.Apart);
         entry.Scale = result.Request.Scale;
         RasterCount++;
     }
@@ -274,5 +384,8 @@ public sealed class SpriteTextures : IDisposable
         public float WantedScale { get; set; }
 
         public bool Failed { get; set; }
+
+        /// <summary>A picture of the loading screen, on the page given back once the screen has gone.</summary>
+        public bool Apart { get; set; }
     }
 }

@@ -13,6 +13,8 @@ internal sealed unsafe class SystemOpenGl
     private readonly delegate* unmanaged<uint, uint, void> bindTexture;
     private readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
     private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
+    private readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
+    private readonly delegate* unmanaged<uint, int, void> pixelStorei;
     private readonly delegate* unmanaged<int, uint*, void> genTextures;
     private readonly delegate* unmanaged<int, uint*, void> deleteTextures;
     private readonly delegate* unmanaged<uint, int, uint, int*, void> getTexLevelParameteriv;
@@ -23,6 +25,8 @@ internal sealed unsafe class SystemOpenGl
         bindTexture = (delegate* unmanaged<uint, uint, void>)NativeLibrary.GetExport(library, "glBindTexture");
         texParameteri = (delegate* unmanaged<uint, uint, int, void>)NativeLibrary.GetExport(library, "glTexParameteri");
         texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)NativeLibrary.GetExport(library, "glTexSubImage2D");
+        texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)NativeLibrary.GetExport(library, "glTexImage2D");
+        pixelStorei = (delegate* unmanaged<uint, int, void>)NativeLibrary.GetExport(library, "glPixelStorei");
         genTextures = (delegate* unmanaged<int, uint*, void>)NativeLibrary.GetExport(library, "glGenTextures");
         deleteTextures = (delegate* unmanaged<int, uint*, void>)NativeLibrary.GetExport(library, "glDeleteTextures");
         getTexLevelParameteriv = (delegate* unmanaged<uint, int, uint, int*, void>)NativeLibrary.GetExport(library, "glGetTexLevelParameteriv");
@@ -79,6 +83,11 @@ internal sealed unsafe class SystemOpenGl
         getTexLevelParameteriv(target, level, name, &value);
         return value;
     }
+
+    public void TexImage2D(uint target, int level, uint internalFormat, int width, int height, uint format, uint type) =>
+        texImage2D(target, level, (int)internalFormat, width, height, 0, format, type, null);
+
+    public void PixelStorei(uint name, int value) => pixelStorei(name, value);
 
     public void TexSubImage2D(uint target, int level, int x, int y, int width, int height, uint format, uint type, void* pixels) =>
         texSubImage2D(target, level, x, y, width, height, format, type, pixels);

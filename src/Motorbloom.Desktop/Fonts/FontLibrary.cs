@@ -201,12 +201,12 @@ public sealed class FontLibrary : IDisposable
         return sheet.Picture;
     }
 
-    /// <summary>A texture of its own for a glyph picture, filtered between its levels.</summary>
+    /// <summary>A texture of its own for a glyph picture (white, as opaque as its coverage), filtered between its levels.</summary>
     private unsafe uint Upload(RasterBitmap picture)
     {
-        fixed (byte* pixels = picture.Levels[0])
+        fixed (byte* pixels = TextureUpload.GreyAlpha(picture.Levels[0]))
         {
-            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             ownTextures.Add(texture);

@@ -60,7 +60,7 @@ public sealed unsafe class GlyphSheet
         try
         {
             var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs };
-            return new GlyphSheet(font, ToRgba(atlas, recs, codepoints.Length));
+            return new GlyphSheet(font, ToCoverage(atlas, recs, codepoints.Length));
         }
         finally
         {
@@ -69,27 +69,30 @@ public sealed unsafe class GlyphSheet
     }
 
     /// <summary>
-    /// The glyph picture (grey and alpha) as white RGBA pixels with their smaller levels. Raylib packs the
-    /// glyphs in rows from the top of a generous square; the empty rows below are cut off.
+    /// The glyph picture (grey and alpha, the grey always white) as coverage with its smaller levels.
+    /// Raylib packs the glyphs in rows from the top of a generous square; the empty rows below and the
+    /// empty columns at the right are cut off.
     /// </summary>
-    private static RasterBitmap ToRgba(Image atlas, Rectangle* recs, int glyphCount)
+    private static RasterBitmap ToCoverage(Image atlas, Rectangle* recs, int glyphCount)
     {
-        var used = 1;
+        var (usedWidth, usedHeight) = (1, 1);
         for (var i = 0; i < glyphCount; i++)
         {
-            used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + Padding);
+            usedWidth = Math.Max(usedWidth, (int)MathF.Ceiling(recs[i].X + recs[i].Width) + Padding);
+            usedHeight = Math.Max(usedHeight, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + Padding);
         }
 
-        var height = Math.Min(atlas.Height, used);
-        var count = atlas.Width * height;
-        var source = new ReadOnlySpan<byte>(atlas.Data, count * 2);
-        var pixels = new byte[count * 4];
-        for (var i = 0; i < count; i++)
+        var (width, height) = (Math.Min(atlas.Width, usedWidth), Math.Min(atlas.Height, usedHeight));
+        var source = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * height * 2);
+        var coverage = new byte[width * height];
+        for (var y = 0; y < height; y++)
         {
-            pixels[i * 4] = pixels[(i * 4) + 1] = pixels[(i * 4) + 2] = 255;
-            pixels[(i * 4) + 3] = source[(i * 2) + 1];
+            for (var x = 0; x < width; x++)
+            {
+                coverage[(y * width) + x] = source[(((y * atlas.Width) + x) * 2) + 1];
+            }
         }
 
-        return RasterBitmap.WithLevels(pixels, atlas.Width, height);
+        return RasterBitmap.CoverageWithLevels(coverage, width, height);
     }
 }

@@ -60,6 +60,25 @@ public sealed class AtlasPackerTests
         Assert.Equal(new byte[] { 255, 0, 0, 192 }, bitmap.Levels[2]);
     }
 
+    [Fact]
+    public void Coverage_levels_are_the_alpha_of_the_same_picture_in_white()
+    {
+        // glyphs moved from white RGBA to one byte of coverage must look the same at every level
+        var (width, height) = (7, 5);
+        var coverage = new byte[width * height];
+        new Random(3).NextBytes(coverage);
+        var white = coverage.SelectMany(static a => new byte[] { 255, 255, 255, a }).ToArray();
+
+        var asCoverage = RasterBitmap.CoverageWithLevels(coverage, width, height);
+        var asRgba = RasterBitmap.WithLevels(white, width, height);
+
+        Assert.Equal(asRgba.Levels.Length, asCoverage.Levels.Length);
+        for (var level = 0; level < asRgba.Levels.Length; level++)
+        {
+            Assert.Equal(asRgba.Levels[level].Where(static (_, i) => i % 4 == 3), asCoverage.Levels[level]);
+        }
+    }
+
     private static bool Near((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b, int gap) =>
         a.X < b.X + b.W + gap && b.X < a.X + a.W + gap &&
         a.Y < b.Y + b.H + gap && b.Y < a.Y + a.H + gap;
