@@ -41,6 +41,9 @@ public sealed class TrackTraffic : Component, IFrameSystem
     /// <summary>The least distance, centre to centre, between two full-size cars in one lane: a car's length and a gap.</summary>
     private const float FullSpacing = CarLength + 40f;
 
+    /// <summary>How far short of the spacing a starting car may be placed behind another (pixels): the rounding of the distances round the lap.</summary>
+    private const float SpacingSlack = 0.5f;
+
     /// <summary>The most cars drawn at full size; every car more draws them all smaller, down to <see cref="CrowdedScale"/>.</summary>
     private const int RoomyCount = 5;
 
@@ -280,7 +283,12 @@ public sealed class TrackTraffic : Component, IFrameSystem
         return nearest;
     }
 
-    /// <summary>How far behind its lap a starting car must be drawn to keep its distance from the cars in that lane (0 when none is near).</summary>
+    /// <summary>
+    /// How far behind its lap a starting car must be drawn to keep its distance from the cars in that lane
+    /// (0 when none is near). Each step moves it back by at least <see cref="SpacingSlack"/>: a car set
+    /// back to just the spacing can measure a hair short of it, and stepping on by that hair, lost in the
+    /// rounding of a long distance, never ended.
+    /// </summary>
     private float LeadBehindTraffic(DrivingCar car, int lane)
     {
         car.Lead = 0f;
@@ -289,7 +297,7 @@ public sealed class TrackTraffic : Component, IFrameSystem
             moved = false;
             foreach (var other in cars)
             {
-                if (other != car && SharesLane(other, lane) && MathF.Abs(Gap(car, other)) < Spacing)
+                if (other != car && SharesLane(other, lane) && MathF.Abs(Gap(car, other)) < Spacing - SpacingSlack)
                 {
                     car.Lead += Gap(car, other) - Spacing;
                     moved = true;
