@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Motorbloom.Desktop.Art;
@@ -68,6 +69,9 @@ public sealed class AtlasPages : IDisposable
 
     /// <summary>The texture of a page, in the order the pages opened (0 to <see cref="PageCount"/> - 1).</summary>
     public Texture2D PageTexture(int index) => pages[index].Texture;
+
+    /// <summary>Whether that page has its texture yet (it is made when first written).</summary>
+    public bool HasPageTexture(int index) => pages[index].HasTexture;
 
     /// <summary>Whether a texture is one of the pages (which hold levels the GPU may sample).</summary>
     public bool IsPage(uint textureId)
@@ -235,10 +239,16 @@ public sealed class AtlasPages : IDisposable
     private static int Blocks(int pixels) => (pixels + OwnPageBlock - 1) / OwnPageBlock * OwnPageBlock;
 
     /// <summary>
+    /// A page side of a power of two that holds <paramref name="pixels"/>, as the first page's: a software
+    /// driver compiles its drawing anew for each kind of texture, and a page of other sides is another kind.
+    /// </summary>
+    private static int PowerOfTwo(int pixels) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(pixels, OwnPageBlock));
+
+    /// <summary>
     /// The size of a page after the first: <see cref="OverflowPageSize"/> square for glyph sheets; for RGBA
-    /// pictures what the <paramref name="pixels"/> still to place need with room to spare: a square up to
-    /// half the first page's side, beyond that as wide as the first page and as tall as they need, up to
-    /// square. A bitmap larger than that gets a page of its own size.
+    /// pictures what the <paramref name="pixels"/> still to place need with room to spare, in powers of two:
+    /// a square up to half the first page's side, beyond that as wide as the first page and as tall as they
+    /// need, up to square. A bitmap larger than that gets a page of its own size.
     /// </summary>
     private (int Width, int Height) OverflowSize(int channels, long pixels)
     {
@@ -249,8 +259,8 @@ public sealed class AtlasPages : IDisposable
         }
 
         var needed = pixels * PackingSlack;
-        var square = Blocks((int)Math.Ceiling(Math.Sqrt(needed)));
-        return square <= pageSize / 2 ? (square, square) : (pageSize, Math.Min(pageSize, Blocks((int)Math.Ceiling(needed / pageSize))));
+        var square = PowerOfTwo((int)Math.Ceiling(Math.Sqrt(needed)));
+        return square <= pageSize / 2 ? (square, square) : (pageSize, Math.Min(pageSize, PowerOfTwo((int)Math.Ceiling(needed / pageSize))));
     }
 
     private sealed class Page

@@ -157,19 +157,21 @@ public sealed class DesktopHost : IDisposable
     {
         // What needs the window but not the scene is done while the scene is still being built, which
         // leaves the first frames less to do: the driver readies its drawing of the atlas pages open so
-        // far (the first page's, which the first frame draws from; the other kinds wait for spare frames,
-        // as a compile begun here would hold back a scene built meanwhile), and the pictures and glyphs
+        // far at full size, as the first frame draws them (the other ways wait for spare frames, as a
+        // compile begun here would hold back a scene built meanwhile), and the pictures and glyphs
         // rasterised so far go to the GPU.
         var built = ((IAsyncResult)sceneReady).AsyncWaitHandle;
         _ = pages.White; // opens the first page, which the loading screen draws from
-        while (!built.WaitOne(rehearsal.FirstPageDone ? ScenePoll : TimeSpan.Zero))
+        var (rehearsing, caughtUpOnce) = (true, false);
+        while (!built.WaitOne(rehearsing ? TimeSpan.Zero : ScenePoll))
         {
             sprites.TakeFinished(ArtBudget);
             fonts.TakeFinished();
-            if (!rehearsal.FirstPageDone)
+            rehearsing = rehearsal.RehearseFullSizeNext();
+            if (!rehearsing && !caughtUpOnce)
             {
-                rehearsal.RehearseNext();
                 StartTimeline.Mark("drawing rehearsed");
+                caughtUpOnce = true;
             }
         }
 

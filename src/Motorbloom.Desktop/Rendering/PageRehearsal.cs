@@ -13,10 +13,11 @@ namespace Motorbloom.Desktop.Rendering;
 /// background opens one a few frames in), on a small texture of that kind made for it; then the first
 /// page of each kind, once it opens, with its smaller levels sampled, as large pictures and the board's
 /// small ones draw them. A page's full size is readied by its first real drawing, which its pictures
-/// seldom need. One rehearsal a call: the host calls it for the first page while the scene is being
-/// built (the other kinds there could hold back a scene already built by a compile) and then in
-/// frames with time to spare (the loading screen's, not the board's own first one). The quads are fully
-/// transparent, so the screen does not change by a pixel.
+/// seldom need. One rehearsal a call: before the first frame the host rehearses at full size the kinds
+/// of page open then, which the first frame draws, while the scene is being built (the other ways
+/// there could hold back a scene already built by a compile), and the rest in frames with time to
+/// spare (the loading screen's, not the board's own first one). The quads are fully transparent, so
+/// the screen does not change by a pixel.
 /// </summary>
 public sealed class PageRehearsal
 {
@@ -31,6 +32,7 @@ public sealed class PageRehearsal
     private readonly AtlasPages pages;
     private readonly QuadBatch batch;
     private readonly HashSet<(bool WidthPowerOfTwo, bool HeightPowerOfTwo, PixelFormat Format)> kindsSeen = new();
+    private readonly HashSet<(bool WidthPowerOfTwo, bool HeightPowerOfTwo, PixelFormat Format)> fullSizeKinds = new();
     private readonly Quad[] corner = [new Quad
     {
         TopLeft = new QuadVertex(Vector2.Zero, Vector2.Zero, Invisible),
@@ -52,8 +54,26 @@ public sealed class PageRehearsal
         this.batch = batch;
     }
 
-    /// <summary>The first page, which the first frame draws from, has had its drawing at full size rehearsed.</summary>
-    public bool FirstPageDone => fullSizeDone;
+    /// <summary>
+    /// Rehearses at full size the next open page of a kind not yet drawn so, as the first frame draws its
+    /// pages (the first one's pictures, the glyph sheets' texts); false when none waits. Call before the
+    /// first frame, into the back buffer it clears.
+    /// </summary>
+    public bool RehearseFullSizeNext()
+    {
+        for (var index = 0; index < pages.PageCount; index++)
+        {
+            // a page not written yet has no texture; asking for it would make one before its time
+            if (pages.HasPageTexture(index) && pages.PageTexture(index) is var texture && fullSizeKinds.Add(KindOf(texture)))
+            {
+                Draw(texture.Id, drawnScale: 1);
+                fullSizeDone |= index == 0;
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Every kind of page open now has had its drawing rehearsed.</summary>
     public bool IsCaughtUp
@@ -89,9 +109,7 @@ public sealed class PageRehearsal
             return;
         }
 
-        var texture = pages.PageTexture(page);
-        batch.Emit(null, AtlasRegion.Whole(texture.Id, 1, 1), corner, Vector2.Zero, 0, drawnScale: fullSizeDone ? DrawnSmall : 1);
-        Rlgl.DrawRenderBatchActive();
+        Draw(pages.PageTexture(page).Id, drawnScale: fullSizeDone ? DrawnSmall : 1);
         if (fullSizeDone)
         {
             page++;
@@ -118,10 +136,16 @@ public sealed class PageRehearsal
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         AtlasPages.SampleLevels(id, levels: true);
-        batch.Emit(null, AtlasRegion.Whole(id, 1, 1), corner, Vector2.Zero, 0, drawnScale: 1);
-        Rlgl.DrawRenderBatchActive();
+        Draw(id, drawnScale: 1);
         Raylib.UnloadTexture(texture);
         kindsSeen.Add(KindOf(texture));
+    }
+
+    /// <summary>Draws the invisible quad from that texture and has the driver draw it at once.</summary>
+    private void Draw(uint textureId, float drawnScale)
+    {
+        batch.Emit(null, AtlasRegion.Whole(textureId, 1, 1), corner, Vector2.Zero, 0, drawnScale);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static (bool, bool, PixelFormat) KindOf(in Texture2D texture) =>
